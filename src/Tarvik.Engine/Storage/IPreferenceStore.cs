@@ -1,0 +1,29 @@
+namespace Tarvik.Engine.Storage;
+
+/// <summary>
+/// Key–value preferences of ints, floats and strings. Writes are visible at once; <see cref="Flush"/> makes them
+/// durable. A key holds one kind of value; reading it as another kind gives the default.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Commits every write so far to durable storage.</summary>
+    void Flush();
+}
