@@ -1,0 +1,4 @@
+/// <summary>Base of every configuration collection held by <see cref="ConfigManager"/>.</summary>
+public abstract class ConfigCollectionSO
+{
+}

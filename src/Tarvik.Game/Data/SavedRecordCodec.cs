@@ -1,0 +1,81 @@
+using System.Text;
+using System.Text.Json;
+
+/// <summary>
+/// The stored form of saved records: UTF-8 JSON of the record's public fields in declaration order, no indentation,
+/// as padded standard Base64. Decoding says why a stored text cannot be read instead of throwing.
+/// </summary>
+public static class SavedRecordCodec
+{
+    /// <summary>Stored texts longer than this are not records of ours.</summary>
+    public const int MaxStoredLength = 1 << 20;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        PropertyNamingPolicy = null,
+    };
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static string Encode<T>(T record)
+    {
+        var json = JsonSerializer.Serialize(record, Options);
+        return Convert.ToBase64String(StrictUtf8.GetBytes(json));
+    }
+
+    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>Decodes a stored text; on failure <paramref name="problem"/> says what was wrong.</summary>
+    public static bool TryDecode<T>(string? stored, out T? record, out string problem) where T : class
+    {
+        record = null;
+        if (string.IsNullOrEmpty(stored))
+        {
+            problem = "empty value";
+            return false;
+        }
+
+        if (stored.Length > MaxStoredLength)
+        {
+            problem = $"value of {stored.Length} characters is too long";
+            return false;
+        }
+
+        string json;
+        try
+        {
+            json = StrictUtf8.GetString(Convert.FromBase64String(stored));
+        }
+        catch (FormatException)
+        {
+            problem = "not Base64";
+            return false;
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "not UTF-8 text";
+            return false;
+        }
+
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            problem = "not a record of the expected shape: " + e.Message;
+            return false;
+        }
+
+        if (record is null)
+        {
+            problem = "no record in the JSON";
+            return false;
+        }
+
+        problem = "";
+        return true;
+    }
+}
