@@ -1,0 +1,81 @@
+using System.Text.Json;
+
+/// <summary>
+/// The desktop's remote configuration: a JSON object of key → number or boolean, read off the main thread from a
+/// fixed file. A missing or malformed document is a failed fetch; the game then keeps its cached values.
+/// </summary>
+public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
+{
+    private readonly string _path;
+    private readonly Dictionary<string, RemoteValue> _defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, RemoteValue> _fetched = new(StringComparer.Ordinal);
+    private Dictionary<string, RemoteValue> _active = new(StringComparer.Ordinal);
+
+    public JsonDocumentRemoteConfigService(string path)
+    {
+        _path = path;
+    }
+
+    public RemoteFetchStatus LastFetchStatus { get; private set; } = RemoteFetchStatus.Pending;
+
+    public RemoteFetchFailure LastFetchFailure { get; private set; }
+
+    public DateTime ThrottledEndTime => DateTime.MinValue;
+
+    public DateTime LastFetchTime { get; private set; }
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    {
+        foreach (var (key, value) in defaults)
+        {
+            _defaults[key] = RemoteValue.From(value);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public async Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        _ = cacheExpiration;
+        try
+        {
+            var text = await Task.Run(() => File.ReadAllText(_path)).ConfigureAwait(true);
+            _fetched = Parse(text);
+            LastFetchStatus = RemoteFetchStatus.Success;
+            LastFetchFailure = RemoteFetchFailure.None;
+            LastFetchTime = DateTime.Now;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            LastFetchStatus = RemoteFetchStatus.Failure;
+            LastFetchFailure = RemoteFetchFailure.Error;
+            throw new InvalidDataException($"Remote configuration {_path} could not be read: {e.Message}", e);
+        }
+    }
+
+    public Task ActivateAsync()
+    {
+        _active = _fetched;
+        return Task.CompletedTask;
+    }
+
+    public RemoteValue GetValue(string key) =>
+        _active.TryGetValue(key, out var value) ? value : _defaults.GetValueOrDefault(key);
+
+    private static Dictionary<string, RemoteValue> Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the document is not a JSON object");
+        }
+
+        var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            values[property.Name] = RemoteValue.From(property.Value);
+        }
+
+        return values;
+    }
+}
