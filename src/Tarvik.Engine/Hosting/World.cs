@@ -30,6 +30,7 @@ public sealed class World
         Input = new InputQueue();
         Tasks = new FrameScheduler();
         Tweens = new TweenManager(Time);
+        Haptics = new RecordingHaptics(Time);
         _syncContext = new FrameSynchronizationContext(this);
         MakeCurrent();
     }
@@ -55,6 +56,9 @@ public sealed class World
     public FrameScheduler Tasks { get; }
 
     public TweenManager Tweens { get; }
+
+    /// <summary>Vibrations asked by the game; the window host adds its picture shake as the device.</summary>
+    public RecordingHaptics Haptics { get; }
 
     /// <summary>The UI event system, when one is installed.</summary>
     public IInputProcessor? InputProcessor { get; set; }
