@@ -28,7 +28,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Scenes = new SceneManager(this);
         Input = new InputQueue();
-        Tasks = new FrameScheduler();
+        Tasks = new FrameScheduler(Time, Log);
         Tweens = new TweenManager(Time);
         _syncContext = new FrameSynchronizationContext(this);
         MakeCurrent();
