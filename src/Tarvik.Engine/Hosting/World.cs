@@ -124,5 +124,6 @@ public sealed class World
     {
         MakeCurrent();
         Lifecycle.Broadcast(static c => c.InvokeApplicationQuit(), "OnApplicationQuit");
+        Scenes.UnloadAll();
     }
 }
