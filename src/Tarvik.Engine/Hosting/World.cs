@@ -28,7 +28,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Scenes = new SceneManager(this);
         Input = new InputQueue();
-        Tasks = new FrameScheduler();
+        Tasks = new FrameScheduler(Time, Log);
         Tweens = new TweenManager(Time);
         Haptics = new RecordingHaptics(Time);
         _syncContext = new FrameSynchronizationContext(this);
@@ -128,5 +128,6 @@ public sealed class World
     {
         MakeCurrent();
         Lifecycle.Broadcast(static c => c.InvokeApplicationQuit(), "OnApplicationQuit");
+        Scenes.UnloadAll();
     }
 }

@@ -47,15 +47,16 @@ public sealed class ComponentLifecycle
             return;
         }
 
-        // Awake and enable in creation order, now that every field of the new tree is set.
-        for (var i = 0; i < _deferredActivation.Count; i++)
+        // Awake and enable in creation order, now that every field of the new tree is set. The batch is taken out
+        // first: an Awake that instantiates another template must only activate that template's own tree, not the
+        // rest of this one (nor the component whose Awake is still running).
+        var batch = _deferredActivation.ToArray();
+        _deferredActivation.Clear();
+        foreach (var component in batch)
         {
-            var component = _deferredActivation[i];
             component.Flags &= ~ComponentFlags.AwakeDeferred;
             Refresh(component);
         }
-
-        _deferredActivation.Clear();
     }
 
     /// <summary>Brings one component's hooks in line with its enabled flag and its object's activity.</summary>

@@ -166,6 +166,17 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>Destroys every object of every scene, kept ones included; the application is closing.</summary>
+    internal void UnloadAll()
+    {
+        foreach (var scene in _loaded)
+        {
+            Unload(scene);
+        }
+
+        Unload(_kept);
+    }
+
     private void Unload(Scene scene)
     {
         foreach (var root in scene.Roots.ToArray())
