@@ -72,12 +72,13 @@ public sealed partial class AnimationState
             entry.DelayLeft = 0f;
         }
 
-        AdvanceMixes(entry, delta);
         if (!entry.Started)
         {
             entry.Started = true;
             Notify(NotificationKind.Start, entry);
         }
+
+        AdvanceMixes(entry, delta);
 
         var advance = delta * entry.TimeScale;
         while (true)
