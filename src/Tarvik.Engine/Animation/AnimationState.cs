@@ -200,6 +200,8 @@ public sealed partial class AnimationState
     private TrackEntry Rent(int track, RigAnimation animation, bool loop, float mix)
     {
         var entry = _pool.Count > 0 ? _pool.Pop() : new TrackEntry();
+        // Handlers attached to an entry after its end must not follow it into its next use.
+        entry.ClearHandlers();
         entry.Reset(track, animation, loop, mix);
         return entry;
     }
