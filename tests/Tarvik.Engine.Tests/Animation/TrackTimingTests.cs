@@ -1,0 +1,257 @@
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Logging;
+using static Tarvik.Engine.Tests.Animation.TestRigs;
+
+namespace Tarvik.Engine.Tests.Animation;
+
+public class TrackTimingTests
+{
+    private readonly AnimationState _state = new(Slider());
+
+    private void Run(float seconds, float step = 0.125f)
+    {
+        for (var t = 0f; t < seconds - 1e-6f; t += step)
+        {
+            _state.Update(step);
+        }
+    }
+
+    [Fact]
+    public void Completion_fires_once_when_the_animation_reaches_its_end()
+    {
+        var entry = _state.SetAnimation(0, "move", false)!;
+        var completions = 0;
+        entry.Complete += _ => completions++;
+
+        Run(0.875f);
+        Assert.Equal(0, completions);
+        Assert.False(entry.IsComplete);
+
+        Run(0.125f);
+        Assert.Equal(1, completions);
+        Assert.True(entry.IsComplete);
+
+        Run(2f);
+        Assert.Equal(1, completions);
+        Assert.Same(entry, _state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void Queued_entry_starts_exactly_when_the_current_one_ends_and_carries_the_rest_of_the_frame()
+    {
+        var first = _state.SetAnimation(0, "move", false)!;
+        var second = _state.AddAnimation(0, "hold", false)!;
+        second.MixDuration = 0f;
+        var recorder = new Recorder(_state);
+
+        _state.Update(0.75f);
+        Assert.Same(first, _state.GetCurrent(0));
+
+        _state.Update(0.5f);
+        Assert.Same(second, _state.GetCurrent(0));
+        Assert.Equal(0.25f, second.TrackTime, 5);
+        Assert.Equal(["start move", "complete move", "start hold", "end move"], recorder.Lines);
+    }
+
+    [Fact]
+    public void Entry_queued_behind_a_loop_starts_at_the_end_of_the_current_pass()
+    {
+        _state.SetAnimation(0, "move", true);
+        _state.Update(1.5f);
+        var next = _state.AddAnimation(0, "hold", false)!;
+
+        _state.Update(0.375f);
+        Assert.NotSame(next, _state.GetCurrent(0));
+        _state.Update(0.25f);
+        Assert.Same(next, _state.GetCurrent(0));
+        Assert.Equal(0.125f, next.TrackTime, 5);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)] // a positive delay counts from the previous entry's start
+    [InlineData(-0.25f, 0.75f)] // a negative one counts back from its end
+    public void Delay_of_a_queued_entry(float delay, float startsAt)
+    {
+        _state.SetAnimation(0, "move", false);
+        var next = _state.AddAnimation(0, "hold", false, delay)!;
+
+        _state.Update(startsAt - 0.125f);
+        Assert.NotSame(next, _state.GetCurrent(0));
+        _state.Update(0.125f);
+        Assert.Same(next, _state.GetCurrent(0));
+    }
+
+    [Fact]
+    public void Looping_entry_completes_once_per_pass_even_when_a_frame_spans_several()
+    {
+        var recorder = new Recorder(_state);
+        _state.SetAnimation(0, "move", true);
+
+        Run(3f);
+        Assert.Equal(3, recorder.Count("complete move"));
+
+        _state.Update(2.5f);
+        Assert.Equal(5, recorder.Count("complete move"));
+    }
+
+    [Fact]
+    public void Events_fire_at_their_times_once_per_pass_and_once_when_a_frame_lands_on_a_key()
+    {
+        var entry = _state.SetAnimation(0, "ticks", true)!;
+        var seen = new List<(string Name, float Time)>();
+        entry.Event += (e, ev) => seen.Add((ev.Name, e.TrackTime));
+
+        // 0.5 and 1.0 are reached exactly by a frame end; the next pass's "start" (at 0) is the same instant as "end".
+        Run(1.875f);
+
+        Assert.Equal(
+            [("start", 0.125f), ("sound", 0.5f), ("end", 1f), ("start", 1f), ("sound", 1.5f)],
+            seen);
+    }
+
+    [Fact]
+    public void Event_carries_its_payload()
+    {
+        var entry = _state.SetAnimation(0, "ticks", false)!;
+        AnimationEvent? sound = null;
+        entry.Event += (_, ev) => sound = ev.Name == "sound" ? ev : sound;
+
+        _state.Update(0.6f);
+
+        Assert.NotNull(sound);
+        Assert.Equal((7, "half", 0.5f), (sound.Int, sound.String, sound.Time));
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_and_resume_continues_from_the_same_track_time()
+    {
+        var entry = _state.SetAnimation(0, "ticks", false)!;
+        var recorder = new Recorder(_state);
+        _state.Update(0.5f);
+
+        entry.TimeScale = 0f;
+        var pausedAt = entry.TrackTime;
+        Run(3f);
+        Assert.Equal(0.5f, entry.TrackTime);
+        Assert.Equal(0, recorder.Count("complete ticks"));
+
+        entry.TrackTime = pausedAt;
+        entry.TimeScale = 1f;
+        _state.Update(0.25f);
+        Assert.Equal(0.75f, entry.TrackTime);
+        Assert.Equal(1, recorder.Count("event ticks sound"));
+
+        _state.Update(0.25f);
+        Assert.Equal(1, recorder.Count("complete ticks"));
+    }
+
+    [Fact]
+    public void State_time_scale_scales_every_track()
+    {
+        var entry = _state.SetAnimation(0, "move", false)!;
+        _state.TimeScale = 0.5f;
+        _state.Update(0.5f);
+        Assert.Equal(0.25f, entry.TrackTime);
+
+        _state.TimeScale = 0f;
+        _state.Update(1f);
+        Assert.Equal(0.25f, entry.TrackTime);
+    }
+
+    [Fact]
+    public void Setting_track_time_jumps_without_notifying_what_was_skipped()
+    {
+        var entry = _state.SetAnimation(0, "ticks", false)!;
+        var recorder = new Recorder(_state);
+        _state.Update(0.125f);
+
+        entry.TrackTime = 0.75f;
+        var pose = new Pose(_state.Rig);
+        _state.Apply(pose);
+        Assert.Equal(0.75f, entry.AnimationTime);
+
+        _state.Update(0.125f);
+        Assert.Equal(0, recorder.Count("event ticks sound"));
+        Assert.Equal(0.875f, entry.TrackTime);
+    }
+
+    [Fact]
+    public void Set_animation_replaces_the_current_entry_and_drops_the_queue()
+    {
+        var recorder = new Recorder(_state);
+        var first = _state.SetAnimation(0, "move", false)!;
+        _state.AddAnimation(0, "hold", false);
+        _state.Update(0.25f);
+
+        var replacement = _state.SetAnimation(0, "ticks", false)!;
+        replacement.MixDuration = 0f;
+        Assert.Null(replacement.Next);
+        _state.Update(0.125f);
+
+        Assert.Same(replacement, _state.GetCurrent(0));
+        Assert.Equal(["start move", "end hold", "start ticks", "end move", "event ticks start"], recorder.Lines);
+        Assert.Null(first.MixingFrom);
+    }
+
+    [Fact]
+    public void Complete_handler_may_set_the_next_animation()
+    {
+        var entry = _state.SetAnimation(0, "hold", false)!;
+        TrackEntry? chained = null;
+        entry.Complete += _ => chained = _state.SetAnimation(0, "move", true);
+
+        _state.Update(0.5f);
+
+        Assert.NotNull(chained);
+        Assert.Same(chained, _state.GetCurrent(0));
+        _state.Update(0.25f);
+        Assert.Equal(0.25f, chained.TrackTime);
+    }
+
+    [Fact]
+    public void Clear_track_ends_everything_on_it()
+    {
+        var recorder = new Recorder(_state);
+        _state.SetAnimation(0, "move", false);
+        _state.AddAnimation(0, "hold", false);
+        _state.Update(0.25f);
+
+        _state.ClearTrack(0);
+
+        Assert.Null(_state.GetCurrent(0));
+        Assert.Equal(1, recorder.Count("end move"));
+        Assert.Equal(1, recorder.Count("end hold"));
+    }
+
+    [Fact]
+    public void Unknown_animation_is_logged_once_and_gives_null_and_no_duration()
+    {
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var state = new AnimationState(Slider(), log);
+
+        Assert.Null(state.SetAnimation(0, "dance", true));
+        Assert.Null(state.AddAnimation(0, "dance", false));
+        Assert.Null(state.GetCurrent(0));
+        Assert.Equal(0f, state.GetAnimationDuration("dance"));
+        Assert.Equal(1f, state.GetAnimationDuration("move"));
+        Assert.Equal(["Animation not found: dance"], lines.Lines.Select(l => l.Message));
+    }
+
+    [Fact]
+    public void Ended_entries_are_reused()
+    {
+        var first = _state.SetAnimation(0, "move", false)!;
+        first.MixDuration = 0f;
+        var second = _state.SetAnimation(0, "hold", false)!;
+        second.MixDuration = 0f;
+        _state.Update(0.125f);
+
+        var third = _state.SetAnimation(0, "move", false)!;
+
+        Assert.Same(first, third);
+        Assert.Equal("move", third.Name);
+        Assert.Equal(0f, third.TrackTime);
+    }
+}
