@@ -22,10 +22,10 @@ public sealed class Sprite
     /// <summary>The atlas page holding the picture, once rasterised.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>Texture coordinates of the picture's bottom-left corner (0..1, v down the texture).</summary>
+    /// <summary>Smallest texture coordinates of the picture (0..1; u right, v down the texture, so its top-left corner).</summary>
     public Vector2 UvMin { get; set; } = Vector2.Zero;
 
-    /// <summary>Texture coordinates of the picture's top-right corner.</summary>
+    /// <summary>Largest texture coordinates of the picture (its bottom-right corner in the texture).</summary>
     public Vector2 UvMax { get; set; } = Vector2.One;
 
     public override string ToString() => Name;
