@@ -38,6 +38,9 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
+        // Mirrored and flipped pictures turn their triangles around; none of them may be culled.
+        Rlgl.DisableBackfaceCulling();
+
         // Nothing spills into the bars, even while the picture shakes.
         var picture = box.Offset + shake;
         ApplyScissor(_clips.Push(PixelRect.FromCorners(picture.X, picture.Y, picture.X + box.PictureSize.X, picture.Y + box.PictureSize.Y)));
@@ -70,6 +73,7 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()
@@ -94,11 +98,16 @@ public sealed class DrawListRenderer : IDisposable
             return; // art not rasterised yet
         }
 
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        foreach (ref readonly var v in vertices)
+        BeginTriangles(textureId);
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
-            Emit(v.Position, v.Uv, v.Color);
+            ref readonly var a = ref vertices[i];
+            ref readonly var b = ref vertices[i + 1];
+            ref readonly var c = ref vertices[i + 2];
+            Emit(a.Position, a.Uv, a.Color);
+            Emit(b.Position, b.Uv, b.Color);
+            Emit(c.Position, c.Uv, c.Color);
+            Emit(c.Position, c.Uv, c.Color);
         }
 
         Rlgl.End();
@@ -144,8 +153,7 @@ public sealed class DrawListRenderer : IDisposable
                 }
 
                 page = glyph.Page;
-                Rlgl.SetTexture(gpu.Id);
-                Rlgl.Begin((int)DrawMode.Triangles);
+                BeginTriangles(gpu.Id);
             }
 
             var left = placed.X - glyph.Origin.X * unitsPerPixel;
@@ -161,8 +169,6 @@ public sealed class DrawListRenderer : IDisposable
             Emit(bl, uvBl, color);
             Emit(tl, glyph.UvMin, color);
             Emit(tr, uvTr, color);
-            Emit(bl, uvBl, color);
-            Emit(tr, uvTr, color);
             Emit(br, glyph.UvMax, color);
         }
 
@@ -171,6 +177,14 @@ public sealed class DrawListRenderer : IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    // rlgl keeps a texture per batch entry only while the primitive stays quads (switching modes resets the texture,
+    // and a new texture entry inherits a stale mode), so every triangle goes out as a quad with its last corner doubled.
+    private static void BeginTriangles(uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
     }
 
     private void PushClip(Vector2 min, Vector2 max)
