@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private GlyphAtlas? _glyphs;
     private DrawListRenderer? _renderer;
     private bool _windowOpen;
+    private bool _stopRequested;
 
     public WindowHost(World world, ArtLibrary art, FontSet fonts, WindowHostOptions? options = null)
     {
@@ -49,6 +50,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The device's vibration on the desktop: shakes the whole picture for <paramref name="milliseconds"/>.</summary>
     public void Shake(int milliseconds) => _shake.Start(milliseconds);
+
+    /// <summary>Makes the next frame the last one (it is still drawn, and captured when a screenshot is asked for).</summary>
+    public void RequestStop() => _stopRequested = true;
 
     /// <summary>
     /// Opens the window and runs until it is closed or the time limit passes. <paramref name="buildFrame"/> fills the
@@ -73,7 +77,7 @@ public sealed class WindowHost : IDisposable
             var dt = first ? 0.0 : Raylib.GetFrameTime();
             first = false;
             elapsed += dt;
-            var last = closing || (_options.StopAfterSeconds is { } limit && elapsed >= limit);
+            var last = closing || _stopRequested || (_options.StopAfterSeconds is { } limit && elapsed >= limit);
 
             if (World.Time.TargetFrameRate != targetFps)
             {
