@@ -1,0 +1,101 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Tarvik.Desktop;
+
+/// <summary>The executable's options, and turning a parse into <see cref="LaunchSettings"/>.</summary>
+internal sealed class CommandLineOptions
+{
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saved data (default: the platform's data folder)", HelpName = "DIR" };
+    private readonly Option<string?> _level = new("--level") { Description = "Start in a level (coming)", HelpName = "KEY" };
+    private readonly Option<string?> _autoplay = new("--autoplay") { Description = "Play a level, or all, by itself and report (coming)", HelpName = "KEY|all" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a virtual clock" };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after S seconds", HelpName = "S" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<string?> _ads = new("--ads") { Description = "Ad layer mode (coming)", HelpName = "sim|debug" };
+    private readonly Option<bool> _offline = new("--offline") { Description = "Report no internet connection (coming)" };
+    private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
+    private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's notification schedule (coming)" };
+    private readonly Option<bool> _bench = new("--bench") { Description = "Run the in-game benchmark (coming)" };
+    private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as WAV (coming)", HelpName = "DIR" };
+
+    public RootCommand CreateRootCommand()
+    {
+        _ads.AcceptOnlyFromAmong("sim", "debug");
+        return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
+        {
+            _dataDir, _level, _autoplay, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
+            _notifications, _bench, _exportSounds,
+        };
+    }
+
+    /// <summary>The settings of a parse; null (after printing why) when a value is unusable.</summary>
+    public LaunchSettings? Read(ParseResult result)
+    {
+        var width = 540;
+        var height = 960;
+        if (result.GetValue(_window) is { } window && !TryParseSize(window, out width, out height))
+        {
+            Console.Error.WriteLine($"--window expects WxH, e.g. 540x960; got '{window}'");
+            return null;
+        }
+
+        var seconds = result.GetValue(_seconds);
+        if (seconds is <= 0)
+        {
+            Console.Error.WriteLine("--seconds must be positive");
+            return null;
+        }
+
+        var coming = new List<string>();
+        void Coming(bool given, string name)
+        {
+            if (given)
+            {
+                coming.Add(name);
+            }
+        }
+
+        // Parsed now so that scripts can pass them already; they take effect as their features land.
+        Coming(result.GetValue(_dataDir) is not null, "--data-dir");
+        Coming(result.GetValue(_level) is not null, "--level");
+        Coming(result.GetValue(_autoplay) is not null, "--autoplay");
+        Coming(result.GetValue(_ads) is not null, "--ads");
+        Coming(result.GetValue(_offline), "--offline");
+        Coming(result.GetValue(_notifications), "--notifications");
+        Coming(result.GetValue(_bench), "--bench");
+        Coming(result.GetValue(_exportSounds) is not null, "--export-sounds");
+
+        return new LaunchSettings
+        {
+            DataDir = result.GetValue(_dataDir),
+            Level = result.GetValue(_level),
+            Autoplay = result.GetValue(_autoplay),
+            Headless = result.GetValue(_headless),
+            Seconds = seconds,
+            Screenshot = result.GetValue(_screenshot),
+            Seed = result.GetValue(_seed),
+            Ads = result.GetValue(_ads) ?? "sim",
+            Offline = result.GetValue(_offline),
+            WindowWidth = width,
+            WindowHeight = height,
+            Fullscreen = result.GetValue(_fullscreen),
+            Notifications = result.GetValue(_notifications),
+            Bench = result.GetValue(_bench),
+            ExportSoundsDir = result.GetValue(_exportSounds),
+            ComingFeatures = coming,
+        };
+    }
+
+    internal static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 90 and <= 8192 && height is >= 160 and <= 8192;
+    }
+}

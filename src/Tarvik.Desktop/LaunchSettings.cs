@@ -1,0 +1,24 @@
+namespace Tarvik.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class LaunchSettings
+{
+    public string? DataDir { get; init; }
+    public string? Level { get; init; }
+    public string? Autoplay { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public int Seed { get; init; } = 1;
+    public string Ads { get; init; } = "sim";
+    public bool Offline { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public bool Notifications { get; init; }
+    public bool Bench { get; init; }
+    public string? ExportSoundsDir { get; init; }
+
+    /// <summary>Options given whose features are not in the game yet.</summary>
+    public IReadOnlyList<string> ComingFeatures { get; init; } = [];
+}

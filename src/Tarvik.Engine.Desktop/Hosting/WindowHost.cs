@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvik.Engine.Desktop.Art;
+using Tarvik.Engine.Desktop.Rendering;
+using Tarvik.Engine.Desktop.Text;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Rendering;
+
+namespace Tarvik.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Runs a world in a Raylib window: a resizable portrait window with the canvas letterboxed into it, the mouse as
+/// pointer 0 and touches as pointers 1..n, Escape as the back key, minimise and focus as pause and focus changes.
+/// Each frame steps the world by the real frame time, asks the supplied callback to fill the draw list and draws it.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly Raylib_cs.Color BarColor = new(16, 14, 24, 255);
+
+    private readonly WindowHostOptions _options;
+    private readonly ArtLibrary _art;
+    private readonly FontSet _fonts;
+    private readonly DrawList _drawList = new();
+    private readonly PictureShake _shake = new();
+    private readonly PointerTracker _pointers = new();
+    private ArtAtlas? _atlas;
+    private GlyphAtlas? _glyphs;
+    private DrawListRenderer? _renderer;
+    private bool _windowOpen;
+    private bool _stopRequested;
+
+    public WindowHost(World world, ArtLibrary art, FontSet fonts, WindowHostOptions? options = null)
+    {
+        World = world;
+        _art = art;
+        _fonts = fonts;
+        _options = options ?? new WindowHostOptions();
+    }
+
+    public World World { get; }
+
+    /// <summary>Where the canvas sits in the window this frame.</summary>
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>The art on the GPU (null before the window opens).</summary>
+    public ArtAtlas? Art => _atlas;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>The device's vibration on the desktop: shakes the whole picture for <paramref name="milliseconds"/>.</summary>
+    public void Shake(int milliseconds) => _shake.Start(milliseconds);
+
+    /// <summary>Makes the next frame the last one (it is still drawn, and captured when a screenshot is asked for).</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed or the time limit passes. <paramref name="buildFrame"/> fills the
+    /// (cleared) draw list after each world step. Returns the process exit code.
+    /// </summary>
+    public int Run(Action<World, DrawList> buildFrame)
+    {
+        if (!OpenWindow())
+        {
+            World.Log.Error("The window could not be opened (no display?)");
+            return 1;
+        }
+
+        var elapsed = 0.0;
+        var targetFps = -2;
+        var minimised = false;
+        var focused = true;
+        var first = true;
+        while (true)
+        {
+            var closing = Raylib.WindowShouldClose();
+            var dt = first ? 0.0 : Raylib.GetFrameTime();
+            first = false;
+            elapsed += dt;
+            var last = closing || _stopRequested || (_options.StopAfterSeconds is { } limit && elapsed >= limit);
+
+            if (World.Time.TargetFrameRate != targetFps)
+            {
+                targetFps = World.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps > 0 ? targetFps : 60);
+            }
+
+            var nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                World.NotifyPause(minimised);
+            }
+
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                World.NotifyFocus(focused);
+            }
+
+            Letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            ReadInput();
+            World.Step(dt);
+
+            // A screenshot must show the art, so its frame waits for the rasteriser if need be.
+            var wantsShot = last && _options.ScreenshotPath is not null;
+            _atlas!.Update(Letterbox.Scale, wait: wantsShot);
+
+            _drawList.Clear();
+            buildFrame(World, _drawList);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            _renderer!.Render(_drawList, Letterbox, _shake.Advance(dt) * Letterbox.Scale);
+            if (wantsShot)
+            {
+                ScreenCapture.SavePicture(_options.ScreenshotPath!, Letterbox);
+                World.Log.Info($"Screenshot saved to {_options.ScreenshotPath}");
+            }
+
+            Raylib.EndDrawing();
+            FrameCount++;
+            if (last)
+            {
+                break;
+            }
+        }
+
+        World.NotifyQuit();
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _glyphs?.Dispose();
+        _atlas?.Dispose();
+        _renderer = null;
+        _glyphs = null;
+        _atlas = null;
+        if (_windowOpen)
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_options.Fullscreen)
+        {
+            flags |= ConfigFlags.FullscreenMode;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        _windowOpen = true;
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _atlas = new ArtAtlas(_art, World.Log);
+        _glyphs = new GlyphAtlas(_fonts);
+        _renderer = new DrawListRenderer(_glyphs, new TextLayout(_fonts));
+        return true;
+    }
+
+    private void ReadInput()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            World.Input.PressBack();
+        }
+
+        var mouse = Letterbox.WindowToCanvas(Raylib.GetMousePosition());
+        _pointers.Mouse(World.Input, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        // Raylib reports a held mouse as touch point 0 on the desktop; only true multi-touch adds pointers.
+        var touches = Raylib.GetTouchPointCount();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) && touches <= 1)
+        {
+            touches = 0;
+        }
+
+        _pointers.BeginTouches();
+        for (var i = 0; i < touches; i++)
+        {
+            _pointers.Touch(World.Input, Raylib.GetTouchPointId(i), Letterbox.WindowToCanvas(Raylib.GetTouchPosition(i)));
+        }
+
+        _pointers.EndTouches(World.Input);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tarvik.Engine.Desktop.Hosting;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed class WindowHostOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public string Title { get; init; } = "Tarvik";
+
+    /// <summary>Stop after this many seconds of real time (null: run until the window closes).</summary>
+    public double? StopAfterSeconds { get; init; }
+
+    /// <summary>Save the last frame here as a PNG (canvas only, bars removed).</summary>
+    public string? ScreenshotPath { get; init; }
+}
