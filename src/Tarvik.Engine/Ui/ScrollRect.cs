@@ -69,7 +69,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.Position, out _pointerStart))
+        // Measured from where the finger went down, so the content stays under the finger despite the drag threshold.
+        if (Content is null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.PressPosition, out _pointerStart))
         {
             return;
         }
