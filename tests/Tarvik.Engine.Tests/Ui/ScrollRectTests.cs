@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Ui;
+
+namespace Tarvik.Engine.Tests.Ui;
+
+public class ScrollRectTests
+{
+    private static readonly Vector2 Centre = new(540f, 960f);
+
+    private readonly UiScene _scene = new();
+    private readonly ScrollRect _scroll;
+    private readonly RectTransform _content;
+
+    // A 400 × 500 viewport over ten 100-unit rows stacked by a layout: 1000 units of content, 500 of travel.
+    public ScrollRectTests()
+    {
+        var view = _scene.Image("View", Centre, new Vector2(400f, 500f));
+        view.AddComponent<RectMask>();
+        _scroll = view.AddComponent<ScrollRect>();
+        _content = new GameObject("Content", view.Transform).Transform;
+        _content.AnchorMin = new Vector2(0f, 1f);
+        _content.AnchorMax = Vector2.One;
+        _content.Pivot = new Vector2(0.5f, 1f);
+        _content.SizeDelta = Vector2.Zero;
+        _content.AnchoredPosition = Vector2.Zero;
+        _content.GameObject.AddComponent<VerticalLayoutGroup>();
+        _content.GameObject.AddComponent<ContentSizeFitter>();
+        for (var i = 0; i < 10; i++)
+        {
+            var row = new GameObject($"Row{i}", _content).Transform;
+            row.SizeDelta = new Vector2(400f, 100f);
+        }
+
+        _scroll.Content = _content;
+        _scene.Host.RunFrame();
+    }
+
+    [Theory]
+    [InlineData(300f, 300f, 0.4f)]
+    [InlineData(2000f, 500f, 0f)]
+    [InlineData(-300f, 0f, 1f)]
+    public void Dragging_moves_the_content_within_its_bounds(float dragUp, float expectedOffset, float expectedNormalized)
+    {
+        _scroll.Inertia = false;
+
+        // Slow enough (many frames) that the release carries no glide.
+        _scene.Host.Drag(Centre, Centre + new Vector2(0f, dragUp), frames: 60);
+        _scene.Host.RunFrames(30);
+
+        Assert.Equal(expectedOffset, _content.AnchoredPosition.Y, 2);
+        Assert.Equal(expectedNormalized, _scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 250f)]
+    [InlineData(0f, 500f)]
+    [InlineData(-3f, 500f)]
+    public void Setting_the_normalized_position_moves_the_content(float normalized, float expectedOffset)
+    {
+        _scroll.VerticalNormalizedPosition = normalized;
+
+        Assert.Equal(expectedOffset, _content.AnchoredPosition.Y, 2);
+        Assert.Equal(Math.Clamp(normalized, 0f, 1f), _scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void A_flick_glides_on_slows_down_and_stops_inside_the_bounds()
+    {
+        _scene.Host.Drag(Centre, Centre + new Vector2(0f, 100f), frames: 4);
+        var atRelease = _content.AnchoredPosition.Y;
+        var offsets = new List<float>();
+        for (var i = 0; i < 300; i++)
+        {
+            _scene.Host.RunFrame();
+            offsets.Add(_content.AnchoredPosition.Y);
+        }
+
+        Assert.True(offsets[0] > atRelease, "the content keeps moving after release");
+        Assert.True(offsets[1] - offsets[0] < offsets[0] - atRelease, "and slows down");
+        Assert.All(offsets, y => Assert.InRange(y, 0f, 500f));
+        Assert.Equal(offsets[^2], offsets[^1]);
+        Assert.Equal(Vector2.Zero, _scroll.Velocity);
+    }
+
+    [Fact]
+    public void Content_shorter_than_the_viewport_stays_at_the_top()
+    {
+        for (var i = 3; i < 10; i++)
+        {
+            _content.GetChild(i).GameObject.SetActive(false);
+        }
+
+        _scene.Host.Drag(Centre, Centre + new Vector2(0f, 200f), frames: 30);
+        _scene.Host.RunFrames(5);
+
+        Assert.Equal(0f, _content.AnchoredPosition.Y, 2);
+        Assert.Equal(1f, _scroll.VerticalNormalizedPosition);
+    }
+}
