@@ -29,7 +29,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Input = new InputQueue();
         Tasks = new FrameScheduler(Time, Log);
-        Tweens = new TweenManager(Time);
+        Tweens = new TweenManager(Time, Log);
         Haptics = new RecordingHaptics(Time);
         _syncContext = new FrameSynchronizationContext(this);
         MakeCurrent();

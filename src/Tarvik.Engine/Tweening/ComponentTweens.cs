@@ -1,0 +1,15 @@
+using Tarvik.Engine.Objects;
+
+namespace Tarvik.Engine.Tweening;
+
+/// <summary>Tween calls on any component used as a target.</summary>
+public static class ComponentTweens
+{
+    /// <summary>Kills the tweens that target this component (its own world's); returns how many.</summary>
+    public static int KillTweens(this Component component, bool complete = false) =>
+        component.World.Tweens.KillTarget(component, complete);
+
+    /// <summary>A delayed call that dies with this component.</summary>
+    public static Tween DelayedCall(this Component component, float seconds, Action callback, bool unscaled = false) =>
+        component.World.Tweens.DelayedCall(seconds, callback, unscaled).SetTarget(component);
+}

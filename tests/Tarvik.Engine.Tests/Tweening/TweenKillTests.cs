@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tweening;
+
+namespace Tarvik.Engine.Tests.Tweening;
+
+public sealed class TweenKillTests : TweenFixture
+{
+    [Theory]
+    [InlineData(false, 4f, false)]
+    [InlineData(true, 10f, true)]
+    public void Kill_by_id_stays_put_or_completes(bool complete, float expected, bool completed)
+    {
+        var tagged = new Box();
+        var other = new Box();
+        var onComplete = false;
+        var onKill = 0;
+        Linear(tagged, 10f, 1f).SetId("GAMEPLAY").OnComplete(() => onComplete = true).OnKill(() => onKill++);
+        Linear(other, 10f, 1f).SetId("UI");
+
+        RunSeconds(0.4);
+        Assert.Equal(1, Tweens.Kill("GAMEPLAY", complete));
+        Assert.Equal(expected, tagged.Value, 1e-4f);
+
+        RunSeconds(0.3);
+        Assert.Equal(expected, tagged.Value, 1e-4f);
+        Assert.Equal(completed, onComplete);
+        Assert.Equal(1, onKill);
+        Assert.Equal(7f, other.Value, 1e-4f);
+        Assert.False(Tweens.IsTweening("GAMEPLAY"));
+        Assert.True(Tweens.IsTweening("UI"));
+    }
+
+    [Fact]
+    public void Completing_a_delayed_call_runs_it_and_killing_it_does_not()
+    {
+        var ran = new List<string>();
+        Tweens.DelayedCall(2f, () => ran.Add("completed")).SetId("GAMEPLAY");
+        Tweens.DelayedCall(2f, () => ran.Add("killed")).SetId("LEVEL");
+
+        Host.RunFrame();
+        Tweens.Kill("GAMEPLAY", complete: true);
+        Tweens.Kill("LEVEL");
+        RunSeconds(3);
+
+        Assert.Equal(["completed"], ran);
+    }
+
+    [Fact]
+    public void Kill_by_target_kills_only_that_targets_tweens()
+    {
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        a.TweenAnchoredX(100f, 1f);
+        a.TweenScale(2f, 1f);
+        b.TweenAnchoredX(100f, 1f).SetEase(Ease.Linear);
+
+        RunSeconds(0.5);
+        Assert.Equal(2, a.KillTweens());
+        Assert.False(Tweens.IsTweeningTarget(a));
+        RunSeconds(0.5);
+
+        Assert.Equal(75f, a.AnchoredPosition.X, 1e-3f); // OutQuad at half time, left there
+        Assert.Equal(100f, b.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Kill_all_with_completion_lands_every_tween()
+    {
+        var boxes = new[] { new Box(), new Box(), new Box() };
+        foreach (var box in boxes)
+        {
+            Linear(box, 3f, 1f).SetLoops(-1);
+        }
+
+        RunSeconds(0.5);
+        Assert.Equal(3, Tweens.KillAll(complete: true));
+        Assert.All(boxes, box => Assert.Equal(3f, box.Value));
+        Assert.Equal(0, Tweens.RunningCount);
+    }
+
+    [Fact]
+    public void A_tween_dies_silently_with_its_owner()
+    {
+        var go = new GameObject("icon");
+        var rt = go.Transform;
+        var completed = false;
+        var killed = false;
+        var tween = rt.TweenScale(new Vector3(2f), 1f).SetEase(Ease.Linear).OnComplete(() => completed = true).OnKill(() => killed = true);
+        var delayed = false;
+        rt.DelayedCall(0.8f, () => delayed = true);
+
+        RunSeconds(0.5);
+        go.Destroy();
+        Host.RunFrame(); // destruction happens at the end of this frame, after its tween phase
+        var scaleAtDeath = rt.LocalScale;
+        RunSeconds(1);
+
+        Assert.True(killed);
+        Assert.False(completed);
+        Assert.False(delayed);
+        Assert.False(tween.IsActive);
+        Assert.Equal(scaleAtDeath, rt.LocalScale);
+        Assert.Equal(1.6f, scaleAtDeath.X, 1e-4f);
+    }
+
+    [Fact]
+    public void A_sequence_dies_with_the_owner_of_any_of_its_tweens()
+    {
+        var go = new GameObject("can");
+        var killed = false;
+        var seq = Tweens.Sequence().Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
+
+        RunSeconds(0.5);
+        go.Destroy();
+        RunSeconds(0.2);
+
+        Assert.True(killed);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void A_stale_handle_does_nothing_even_when_its_tween_has_been_reused()
+    {
+        var first = new Box();
+        var stale = Linear(first, 1f, 0.1f);
+        Host.RunFrame();
+        Host.RunFrame(); // finished last frame, recycled now
+        Assert.False(stale.IsActive);
+        var pooledBefore = Tweens.PooledCount;
+
+        var second = new Box();
+        var fresh = Linear(second, 10f, 1f).SetId("fresh");
+        Assert.Equal(pooledBefore - 1, Tweens.PooledCount); // the same object came back from the pool
+
+        stale.Kill();
+        stale.Complete();
+        stale.Pause();
+        stale.SetId("stale").SetLoops(5).SetDelay(3f).OnComplete(() => throw new InvalidOperationException());
+        Assert.False(stale.IsActive);
+        Assert.Equal(0f, stale.Duration);
+        Assert.NotEqual(stale, fresh);
+
+        RunSeconds(1);
+        Assert.Equal(10f, second.Value);
+        Assert.False(Host.LogLines.Contains("Exception"));
+        Assert.False(fresh.IsActive);
+        Assert.Equal(1f, first.Value);
+    }
+}

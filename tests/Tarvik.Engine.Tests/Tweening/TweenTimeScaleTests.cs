@@ -1,0 +1,44 @@
+using Tarvik.Engine.Tweening;
+
+namespace Tarvik.Engine.Tests.Tweening;
+
+public sealed class TweenTimeScaleTests : TweenFixture
+{
+    [Fact]
+    public void Unscaled_tweens_run_while_time_is_stopped_and_scaled_ones_freeze()
+    {
+        var scaled = new Box();
+        var unscaled = new Box();
+        var called = false;
+        Linear(scaled, 10f, 1f);
+        Linear(unscaled, 10f, 1f).SetUnscaled();
+        Tweens.DelayedCall(0.5f, () => called = true, unscaled: true);
+
+        RunSeconds(0.2);
+        Host.World.Time.TimeScale = 0f;
+        RunSeconds(0.5);
+
+        Assert.Equal(2f, scaled.Value, 1e-4f);
+        Assert.Equal(7f, unscaled.Value, 1e-4f);
+        Assert.True(called);
+    }
+
+    [Fact]
+    public void Scaled_tweens_follow_the_time_scale()
+    {
+        var box = new Box();
+        Linear(box, 10f, 1f);
+        Host.World.Time.TimeScale = 0.5f;
+        RunSeconds(1);
+        Assert.Equal(5f, box.Value, 1e-4f);
+    }
+
+    [Fact]
+    public void The_static_entry_point_works_on_the_current_world()
+    {
+        var box = new Box();
+        Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f).SetId("GAMEPLAY");
+        Assert.Same(Tweens, Tarvik.Engine.Tweening.Tweens.Manager);
+        Assert.Equal(1, Tarvik.Engine.Tweening.Tweens.Kill("GAMEPLAY"));
+    }
+}
