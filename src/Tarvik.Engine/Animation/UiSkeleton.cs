@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Animation;
 
@@ -10,7 +10,7 @@ namespace Tarvik.Engine.Animation;
 /// pose. The UI draws it through <see cref="WriteDrawList"/> with the element's world transform, whose origin is the
 /// skeleton's origin.
 /// </summary>
-public sealed class UiSkeleton : Component
+public sealed class UiSkeleton : Graphic
 {
     private readonly HashSet<string> _reportedSkins = [];
     private readonly HashSet<string> _reportedSprites = [];
@@ -104,6 +104,9 @@ public sealed class UiSkeleton : Component
         AnimationState.Apply(Pose);
         Pose.UpdateWorldTransforms();
     }
+
+    /// <summary>The canvas draws the character at its element's placement, faded by the groups above it.</summary>
+    protected internal override void Populate(DrawList list, Color color) => WriteDrawList(list, Transform.LocalToWorldMatrix, color.A);
 
     /// <summary>
     /// Adds the skeleton's attachments, back to front, as quads in canvas space: <paramref name="elementWorld"/> maps

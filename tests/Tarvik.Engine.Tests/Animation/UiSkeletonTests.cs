@@ -117,3 +117,31 @@ public class UiSkeletonTests
         Assert.Equal(["Sprite not found: blob_hand"], _host.LogLines.Lines.Select(l => l.Message));
     }
 }
+
+public class UiSkeletonOnCanvasTests
+{
+    [Fact]
+    public void A_skeleton_on_a_canvas_is_drawn_in_sibling_order_and_faded_by_its_group()
+    {
+        var scene = new Tarvik.Engine.Tests.Ui.UiScene();
+        scene.Image("background", new Vector2(540, 960), new Vector2(1080, 1920));
+        var holder = new GameObject("character", scene.Canvas.Transform);
+        holder.Transform.Position = new Vector3(540, 700, 0);
+        holder.AddComponent<Tarvik.Engine.Ui.CanvasGroup>().Alpha = 0.5f;
+        var sprites = BlobRig.Sprites.ToDictionary(s => s.Name, s => new Sprite(s.Name, s.Size));
+        var skeleton = holder.AddComponent<UiSkeleton>();
+        skeleton.Initialize(BlobRig.Create(), name => sprites.GetValueOrDefault(name));
+        scene.Host.RunFrame();
+
+        var list = new DrawList();
+        CanvasDrawListBuilder.Build(scene.World, list);
+
+        var vertices = list.Vertices.ToArray();
+        Assert.True(vertices.Length > 6 * 5, "the background and the character's parts are drawn");
+        Assert.Equal(1f, vertices[0].Color.A);
+        var character = vertices.Skip(6).ToArray();
+        Assert.All(character, v => Assert.True(v.Color.A <= 0.5f + 1e-4f));
+        Assert.InRange(character.Average(v => v.Position.X), 440f, 640f);
+        Assert.InRange(character.Average(v => v.Position.Y), 600f, 1000f);
+    }
+}
