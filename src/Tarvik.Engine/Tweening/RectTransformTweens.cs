@@ -39,4 +39,15 @@ public static class RectTransformTweens
     /// <summary>Walks the anchored position from where it is through <paramref name="points"/>.</summary>
     public static Tween TweenAnchoredPath(this RectTransform rt, ReadOnlySpan<Vector2> points, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
         rt.World.Tweens.Path(rt, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, points, duration, pathType, resolution);
+
+    public static Tween TweenLocalPosition(this RectTransform rt, Vector3 end, float duration) =>
+        rt.World.Tweens.To(rt, static r => r.LocalPosition, static (r, v) => r.LocalPosition = v, end, duration);
+
+    /// <summary>Moves the world (canvas) position, for hands and figures that travel between far-apart elements.</summary>
+    public static Tween TweenPosition(this RectTransform rt, Vector3 end, float duration) =>
+        rt.World.Tweens.To(rt, static r => r.Position, static (r, v) => r.Position = v, end, duration);
+
+    /// <summary>Walks the world (canvas) position from where it is through <paramref name="points"/>.</summary>
+    public static Tween TweenPath(this RectTransform rt, ReadOnlySpan<Vector2> points, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
+        rt.World.Tweens.Path(rt, static r => new Vector2(r.Position.X, r.Position.Y), static (r, v) => r.Position = new Vector3(v, r.Position.Z), points, duration, pathType, resolution);
 }
