@@ -128,7 +128,7 @@ public sealed class AudioChannel
             return;
         }
 
-        _main = Backend.Play(_clip, new VoiceSettings(Gain, _loop, _pitch, OneShot: false));
+        _main = Backend.Play(_clip, new VoiceSettings { Volume = Gain, Loop = _loop, Pitch = _pitch });
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the channel already plays.</summary>
@@ -141,7 +141,7 @@ public sealed class AudioChannel
 
         DropEndedOneShots();
         var scale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f;
-        var voice = Backend.Play(clip, new VoiceSettings(Gain * scale, Loop: false, _pitch, OneShot: true));
+        var voice = Backend.Play(clip, new VoiceSettings { Volume = Gain * scale, Pitch = _pitch, OneShot = true });
         _oneShots.Add(new OneShot(voice, scale));
     }
 
