@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using Tarvik.Content.Sound.Recipes;
 using Tarvik.Content.Sound.Synthesis;
@@ -13,6 +14,7 @@ namespace Tarvik.Content.Sound;
 public sealed class SoundBank
 {
     private readonly FrozenDictionary<string, Lazy<AudioClip>> _clips;
+    private readonly Lazy<AudioClip>[] _inRecipeOrder;
 
     public SoundBank()
         : this(SoundCatalog.Recipes)
@@ -21,10 +23,9 @@ public sealed class SoundBank
 
     public SoundBank(IEnumerable<SoundRecipe> recipes)
     {
-        _clips = recipes.ToFrozenDictionary(
-            r => r.Name,
-            r => new Lazy<AudioClip>(() => Render(r), LazyThreadSafetyMode.ExecutionAndPublication),
-            StringComparer.Ordinal);
+        var list = recipes.ToList();
+        _inRecipeOrder = [.. list.Select(r => new Lazy<AudioClip>(() => Render(r), LazyThreadSafetyMode.ExecutionAndPublication))];
+        _clips = list.Select((r, i) => (r.Name, Clip: _inRecipeOrder[i])).ToFrozenDictionary(p => p.Name, p => p.Clip, StringComparer.Ordinal);
     }
 
     public IEnumerable<string> Names => _clips.Keys;
@@ -34,9 +35,15 @@ public sealed class SoundBank
 
     public bool Contains(string name) => _clips.ContainsKey(name);
 
-    /// <summary>Renders every clip not yet made, in parallel on pool threads.</summary>
+    /// <summary>
+    /// Renders every clip not yet made, in parallel on pool threads. Recipes are taken one at a time in catalogue
+    /// order, so the music (first, and by far the longest) starts at once while the short effects fill the other cores.
+    /// </summary>
     public Task WarmUpAsync(CancellationToken cancellation = default) => Task.Run(() =>
-        Parallel.ForEach(_clips.Values, new ParallelOptions { CancellationToken = cancellation }, static lazy => _ = lazy.Value), cancellation);
+        Parallel.ForEach(
+            Partitioner.Create(_inRecipeOrder, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { CancellationToken = cancellation },
+            static lazy => _ = lazy.Value), cancellation);
 
     /// <summary>Synthesises one recipe into a finished clip: no offset, no clicks at its ends, brought to its peak.</summary>
     public static AudioClip Render(SoundRecipe recipe)

@@ -15,5 +15,4 @@ public static class ExtraSounds
             .Add(SoundKit.Slide(Pitch.Midi(59), Pitch.Midi(57.5), 1.1, vibrato: 0.5), 0.99)
             .ToArray()),
     ];
-
 }
