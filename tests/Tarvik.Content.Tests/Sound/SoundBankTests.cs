@@ -1,0 +1,124 @@
+using Tarvik.Content.Sound;
+using Tarvik.Content.Sound.Synthesis;
+using Tarvik.Engine.Audio;
+
+namespace Tarvik.Content.Tests.Sound;
+
+public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<RenderedSounds>
+{
+    public static TheoryData<string> Names => [.. SoundCatalog.Recipes.Select(r => r.Name)];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_recipe_renders_an_audible_clean_clip(string name)
+    {
+        var clip = rendered.Clips[name];
+        var samples = clip.Samples;
+
+        Assert.InRange(clip.Length, 0.02, 40);
+        Assert.Equal(Signal.SampleRate, clip.SampleRate);
+        foreach (var s in samples)
+        {
+            Assert.True(float.IsFinite(s), $"{name} has a non-finite sample");
+        }
+
+        var peak = Signal.Peak(samples);
+        Assert.InRange(peak, 0.3f, 1f);
+        Assert.True(Features.Rms(samples) > 0.01, $"{name} is all but silent");
+    }
+
+    [Fact]
+    public void Rendering_is_deterministic()
+    {
+        var recipe = SoundCatalog.Recipes.First(r => r.Name == "Sheep_Rain");
+        Assert.Equal(SoundBank.Render(recipe).Samples.ToArray(), SoundBank.Render(recipe).Samples.ToArray());
+    }
+
+    [Fact]
+    public void The_catalogue_covers_every_sound_type_and_level_key_once()
+    {
+        Assert.Equal(72, SoundCatalog.SoundTypeNames.Count);
+        Assert.Equal("BG_MUSIC", SoundCatalog.SoundTypeNames[0]);
+        Assert.Equal("Wendle_PartyBlower", SoundCatalog.SoundTypeNames[71]);
+        string[] someKeys = ["Claw", "Finish", "MazeCorrect", "MazeWrong", "swallow", "only_eat", "Bandage", "0", "3"];
+        Assert.All(someKeys, k => Assert.Contains(k, SoundCatalog.LevelKeys));
+
+        var names = SoundCatalog.Recipes.Select(r => r.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.Null(new SoundBank().Get("NoSuchSound"));
+    }
+
+    [Fact]
+    public void No_two_sounds_are_alike()
+    {
+        var features = rendered.Clips.ToDictionary(c => c.Key, c => Features.Of(c.Value));
+        var names = features.Keys.ToArray();
+        var alike = new List<string>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            for (var j = i + 1; j < names.Length; j++)
+            {
+                var distance = Features.Distance(features[names[i]], features[names[j]]);
+                if (distance < Features.DistinctThreshold)
+                {
+                    alike.Add($"{names[i]} ~ {names[j]} ({distance:0.000})");
+                }
+            }
+        }
+
+        Assert.True(alike.Count == 0, string.Join("\n", alike));
+    }
+
+    [Fact]
+    public void The_feature_distance_tells_a_near_copy_from_a_different_sound()
+    {
+        // Guards the test above: a sound played 3% louder and trimmed a little must count as the same sound.
+        var click = rendered.Clips["Click"];
+        var copy = click.Samples.ToArray();
+        for (var i = 0; i < copy.Length; i++)
+        {
+            copy[i] *= 0.97f;
+        }
+
+        var nearCopy = new AudioClip("copy", click.SampleRate, 1, copy[..(copy.Length - 40)]);
+        var nearDistance = Features.Distance(Features.Of(click), Features.Of(nearCopy));
+        Assert.True(nearDistance < Features.DistinctThreshold / 4, $"near copy at {nearDistance:0.0000}");
+        Assert.True(Features.Distance(Features.Of(click), Features.Of(rendered.Clips["Korrow_Stamp"])) > Features.DistinctThreshold);
+    }
+
+    [Fact]
+    public void The_music_loop_is_long_and_joins_its_start_without_a_seam()
+    {
+        var music = rendered.Clips[SoundCatalog.MusicName].Samples;
+        var seconds = music.Length / (double)Signal.SampleRate;
+        Assert.True(seconds >= 30, $"music lasts {seconds:0.0} s");
+
+        // The wrap from the last sample to the first is no bigger a step than the tune takes anywhere inside it.
+        var jump = Math.Abs(music[0] - music[^1]);
+        var typical = Features.MeanAbsoluteStep(music);
+        Assert.True(jump < 8 * typical, $"seam jump {jump:0.0000} vs typical step {typical:0.0000}");
+
+        // And it does not fade: the last and first quarter seconds are about as loud as the tune is overall.
+        var quarter = Signal.SampleRate / 4;
+        var overall = Features.Rms(music);
+        Assert.InRange(Features.Rms(music[^quarter..]), overall * 0.4, overall * 2.5);
+        Assert.InRange(Features.Rms(music[..quarter]), overall * 0.4, overall * 2.5);
+    }
+
+    [Fact]
+    public void Export_writes_one_wav_per_sound()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tarvik-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var files = SoundBank.ExportAll(dir);
+            Assert.Equal(SoundCatalog.Recipes.Count, files.Count);
+            Assert.All(files, f => Assert.True(new FileInfo(f).Length > 44));
+            Assert.True(File.Exists(Path.Combine(dir, "Click.wav")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

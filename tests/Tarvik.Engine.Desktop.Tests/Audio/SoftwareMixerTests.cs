@@ -1,0 +1,117 @@
+using Tarvik.Engine.Audio;
+using Tarvik.Engine.Desktop.Audio;
+
+namespace Tarvik.Engine.Desktop.Tests.Audio;
+
+public sealed class SoftwareMixerTests
+{
+    private const int Rate = 1000;
+    private readonly SoftwareMixer _mixer = new(Rate);
+
+    private static AudioClip Constant(string name, float value, int frames, int rate = Rate)
+    {
+        var samples = new float[frames];
+        Array.Fill(samples, value);
+        return new AudioClip(name, rate, 1, samples);
+    }
+
+    private float[] Pull(int frames)
+    {
+        var buffer = new float[frames * 2];
+        _mixer.Mix(buffer);
+        return buffer;
+    }
+
+    [Fact]
+    public void Overlapping_voices_add_up_and_each_ends_with_its_clip()
+    {
+        var a = _mixer.Play(Constant("a", 0.25f, 100), new VoiceSettings { Volume = 1f });
+        var b = _mixer.Play(Constant("b", 0.5f, 50), new VoiceSettings { Volume = 0.5f, OneShot = true });
+
+        var mix = Pull(100);
+
+        Assert.Equal(0.5f, mix[0], 5);
+        Assert.Equal(0.5f, mix[1], 5);
+        Assert.Equal(0.25f, mix[2 * 60], 5);
+        Assert.False(_mixer.IsPlaying(b));
+        Assert.Equal(0f, Pull(1)[0]);
+        Assert.False(_mixer.IsPlaying(a));
+        Assert.Equal(0, _mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void A_looping_voice_wraps_round_without_a_gap()
+    {
+        var ramp = new AudioClip("ramp", Rate, 1, [0f, 0.25f, 0.5f, 0.75f]);
+        var voice = _mixer.Play(ramp, new VoiceSettings { Loop = true });
+
+        var mix = Pull(10);
+
+        float[] expected = [0f, 0.25f, 0.5f, 0.75f, 0f, 0.25f, 0.5f, 0.75f, 0f, 0.25f];
+        Assert.Equal(expected, Enumerable.Range(0, 10).Select(i => mix[2 * i]));
+        Assert.True(_mixer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void Pause_holds_the_voice_and_resume_continues_from_there()
+    {
+        var voice = _mixer.Play(Constant("c", 0.5f, 100), new VoiceSettings());
+        Pull(30);
+        _mixer.Pause(voice);
+
+        Assert.Equal(0f, Pull(200).Max());
+        Assert.True(_mixer.IsPaused(voice));
+        Assert.Equal(0.03, _mixer.GetPosition(voice), 6);
+
+        _mixer.Resume(voice);
+        var rest = Pull(100);
+        Assert.Equal(0.5f, rest[2 * 69]);
+        Assert.Equal(0f, rest[2 * 70]);
+    }
+
+    [Theory]
+    [InlineData(2f, Rate, 50)]
+    [InlineData(1f, Rate / 2, 200)]
+    public void Pitch_and_clip_rate_change_how_long_a_clip_lasts(float pitch, int clipRate, int expectedFrames)
+    {
+        var voice = _mixer.Play(Constant("p", 0.5f, 100, clipRate), new VoiceSettings { Pitch = pitch });
+
+        var mix = Pull(400);
+
+        Assert.Equal(0.5f, mix[2 * (expectedFrames - 1)], 5);
+        Assert.Equal(0f, mix[2 * (expectedFrames + 1)]);
+        Assert.False(_mixer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void Stereo_clips_keep_their_sides_and_a_loud_mix_saturates_instead_of_wrapping()
+    {
+        _mixer.Play(new AudioClip("lr", Rate, 2, [0.2f, -0.4f, 0.2f, -0.4f]), new VoiceSettings());
+        var sides = Pull(2);
+        Assert.Equal([0.2f, -0.4f], sides[..2]);
+
+        for (var i = 0; i < 5; i++)
+        {
+            _mixer.Play(Constant("loud", 0.9f, 10), new VoiceSettings());
+        }
+
+        var loud = Pull(5);
+        Assert.All(loud, s => Assert.InRange(s, 0.9f, 1f));
+    }
+
+    [Fact]
+    public void Volume_changes_and_stops_reach_a_playing_voice_and_stale_handles_do_nothing()
+    {
+        var voice = _mixer.Play(Constant("v", 0.5f, 100), new VoiceSettings());
+        _mixer.SetVolume(voice, 0.5f);
+        Assert.Equal(0.25f, Pull(1)[0], 5);
+
+        _mixer.Stop(voice);
+        var next = _mixer.Play(Constant("w", 0.1f, 100), new VoiceSettings());
+        _mixer.SetVolume(voice, 0f);
+        _mixer.Stop(voice);
+
+        Assert.True(_mixer.IsPlaying(next));
+        Assert.Equal(0.1f, Pull(1)[0], 5);
+    }
+}

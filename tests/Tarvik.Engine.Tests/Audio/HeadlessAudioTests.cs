@@ -1,0 +1,190 @@
+using Tarvik.Engine.Audio;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Objects;
+
+namespace Tarvik.Engine.Tests.Audio;
+
+public sealed class HeadlessAudioTests
+{
+    private readonly HeadlessHost _host = new();
+
+    private AudioSource NewSource(AudioClip? clip = null, bool loop = false)
+    {
+        var source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        _host.RunFrame();
+        return source;
+    }
+
+    [Theory]
+    [InlineData(0.5, 1.0 / 60.0)]
+    [InlineData(0.5, 0.02)]
+    [InlineData(1.25, 1.0 / 30.0)]
+    public void A_clip_plays_for_exactly_its_length_of_game_time(double length, double frame)
+    {
+        _host.FrameDelta = frame;
+        var source = NewSource(AudioClip.Silent("blip", length));
+
+        source.Play();
+        _host.RunSeconds(length - frame);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.PlaybackTime, length - (1.5 * frame), length);
+
+        _host.RunSeconds(frame);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_clip_never_stops_and_its_time_wraps()
+    {
+        var source = NewSource(AudioClip.Silent("loop", 0.5), loop: true);
+
+        source.Play();
+        _host.RunSeconds(60.1);
+
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.PlaybackTime, 0.05, 0.15);
+    }
+
+    [Fact]
+    public void Pause_holds_the_position_and_unpause_plays_the_rest()
+    {
+        var source = NewSource(AudioClip.Silent("held", 0.5));
+        source.Play();
+        _host.RunSeconds(0.2);
+
+        source.Pause();
+        var heldAt = source.PlaybackTime;
+        _host.RunSeconds(5);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(heldAt, source.PlaybackTime, 6);
+
+        source.UnPause();
+        _host.RunSeconds(0.25);
+        Assert.True(source.IsPlaying);
+        _host.RunSeconds(0.1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shots_overlap_each_other_and_the_main_clip()
+    {
+        var backend = _host.World.Audio.Recorder!;
+        var shot = AudioClip.Silent("tap", 0.3);
+        var source = NewSource(AudioClip.Silent("bed", 1.0));
+
+        source.Play();
+        source.PlayOneShot(shot);
+        _host.RunSeconds(0.1);
+        source.PlayOneShot(shot, 0.5f);
+        Assert.Equal(3, backend.ActiveVoiceCount);
+
+        _host.RunSeconds(0.25);
+        Assert.Equal(2, backend.ActiveVoiceCount);
+
+        // The main clip ends first now; the source still plays while the one-shot does.
+        source.Clip = null;
+        Assert.True(source.IsPlaying);
+        _host.RunSeconds(0.1);
+        Assert.False(source.IsPlaying);
+
+        var plays = backend.Plays;
+        Assert.Equal(["bed", "tap", "tap"], plays.Select(p => p.ClipName));
+        Assert.Equal([false, true, true], plays.Select(p => p.OneShot));
+        Assert.Equal(0.5f, plays[2].Volume);
+        Assert.True(plays[2].Time > plays[1].Time);
+    }
+
+    [Fact]
+    public void Play_restarts_the_main_voice_instead_of_adding_one()
+    {
+        var backend = _host.World.Audio.Recorder!;
+        var source = NewSource(AudioClip.Silent("again", 0.5));
+
+        source.Play();
+        _host.RunSeconds(0.4);
+        source.Play();
+        _host.RunSeconds(0.3);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1, backend.ActiveVoiceCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Destroying_or_disabling_the_owner_stops_every_voice(bool destroy)
+    {
+        var backend = _host.World.Audio.Recorder!;
+        var source = NewSource(AudioClip.Silent("hum", 1.0), loop: true);
+        source.Play();
+        source.PlayOneShot(AudioClip.Silent("ping", 1.0));
+
+        if (destroy)
+        {
+            source.GameObject.Destroy();
+        }
+        else
+        {
+            source.GameObject.SetActive(false);
+        }
+
+        _host.RunFrame();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, backend.ActiveVoiceCount);
+
+        source.Play();
+        Assert.Equal(0, backend.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void Mute_and_volume_reach_live_voices_without_stopping_them()
+    {
+        var backend = _host.World.Audio.Recorder!;
+        var source = NewSource(AudioClip.Silent("tune", 2.0));
+        source.Volume = 0.8f;
+        source.Play();
+        source.PlayOneShot(AudioClip.Silent("tick", 2.0), 0.5f);
+        var main = backend.Plays[0];
+        Assert.Equal(0.8f, main.Volume);
+
+        source.Mute = true;
+        _host.RunSeconds(0.5);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, backend.GetVolume(MainVoiceOf(source)));
+
+        source.Mute = false;
+        source.Volume = 0.6f;
+        Assert.Equal(0.6f, backend.GetVolume(MainVoiceOf(source)));
+        Assert.InRange(source.PlaybackTime, 0.49, 0.51);
+    }
+
+    [Fact]
+    public void The_music_channel_keeps_its_place_while_muted()
+    {
+        var music = _host.World.Audio.Music;
+        music.Play(AudioClip.Silent("bg", 30.0), volume: 1f);
+        _host.RunSeconds(3);
+
+        music.Mute = true;
+        _host.RunSeconds(2);
+        music.Mute = false;
+
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Time, 4.9, 5.1);
+
+        music.Play(null);
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_audio()
+    {
+        var other = new HeadlessHost();
+        Assert.Same(_host.World.Audio, _host.World.Audio);
+        Assert.NotSame(_host.World.Audio, other.World.Audio);
+    }
+
+    private static AudioVoice MainVoiceOf(AudioSource source) => source.Channel.MainVoice;
+}
