@@ -1,0 +1,45 @@
+/// <summary>Short vibrations for taps, hits and completions, obeying the player's vibration setting.</summary>
+public sealed class VibrationManager : MonoSingleton<VibrationManager>
+{
+    private DataUser? _dataUser;
+
+    /// <summary>Caches the user record; the other operations need it.</summary>
+    public void OnInit()
+    {
+        _dataUser = DataManager.Instance.GetData<DataUser>();
+    }
+
+    public void Vibrate(long milisecond)
+    {
+        if (_dataUser is null || !_dataUser.HasVibration())
+        {
+            return;
+        }
+
+        Buzz(milisecond);
+    }
+
+    /// <summary>
+    /// Vibrates <paramref name="delay"/> real seconds from now when the setting is on now; a later change of the
+    /// setting does not stop it, but killing <paramref name="tweenId"/> does.
+    /// </summary>
+    public void VibrateDelay(long milisecond, float delay, string? tweenId)
+    {
+        if (_dataUser is null || !_dataUser.HasVibration())
+        {
+            return;
+        }
+
+        var call = World.Tweens.DelayedCall(delay, () => Buzz(milisecond), unscaled: true);
+        if (!string.IsNullOrEmpty(tweenId))
+        {
+            call.SetId(tweenId);
+        }
+    }
+
+    private void Buzz(long milisecond)
+    {
+        World.Log.Info("Vibrate!");
+        World.Haptics.Vibrate(milisecond, -1, false);
+    }
+}
