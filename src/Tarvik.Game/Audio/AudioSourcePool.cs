@@ -1,0 +1,13 @@
+using Tarvik.Engine.Audio;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Objects;
+
+/// <summary>Sound-effect sources, each back in the pool once it stops playing.</summary>
+public sealed class AudioSourcePool : PoolPolling<AudioSource>
+{
+    public AudioSourcePool(Template<AudioSource> template, World? world = null) : base(template, world)
+    {
+    }
+
+    protected override bool IsActive(AudioSource component) => component.IsPlaying;
+}

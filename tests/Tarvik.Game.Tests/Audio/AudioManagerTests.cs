@@ -1,0 +1,98 @@
+using Tarvik.Engine.Storage;
+
+namespace Tarvik.Game.Tests.Audio;
+
+public sealed class AudioManagerTests
+{
+    [Fact]
+    public void TheFirstClipOfATypeWinsAndAMissingMusicClipIsReported()
+    {
+        var audio = new AudioFixture();
+
+        Assert.Same(AudioFixture.Click, audio.Manager.GetClip(AudioType.Click));
+        audio.Manager.PlayMusic(AudioType.Perfect, 1f, true);
+        Assert.True(audio.Game.Host.LogLines.Contains("Miss AudioType :Perfect"));
+        Assert.False(audio.Manager.musicSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void WithSoundSavedOffEveryEffectPathIsSilentFromTheFirstFrameOfTheNextRun()
+    {
+        var store = new MemoryPreferenceStore();
+        new AudioFixture(store).Game.User.SetSound(false);
+
+        var audio = new AudioFixture(store);
+        audio.Manager.PlaySound(AudioType.Click);
+        audio.Manager.PlayOnceShot(AudioType.Click);
+        Assert.Null(audio.Manager.PlayClipOnceShot(AudioFixture.Hammer));
+        Assert.Null(audio.Manager.TryPlaySound(AudioFixture.Hammer));
+        audio.Level.Play("Claw", false);
+        audio.Manager.PlayMusic(AudioType.BG_MUSIC, 1f, true);
+
+        Assert.Equal(["BG_MUSIC"], audio.PlayedNames);
+    }
+
+    [Fact]
+    public void TurningSoundOffMutesTheLatestEffectAndStopsLevelSounds()
+    {
+        var audio = new AudioFixture();
+        audio.Manager.PlaySound(AudioType.Velisse_Hammer);
+        audio.Level.Play("Claw", true);
+
+        audio.Game.User.SetSound(false);
+        audio.Manager.SetSound(false);
+
+        Assert.True(audio.Manager.SoundSource!.Mute);
+        Assert.True(audio.Manager.SoundSource.IsPlaying);
+        Assert.False(audio.Level.IsPlaying);
+    }
+
+    [Fact]
+    public void MusicTurnedOffIsMutedNotStoppedAndComesBackWhereItIs()
+    {
+        var audio = new AudioFixture();
+        audio.Manager.PlayMusic(AudioType.BG_MUSIC, 1f, true);
+        var music = audio.Manager.musicSource!;
+        audio.Game.Host.RunSeconds(2);
+
+        audio.Manager.SetMusic(false);
+        audio.Game.Host.RunSeconds(1);
+        Assert.True(music.Mute && music.IsPlaying);
+
+        audio.Manager.SetMusic(true);
+        Assert.False(music.Mute);
+        Assert.InRange(music.PlaybackTime, 2.9, 3.2);
+    }
+
+    [Fact]
+    public void PlayingMusicAfterAPauseUsesTheVolumeGiven()
+    {
+        var audio = new AudioFixture();
+        audio.Manager.PlayMusic(AudioType.BG_MUSIC, 1f, true);
+        audio.Manager.PauseMusic();
+        Assert.Equal(0f, audio.Manager.musicSource!.Volume);
+
+        audio.Manager.PlayMusic(AudioType.BG_MUSIC, 0.6f, true);
+
+        Assert.Equal(0.6f, audio.Manager.musicSource.Volume);
+    }
+
+    [Fact]
+    public void StoppingBeforeAnyEffectDoesNothingAndEffectsReuseFreedSources()
+    {
+        var audio = new AudioFixture();
+        audio.Manager.StopSound();
+        audio.Manager.PauseSound();
+        audio.Manager.MuteSound();
+
+        audio.Manager.PlaySound(AudioType.Click);
+        audio.Manager.PlaySound(AudioType.Click);
+        var first = audio.Manager.SoundSource;
+        audio.Game.Host.RunSeconds(0.5);
+        audio.Manager.PlaySound(AudioType.Velisse_Hammer);
+
+        Assert.Equal(["Click", "Click", "Velisse_Hammer"], audio.PlayedNames);
+        Assert.Equal(2, audio.Manager.Transform.ChildCount);
+        Assert.NotNull(first);
+    }
+}

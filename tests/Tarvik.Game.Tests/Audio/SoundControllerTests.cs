@@ -1,0 +1,62 @@
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tweening;
+
+namespace Tarvik.Game.Tests.Audio;
+
+public sealed class SoundControllerTests
+{
+    [Fact]
+    public void AnUnknownKeyIsReportedAndPlaysNothing()
+    {
+        var audio = new AudioFixture();
+
+        audio.Level.Play("Broom", false);
+
+        Assert.True(audio.Game.Host.LogLines.Contains("Sound with key Broom not found"));
+        Assert.Empty(audio.Plays);
+    }
+
+    [Theory]
+    [InlineData(SoundType.Rewind, 1)]
+    [InlineData(SoundType.DontRewind, 2)]
+    public void PlayingASoundAgainRestartsItOnlyWhenItDoesNotRewind(SoundType type, int plays)
+    {
+        var audio = new AudioFixture();
+        var sound = new GameObject("claw sound", audio.Level.Transform).AddComponent<TarvikSound>();
+        sound._sound = AudioFixture.Claw;
+        sound._soundType = type;
+
+        sound.Play();
+        audio.Game.Host.RunSeconds(0.3);
+        sound.Play();
+
+        Assert.Equal(plays, audio.Plays.Count);
+        Assert.True(audio.Level.IsSoundPlaying(AudioFixture.Claw));
+    }
+
+    [Fact]
+    public void ADelayedSoundPendingAtTearDownNeverPlays()
+    {
+        var audio = new AudioFixture();
+        audio.Level.PlayDelay("Claw", 0.5f);
+        audio.Level.PlayDelay("Finish", 0.2f);
+        audio.Game.Host.RunSeconds(0.3);
+
+        Tweens.Kill("GAMEPLAY");
+        audio.Game.Host.RunSeconds(1);
+
+        Assert.Equal(["Velisse_Hammer"], audio.PlayedNames);
+    }
+
+    [Fact]
+    public void StoppingAKeyStopsOnlyItsOwnClip()
+    {
+        var audio = new AudioFixture();
+        audio.Level.Play("Claw", true);
+
+        audio.Level.StopSound("Finish");
+        Assert.True(audio.Level.IsPlaying);
+        audio.Level.StopSound("Claw");
+        Assert.False(audio.Level.IsPlaying);
+    }
+}
