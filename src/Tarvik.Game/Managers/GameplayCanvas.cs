@@ -1,0 +1,4 @@
+/// <summary>The canvas every level template is instantiated under.</summary>
+public sealed class GameplayCanvas : MonoSingleton<GameplayCanvas>
+{
+}

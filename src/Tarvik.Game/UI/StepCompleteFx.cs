@@ -1,0 +1,4 @@
+/// <summary>A screen of the game; its content is built with the screens.</summary>
+public class StepCompleteFx : ScreenBase
+{
+}
