@@ -1,0 +1,30 @@
+using Tarvik.Content.Sound;
+using Tarvik.Engine.Rendering;
+
+namespace Tarvik.Content.Scenes;
+
+/// <summary>What the game's scenes are built from: the art, the sounds, and where the desktop services read from.</summary>
+public sealed class GameContent
+{
+    public GameContent(ArtLibrary art, SoundBank sounds)
+    {
+        Art = art;
+        Sounds = sounds;
+    }
+
+    public ArtLibrary Art { get; }
+
+    public SoundBank Sounds { get; }
+
+    /// <summary>The remote-configuration document; none keeps cached and default values.</summary>
+    public string? RemoteConfigPath { get; init; }
+
+    /// <summary>The ad layer's debug mode (nothing shown, rewarded requests succeed at once).</summary>
+    public bool AdsDebug { get; init; }
+
+    /// <summary>The machine has no internet connection.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Where the ad network's settings are read from; none uses the defaults.</summary>
+    public string? AdsSettingsPath { get; init; }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tarvik.Content.Levels;
+using Tarvik.Content.Sound;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Ui;
+
+namespace Tarvik.Content.Scenes;
+
+/// <summary>
+/// The game's two scenes. "Init" holds the managers (kept across the scene change) and the start-up screen;
+/// "Game" holds the canvas levels are played on, the screens and the popups.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>Makes both scenes known to the world and opens the start-up scene.</summary>
+    public static void Start(World world, GameContent content)
+    {
+        world.Scenes.Register(SceneName.INIT, _ => BuildInit(world, content));
+        world.Scenes.Register(SceneName.GAME, _ => BuildGame(world, content));
+        world.Scenes.LoadScene(SceneName.INIT);
+    }
+
+    private static void BuildInit(World world, GameContent content)
+    {
+        var managers = new GameObject(world, "Managers");
+        AddManager<DataManager>(managers, "DataManager", data => data.gameDatasList.Add(data.AddComponent<DataUser>()));
+        AddManager<ConfigManager>(managers, "ConfigManager", config => config.AddCollection(LevelCollection.Create(content.Art)));
+        AddManager<RemoteConfigControl>(managers, "RemoteConfig", remote =>
+            remote.Service = content.RemoteConfigPath is { } path ? new JsonDocumentRemoteConfigService(path) : null);
+        AddManager<AudioManager>(managers, "AudioManager", audio => audio.audioAsset = GameAudio.CreateAsset(content.Sounds));
+        AddManager<VibrationManager>(managers, "VibrationManager", _ => { });
+        AddManager<AdsManager>(managers, "AdsManager", ads => ads.isDebug = content.AdsDebug);
+        AddManager<AppOpenAdManager>(managers, "AppOpenAdManager", _ => { });
+        AddManager<NetworkAdsManager>(managers, "NetworkAdsManager", _ => { });
+        AddManager<AnalyticsManager>(managers, "AnalyticsManager", _ => { });
+        world.Scenes.DontDestroyOnLoad(managers);
+
+        var canvas = new GameObject(world, "InitCanvas").AddComponent<Canvas>();
+        canvas.SortingOrder = 100;
+        var initScreen = InitScreenBuilder.Build(canvas.Transform, content);
+        var game = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        game._initScreen = initScreen;
+    }
+
+    private static void BuildGame(World world, GameContent content)
+    {
+        var gameplay = new GameObject(world, "GameplayCanvas");
+        gameplay.AddComponent<Canvas>().SortingOrder = 0;
+        gameplay.AddComponent<GameplayCanvas>();
+
+        var screens = new GameObject(world, "Screens").AddComponent<Canvas>();
+        screens.SortingOrder = 10;
+        var popups = new GameObject(world, "Popups").AddComponent<Canvas>();
+        popups.SortingOrder = 20;
+
+        var context = new ScreenBuildContext(world, content, screens.Transform, popups.Transform);
+        foreach (var set in ScreenSets.All)
+        {
+            set.Build(context);
+        }
+
+        var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
+        ui.arrScreens = [.. context.ScreenList];
+        ui.arrPopups = [.. context.PopupList];
+    }
+
+    private static void AddManager<T>(GameObject parent, string name, Action<T> setUp) where T : Tarvik.Engine.Objects.Component, new()
+    {
+        var component = new GameObject(name, parent.Transform).AddComponent<T>();
+        setUp(component);
+    }
+
+    internal static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}
