@@ -32,7 +32,8 @@ public sealed partial class UiParticleSystem
                 continue;
             }
 
-            var sprite = _sprites.Length > 0 ? _sprites[p.SpriteIndex] : null;
+            // The picture list may have been swapped for a shorter one while particles were alive.
+            var sprite = p.SpriteIndex < _sprites.Length ? _sprites[p.SpriteIndex] : null;
             var halfWidth = p.Size * 0.5f;
             var halfHeight = sprite is { Size.X: > 0f } ? halfWidth * sprite.Size.Y / sprite.Size.X : halfWidth;
             var (sin, cos) = MathF.SinCos(p.Rotation * DegreesToRadians);
