@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Effects;
 
@@ -15,8 +16,13 @@ namespace Tarvik.Engine.Effects;
 /// <para>Pointer events reach it through <see cref="ScratchAt"/> and <see cref="ScratchLine"/> in canvas units; the
 /// surface maps them through <see cref="CanvasTransform"/>, the element's local-to-canvas transform.</para>
 /// </summary>
-public sealed partial class ScratchSurface : Component
+public sealed partial class ScratchSurface : Graphic
 {
+    /// <summary>The canvas draws the effect at its element's placement, faded by the groups above it.</summary>
+    /// <remarks>The canvas hands over the final colour; the effect applies its own colour itself, so only the fading is passed on.</remarks>
+    protected internal override void Populate(DrawList list, Color color) =>
+        WriteGeometry(list, Transform.LocalToWorldMatrix, Color.A > 0f ? color.A / Color.A : 0f);
+
     private ScratchMask? _mask;
     private ScratchMode _mode;
     private bool _completedRaised;
@@ -26,8 +32,6 @@ public sealed partial class ScratchSurface : Component
     /// <summary>The picture that shows where the mask is not scratched away; none draws <see cref="Color"/>.</summary>
     public Sprite? Picture { get; set; }
 
-    /// <summary>Tint of the picture.</summary>
-    public Color Color { get; set; } = Color.White;
 
     public ScratchMode Mode
     {
@@ -61,7 +65,13 @@ public sealed partial class ScratchSurface : Component
     public int MaxMaskSize { get; set; } = 160;
 
     /// <summary>The element's local-to-canvas transform, handed over by the canvas walk (drawing refreshes it).</summary>
-    public Matrix3x2 CanvasTransform { get; set; } = Matrix3x2.Identity;
+    public Matrix3x2 CanvasTransform
+    {
+        get => _canvasTransform ?? (IsAlive ? Transform.LocalToWorldMatrix : Matrix3x2.Identity);
+        set => _canvasTransform = value;
+    }
+
+    private Matrix3x2? _canvasTransform;
 
     /// <summary>Erased fraction of the surface, 0..1.</summary>
     public float Progress => Mask.Progress;

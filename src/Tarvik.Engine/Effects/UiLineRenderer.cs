@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Effects;
 
@@ -11,8 +11,19 @@ namespace Tarvik.Engine.Effects;
 /// ends are cut square or rounded. The point list keeps its capacity, so redrawing a moving cable allocates nothing.
 /// Where the line turns, the inside of the corner is covered twice, which only shows on a see-through colour.
 /// </summary>
-public sealed class UiLineRenderer : Component
+public sealed class UiLineRenderer : Graphic
 {
+    /// <summary>An effect draws over things without catching the pointer meant for them.</summary>
+    public UiLineRenderer()
+    {
+        RaycastTarget = false;
+    }
+
+    /// <summary>The canvas draws the effect at its element's placement, faded by the groups above it.</summary>
+    /// <remarks>The canvas hands over the final colour; the effect applies its own colour itself, so only the fading is passed on.</remarks>
+    protected internal override void Populate(DrawList list, Color color) =>
+        WriteGeometry(list, Transform.LocalToWorldMatrix, Color.A > 0f ? color.A / Color.A : 0f);
+
     private const float Epsilon = 1e-4f;
     private const int RoundStepsPerHalfTurn = 8;
 
@@ -22,7 +33,6 @@ public sealed class UiLineRenderer : Component
     /// <summary>Thickness in local units.</summary>
     public float Width { get; set; } = 10f;
 
-    public Color Color { get; set; } = Color.White;
 
     /// <summary>Round corners instead of mitred ones.</summary>
     public bool RoundJoins { get; set; }

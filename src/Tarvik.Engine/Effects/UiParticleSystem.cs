@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Effects;
 
@@ -12,8 +12,19 @@ namespace Tarvik.Engine.Effects;
 /// and each burst fires once at its time; a looping system starts the next cycle at once, a non-looping one stops
 /// emitting and lets its particles finish.</para>
 /// </summary>
-public sealed partial class UiParticleSystem : Component
+public sealed partial class UiParticleSystem : Graphic
 {
+    /// <summary>An effect draws over things without catching the pointer meant for them.</summary>
+    public UiParticleSystem()
+    {
+        RaycastTarget = false;
+    }
+
+    /// <summary>The canvas draws the effect at its element's placement, faded by the groups above it.</summary>
+    /// <remarks>The canvas hands over the final colour; the effect applies its own colour itself, so only the fading is passed on.</remarks>
+    protected internal override void Populate(DrawList list, Color color) =>
+        WriteGeometry(list, Transform.LocalToWorldMatrix, Color.A > 0f ? color.A / Color.A : 0f);
+
     private Particle[] _particles = [];
     private Random? _random;
     private Sprite?[] _sprites = [];
@@ -94,7 +105,13 @@ public sealed partial class UiParticleSystem : Component
 
     /// <summary>The element's local-to-canvas transform, handed over by the canvas walk (drawing refreshes it). Particles
     /// emitted in canvas space are placed through it.</summary>
-    public Matrix3x2 CanvasTransform { get; set; } = Matrix3x2.Identity;
+    public Matrix3x2 CanvasTransform
+    {
+        get => _canvasTransform ?? (IsAlive ? Transform.LocalToWorldMatrix : Matrix3x2.Identity);
+        set => _canvasTransform = value;
+    }
+
+    private Matrix3x2? _canvasTransform;
 
     /// <summary>True while the system emits (live particles may outlast it).</summary>
     public bool IsPlaying { get; private set; }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Effects;
 
@@ -10,8 +10,20 @@ namespace Tarvik.Engine.Effects;
 /// The band is cut to the element's rectangle in local space, so it never spills out of a turned or scaled element.
 /// It draws a plain colour over the rectangle (not over the picture's own outline).
 /// </summary>
-public sealed class UiShineEffect : Component
+public sealed class UiShineEffect : Graphic
 {
+    /// <summary>An effect draws over things without catching the pointer meant for them.</summary>
+    public UiShineEffect()
+    {
+        RaycastTarget = false;
+        Color = Color.White.WithAlpha(0.6f);
+    }
+
+    /// <summary>The canvas draws the effect at its element's placement, faded by the groups above it.</summary>
+    /// <remarks>The canvas hands over the final colour; the effect applies its own colour itself, so only the fading is passed on.</remarks>
+    protected internal override void Populate(DrawList list, Color color) =>
+        WriteGeometry(list, Transform.LocalToWorldMatrix, Color.A > 0f ? color.A / Color.A : 0f);
+
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private float _time;
@@ -29,7 +41,6 @@ public sealed class UiShineEffect : Component
     /// <summary>Fraction of the half-width over which the band fades to its edges (0: hard edges).</summary>
     public float Softness { get; set; } = 1f;
 
-    public Color Color { get; set; } = Color.White.WithAlpha(0.6f);
 
     public bool Loop { get; set; } = true;
 
