@@ -25,6 +25,9 @@ public sealed class GameContent
     /// <summary>The machine has no internet connection.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>A level list to play instead of the game's own (tests use small ones).</summary>
+    public LevelConfigCollection? Levels { get; init; }
+
     /// <summary>Where the ad network's settings are read from; none uses the defaults.</summary>
     public string? AdsSettingsPath { get; init; }
 }

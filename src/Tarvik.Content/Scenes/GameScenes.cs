@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvik.Content.Levels;
 using Tarvik.Content.Sound;
 using Tarvik.Engine.Hosting;
@@ -25,7 +24,7 @@ public static class GameScenes
     {
         var managers = new GameObject(world, "Managers");
         AddManager<DataManager>(managers, "DataManager", data => data.gameDatasList.Add(data.AddComponent<DataUser>()));
-        AddManager<ConfigManager>(managers, "ConfigManager", config => config.AddCollection(LevelCollection.Create(content.Art)));
+        AddManager<ConfigManager>(managers, "ConfigManager", config => config.AddCollection(content.Levels ?? LevelCollection.Create(content.Art)));
         AddManager<RemoteConfigControl>(managers, "RemoteConfig", remote =>
             remote.Service = content.RemoteConfigPath is { } path ? new JsonDocumentRemoteConfigService(path) : null);
         AddManager<AudioManager>(managers, "AudioManager", audio => audio.audioAsset = GameAudio.CreateAsset(content.Sounds));
@@ -69,13 +68,5 @@ public static class GameScenes
     {
         var component = new GameObject(name, parent.Transform).AddComponent<T>();
         setUp(component);
-    }
-
-    internal static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }
