@@ -19,7 +19,7 @@ internal sealed class CommandLineOptions
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
     private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's notification schedule (coming)" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run the in-game benchmark (coming)" };
-    private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as WAV (coming)", HelpName = "DIR" };
+    private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR, then exit", HelpName = "DIR" };
 
     public RootCommand CreateRootCommand()
     {
@@ -59,14 +59,12 @@ internal sealed class CommandLineOptions
         }
 
         // Parsed now so that scripts can pass them already; they take effect as their features land.
-        Coming(result.GetValue(_dataDir) is not null, "--data-dir");
         Coming(result.GetValue(_level) is not null, "--level");
         Coming(result.GetValue(_autoplay) is not null, "--autoplay");
         Coming(result.GetValue(_ads) is not null, "--ads");
         Coming(result.GetValue(_offline), "--offline");
         Coming(result.GetValue(_notifications), "--notifications");
         Coming(result.GetValue(_bench), "--bench");
-        Coming(result.GetValue(_exportSounds) is not null, "--export-sounds");
 
         return new LaunchSettings
         {

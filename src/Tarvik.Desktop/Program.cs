@@ -1,5 +1,9 @@
 using Tarvik.Content;
+using Tarvik.Content.Sound;
+using Tarvik.Engine.Audio;
+using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
+using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Logging;
@@ -7,9 +11,17 @@ using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Desktop;
 
+/// <summary>
+/// The executable: reads the command line, opens the player's data folder (preferences and log file), the fonts and
+/// the sound bank, then runs the showcase in the window or headless. Everything it opens it closes, newest first,
+/// also when the window is closed or Ctrl+C is pressed.
+/// </summary>
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Launch(args);
+
+    /// <summary>Runs the game as the executable would with <paramref name="args"/>; returns the exit code.</summary>
+    internal static int Launch(string[] args)
     {
         var options = new CommandLineOptions();
         var root = options.CreateRootCommand();
@@ -29,33 +41,63 @@ internal static class Program
             Console.Error.WriteLine($"{coming}: not available yet; ignored");
         }
 
-        var log = new Log();
-        log.AddSink(new ConsoleLogSink());
-        var art = new ArtLibrary(log);
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-
-        if (settings.Headless)
+        if (settings.ExportSoundsDir is { } exportDir)
         {
-            var headless = new HeadlessHost(new WorldOptions { Seed = settings.Seed, Log = log });
-            var scene = new Showcase(art, vibrate: null);
-            var list = new DrawList();
-            headless.FrameEnded += world =>
-            {
-                list.Clear();
-                scene.Build(world, list);
-            };
-            headless.RunSeconds(settings.Seconds ?? 1.0);
-            if (settings.Screenshot is not null)
-            {
-                Console.Error.WriteLine("--screenshot needs a window; nothing saved in a headless run");
-            }
-
-            Console.WriteLine($"ran {headless.World.Time.FrameCount} frames headless");
+            var written = SoundBank.ExportAll(exportDir);
+            Console.WriteLine($"wrote {written.Count} sounds to {Path.GetFullPath(exportDir)}");
             return 0;
         }
 
-        var world = new World(new WorldOptions { Seed = settings.Seed, Log = log });
+        var dataDir = DataFolder.Resolve(settings.DataDir);
+        using var fileLog = FileLogSink.OpenIn(dataDir);
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        log.AddSink(fileLog);
+        using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
+        var art = new ArtLibrary(log);
+        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
         using var fonts = new FontSet(art, log);
+        using var stop = new StopSignal();
+
+        // The clips are synthesised on pool threads while the first frames run; nothing plays until they are ready.
+        var bank = new SoundBank();
+        var bankReady = bank.WarmUpAsync(stop.Token);
+        var worldOptions = new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences };
+        return settings.Headless
+            ? RunHeadless(settings, worldOptions, art, fonts, bank, bankReady, stop)
+            : RunWindow(settings, worldOptions, art, fonts, bank, bankReady, stop);
+    }
+
+    private static int RunHeadless(LaunchSettings settings, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
+        SoundBank bank, Task bankReady, StopSignal stop)
+    {
+        var host = new HeadlessHost(worldOptions);
+        FontTextMeasurer.Install(host.World, fonts);
+        var drawList = host.EnableDrawList();
+        Showcase.Build(host.World, art, bank, bankReady);
+
+        var end = settings.Seconds ?? 1.0;
+        while (!stop.IsRequested && host.World.Time.RealtimeSinceStartup < end - 1e-9)
+        {
+            host.RunFrame();
+        }
+
+        host.Quit();
+        if (settings.Screenshot is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs a window; nothing saved in a headless run");
+        }
+
+        Console.WriteLine($"ran {host.World.Time.FrameCount} frames headless; the last drew {drawList.CommandCount} commands");
+        return 0;
+    }
+
+    private static int RunWindow(LaunchSettings settings, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
+        SoundBank bank, Task bankReady, StopSignal stop)
+    {
+        var world = new World(worldOptions);
+        using var audio = DesktopAudioBackend.Open(world.Log, () => world.Time.RealtimeSinceStartup);
+        world.Audio.Backend = audio;
         using var host = new WindowHost(world, art, fonts, new WindowHostOptions
         {
             Width = settings.WindowWidth,
@@ -64,7 +106,31 @@ internal static class Program
             StopAfterSeconds = settings.Seconds,
             ScreenshotPath = settings.Screenshot,
         });
-        var showcase = new Showcase(art, host.Shake);
-        return host.Run(showcase.Build);
+        world.Haptics.Device = host.Haptics;
+        host.PauseChanged += new MusicHold(world.Audio.Music).OnPause;
+        using var stopping = stop.Token.Register(host.RequestStop);
+
+        Showcase.Build(world, art, bank, bankReady);
+        return host.Run();
+    }
+
+    /// <summary>Holds the music while the window is minimised, and lets it go on when it comes back.</summary>
+    private sealed class MusicHold(MusicSource music)
+    {
+        private bool _held;
+
+        public void OnPause(bool paused)
+        {
+            if (paused && music.IsPlaying)
+            {
+                music.Pause();
+                _held = true;
+            }
+            else if (!paused && _held)
+            {
+                music.UnPause();
+                _held = false;
+            }
+        }
     }
 }

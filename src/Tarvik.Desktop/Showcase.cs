@@ -1,81 +1,144 @@
 using System.Numerics;
 using Tarvik.Content.ArtKit;
-using Tarvik.Engine.Desktop.Rendering;
+using Tarvik.Content.Sound;
+using Tarvik.Engine.Audio;
 using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+using static Tarvik.Desktop.ShowcaseWidgets;
 
 namespace Tarvik.Desktop;
 
 /// <summary>
-/// A stand-in scene until the game's screens are wired: the art kit laid out on the canvas, a loading ring that
-/// fills, and the loading text. A tap shakes the picture (the desktop's vibration) and drops a star where it landed.
+/// A stand-in screen until the game's own scenes are wired: the art kit as real widgets on one canvas. Title and launch
+/// count on top; a panel of buttons beside the star they punch, a spinning gear and the tutorial hand; the loading
+/// ring; a scrolling list of a dozen level rows behind a mask; and the toast strip at the bottom.
 /// </summary>
-internal sealed class Showcase
+internal static class Showcase
 {
-    private readonly ArtLibrary _art;
-    private readonly Action<int>? _vibrate;
-    private readonly string[] _percentTexts = new string[101];
-    private Vector2? _lastTap;
+    public const string Title = "Tarvik";
+    public const string ToastText = "Hello from the art kit!";
+    public const int RowCount = 12;
 
-    public Showcase(ArtLibrary art, Action<int>? vibrate)
+    /// <summary>Canvas centres of the buttons and the list, for players and tests that press them.</summary>
+    public static readonly Vector2 PunchButtonAt = new(290f, 1440f);
+    public static readonly Vector2 ToastButtonAt = new(290f, 1285f);
+    public static readonly Vector2 ShakeButtonAt = new(290f, 1130f);
+    public static readonly Vector2 ListAt = new(290f, 640f);
+    public static readonly Vector2 ListSize = new(460f, 520f);
+
+    /// <summary>Builds the showcase in <paramref name="world"/>; sounds play from <paramref name="bank"/> once <paramref name="bankReady"/> finishes.</summary>
+    public static ShowcaseScreen Build(World world, ArtLibrary art, SoundBank? bank = null, Task? bankReady = null)
     {
-        _art = art;
-        _vibrate = vibrate;
-        for (var i = 0; i <= 100; i++)
+        world.MakeCurrent();
+        var template = new Template<ShowcaseScreen>("Showcase", parent => BuildTree(parent, art, bank, bankReady));
+        return template.Instantiate();
+    }
+
+    private static ShowcaseScreen BuildTree(RectTransform? parent, ArtLibrary art, SoundBank? bank, Task? bankReady)
+    {
+        var root = new GameObject("Showcase", parent);
+        root.AddComponent<Canvas>();
+        var screen = root.AddComponent<ShowcaseScreen>();
+        screen.Sounds = root.AddComponent<AudioSource>();
+        screen.Bank = bank;
+        screen.BankReady = bankReady;
+        var canvas = root.Transform;
+        var top = new Vector2(0.5f, 1f);
+        var bottom = new Vector2(0.5f, 0f);
+        var bottomLeft = Vector2.Zero;
+
+        NewImage("Sky", canvas, null, Palette.Sky).Transform.Stretch();
+        NewImage("Ground", canvas, null, Palette.Mint).Transform.Place(bottom, new Vector2(0f, 180f), new Vector2(1080f, 360f));
+
+        NewText("Title", canvas, Title, 130f, Palette.White, bold: true).Transform.Place(top, new Vector2(0f, -130f), new Vector2(900f, 170f));
+        screen.LaunchText = NewText("Launches", canvas, "", 44f, Palette.Outline);
+        screen.LaunchText.Transform.Place(top, new Vector2(0f, -240f), new Vector2(900f, 60f));
+
+        var panel = NewImage("Panel", canvas, art.Get(KitArt.Panel), Color.White).Transform;
+        panel.Place(bottomLeft, new Vector2(290f, 1340f), new Vector2(500f, 611f));
+        var buttonSize = new Vector2(360f, 126f);
+        NewButton("Punch", canvas, art.Get(KitArt.ButtonGreen), "Punch", screen.Punch).Transform.Place(bottomLeft, PunchButtonAt, buttonSize);
+        NewButton("Toast", canvas, art.Get(KitArt.ButtonBlue), "Toast", screen.ShowToast).Transform.Place(bottomLeft, ToastButtonAt, buttonSize);
+        NewButton("Shake", canvas, art.Get(KitArt.ButtonOrange), "Shake", screen.Shake).Transform.Place(bottomLeft, ShakeButtonAt, buttonSize);
+
+        screen.Star = NewImage("Star", canvas, art.Get(KitArt.Star), Color.White);
+        screen.Star.Transform.Place(bottomLeft, new Vector2(800f, 1470f), new Vector2(220f, 220f));
+        var gear = NewImage("Gear", canvas, art.Get(KitArt.Gear), Color.White);
+        gear.Transform.Place(bottomLeft, new Vector2(700f, 1190f), new Vector2(150f, 150f));
+        gear.Transform.TweenRotation(new Vector3(0f, 0f, -360f), 5f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        var hand = NewImage("Hand", canvas, art.Get(KitArt.Hand), Color.White);
+        hand.Transform.Place(bottomLeft, new Vector2(900f, 1180f), new Vector2(161f, 189f));
+        hand.Transform.TweenAnchoredY(1220f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        BuildRing(screen, canvas, art);
+        BuildList(canvas, art);
+        BuildToast(screen, canvas);
+        return screen;
+    }
+
+    private static void BuildRing(ShowcaseScreen screen, RectTransform canvas, ArtLibrary art)
+    {
+        var center = new Vector2(800f, 880f);
+        var size = new Vector2(260f, 260f);
+        NewImage("RingTrack", canvas, art.Get(KitArt.ProgressRing), Color.White).Transform.Place(Vector2.Zero, center, size);
+        screen.RingFill = NewImage("RingFill", canvas, art.Get(KitArt.ProgressRingFill), Color.White);
+        screen.RingFill.Type = ImageType.Filled;
+        screen.RingFill.FillMethod = FillMethod.Radial360;
+        screen.RingFill.FillOrigin = (int)FillOrigin360.Top;
+        screen.RingFill.Transform.Place(Vector2.Zero, center, size);
+        screen.RingText = NewText("RingText", canvas, "", 52f, Palette.Outline, bold: true);
+        screen.RingText.Transform.Place(Vector2.Zero, center - new Vector2(0f, 200f), new Vector2(460f, 80f));
+    }
+
+    private static void BuildList(RectTransform canvas, ArtLibrary art)
+    {
+        var frame = NewImage("ListFrame", canvas, null, Palette.Outline);
+        frame.Transform.Place(Vector2.Zero, ListAt, ListSize + new Vector2(16f));
+        var viewport = NewImage("List", canvas, null, Palette.Cream);
+        viewport.Transform.Place(Vector2.Zero, ListAt, ListSize);
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+
+        var content = new GameObject("Content", viewport.Transform).Transform;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12f;
+        layout.Padding = new Padding { Left = 14, Right = 14, Top = 14, Bottom = 14 };
+        layout.ChildControlWidth = true;
+        content.GameObject.AddComponent<ContentSizeFitter>();
+        scroll.Content = content;
+
+        var rowColors = new[] { Palette.Yellow, Palette.Pink, Palette.Green, Palette.Orange };
+        for (var i = 0; i < RowCount; i++)
         {
-            _percentTexts[i] = $"加载中 {i}%";
+            var row = NewImage($"Row{i + 1}", content, null, rowColors[i % rowColors.Length]);
+            row.Transform.SizeDelta = new Vector2(400f, 90f);
+            row.RaycastTarget = true;
+            var label = NewText("Label", row.Transform, $"Level {i + 1}", 44f, Palette.Outline, bold: true);
+            label.Alignment = TextAlignment.MiddleLeft;
+            label.Transform.Stretch();
+            label.Transform.OffsetMin = new Vector2(28f, 0f);
+            var icon = NewImage("Icon", row.Transform, art.Get(i < 3 ? KitArt.Tick : KitArt.Lock), Color.White);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icon.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(64f, 64f));
         }
     }
 
-    public void Build(World world, DrawList list)
+    private static void BuildToast(ShowcaseScreen screen, RectTransform canvas)
     {
-        foreach (var e in world.Input.FrameEvents)
-        {
-            if (e.Kind == PointerEventKind.Down)
-            {
-                _lastTap = e.Position;
-                _vibrate?.Invoke(150);
-            }
-        }
-
-        var t = world.Time.Time;
-        DrawListShapes.Rectangle(list, Vector2.Zero, new Vector2(1080f, 1920f), Palette.Sky);
-        DrawListShapes.Rectangle(list, Vector2.Zero, new Vector2(1080f, 360f), Palette.Mint);
-
-        DrawListShapes.Sprite(list, _art.Get(KitArt.Panel), new Vector2(540f, 1180f), 1f, 0f, Color.White);
-        DrawListShapes.CenteredText(list, "Tarvik", new Vector2(540f, 1645f), new Vector2(640f, 120f), 84f, Palette.White);
-
-        DrawListShapes.Sprite(list, _art.Get(KitArt.ButtonGreen), new Vector2(540f, 1420f), 1.2f, 0f, Color.White);
-        DrawListShapes.CenteredText(list, "Play", new Vector2(540f, 1428f), new Vector2(400f, 120f), 72f, Palette.White);
-        DrawListShapes.Sprite(list, _art.Get(KitArt.ButtonBlue), new Vector2(540f, 1240f), 1f, 0f, Color.White);
-        DrawListShapes.CenteredText(list, "Levels", new Vector2(540f, 1247f), new Vector2(400f, 110f), 56f, Palette.White);
-        DrawListShapes.Sprite(list, _art.Get(KitArt.ButtonOrange), new Vector2(540f, 1080f), 1f, 0f, Color.White);
-        DrawListShapes.CenteredText(list, "Settings", new Vector2(540f, 1087f), new Vector2(400f, 110f), 56f, Palette.White);
-        DrawListShapes.Sprite(list, _art.Get(KitArt.ButtonRed), new Vector2(540f, 920f), 1f, 0f, Color.White);
-        DrawListShapes.CenteredText(list, "Quit", new Vector2(540f, 927f), new Vector2(400f, 110f), 56f, Palette.White);
-
-        var icons = new[] { KitArt.Star, KitArt.Tick, KitArt.Lock, KitArt.Gear, KitArt.Close };
-        for (var i = 0; i < icons.Length; i++)
-        {
-            var spin = icons[i] == KitArt.Gear ? t * 0.8f : 0f;
-            DrawListShapes.Sprite(list, _art.Get(icons[i]), new Vector2(200f + i * 170f, 740f), 0.8f, spin, Color.White);
-        }
-
-        // The loading ring: a fan fills the track, the ring art sits over it.
-        var progress = (t * 0.2f) % 1f;
-        var ringCenter = new Vector2(540f, 470f);
-        DrawListShapes.Sprite(list, _art.Get(KitArt.ProgressRing), ringCenter, 1f, 0f, Color.White);
-        list.PushClip(ringCenter - new Vector2(100f), ringCenter + new Vector2(100f));
-        DrawListShapes.Fan(list, ringCenter, 70f, progress, 48, Palette.Yellow, Palette.Orange);
-        list.PopClip();
-        DrawListShapes.CenteredText(list, _percentTexts[(int)(progress * 100f)], new Vector2(540f, 290f), new Vector2(900f, 100f), 64f, Palette.Outline);
-
-        var bob = MathF.Sin(t * 5f) * 18f;
-        DrawListShapes.Sprite(list, _art.Get(KitArt.Hand), new Vector2(740f, 1330f + bob), 0.9f, 0.35f, Color.White);
-
-        if (_lastTap is { } tap)
-        {
-            DrawListShapes.Sprite(list, _art.Get(KitArt.Star), tap, 0.6f, t * 2f, Color.White);
-        }
+        var strip = NewImage("Toast", canvas, null, Palette.Outline.WithAlpha(0.85f));
+        strip.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(820f, 120f));
+        strip.RaycastTarget = false;
+        screen.Toast = strip.GameObject.AddComponent<CanvasGroup>();
+        screen.Toast.Alpha = 0f;
+        screen.Toast.BlocksRaycasts = false;
+        NewText("ToastText", strip.Transform, ToastText, 50f, Palette.White, bold: true).Transform.Stretch();
     }
 }

@@ -28,6 +28,9 @@ public sealed class PictureShake
         }
     }
 
+    /// <summary>Ends the running shake at once.</summary>
+    public void Stop() => _remaining = 0;
+
     /// <summary>Advances by <paramref name="deltaSeconds"/> of real time and gives the picture's offset now.</summary>
     public Vector2 Advance(double deltaSeconds)
     {

@@ -11,7 +11,8 @@ namespace Tarvik.Engine.Desktop.Hosting;
 /// <summary>
 /// Runs a world in a Raylib window: a resizable portrait window with the canvas letterboxed into it, the mouse as
 /// pointer 0 and touches as pointers 1..n, Escape as the back key, minimise and focus as pause and focus changes.
-/// Each frame steps the world by the real frame time, asks the supplied callback to fill the draw list and draws it.
+/// Each frame steps the world by the real frame time, builds the draw list from the world's canvases and draws it.
+/// Text is measured with the same fonts it is drawn with, so layouts match what the player sees.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class WindowHost : IDisposable
     private GlyphAtlas? _glyphs;
     private DrawListRenderer? _renderer;
     private bool _windowOpen;
-    private bool _stopRequested;
+    private volatile bool _stopRequested;
 
     public WindowHost(World world, ArtLibrary art, FontSet fonts, WindowHostOptions? options = null)
     {
@@ -35,6 +36,8 @@ public sealed class WindowHost : IDisposable
         _art = art;
         _fonts = fonts;
         _options = options ?? new WindowHostOptions();
+        Haptics = new ShakeHaptics(_shake);
+        FontTextMeasurer.Install(world, fonts);
     }
 
     public World World { get; }
@@ -48,17 +51,29 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>The frame's draw list, as last built from the canvases.</summary>
+    public DrawList DrawList => _drawList;
+
+    /// <summary>The window's vibration device (set it as <c>World.Haptics.Device</c>): a buzz shakes the picture.</summary>
+    public IHaptics Haptics { get; }
+
+    /// <summary>Raised when the window is minimised (true) or restored (false), after the world has heard it.</summary>
+    public event Action<bool>? PauseChanged;
+
     /// <summary>The device's vibration on the desktop: shakes the whole picture for <paramref name="milliseconds"/>.</summary>
     public void Shake(int milliseconds) => _shake.Start(milliseconds);
 
-    /// <summary>Makes the next frame the last one (it is still drawn, and captured when a screenshot is asked for).</summary>
+    /// <summary>
+    /// Makes the next frame the last one (it is still drawn, and captured when a screenshot is asked for). Safe to call
+    /// from another thread (a Ctrl+C handler).
+    /// </summary>
     public void RequestStop() => _stopRequested = true;
 
     /// <summary>
-    /// Opens the window and runs until it is closed or the time limit passes. <paramref name="buildFrame"/> fills the
-    /// (cleared) draw list after each world step. Returns the process exit code.
+    /// Opens the window and runs until it is closed, stopped or the time limit passes. <paramref name="frameBuilt"/>, when
+    /// given, runs after each frame's draw list is built, before it is drawn. Returns the process exit code.
     /// </summary>
-    public int Run(Action<World, DrawList> buildFrame)
+    public int Run(Action<World>? frameBuilt = null)
     {
         if (!OpenWindow())
         {
@@ -90,6 +105,7 @@ public sealed class WindowHost : IDisposable
             {
                 minimised = nowMinimised;
                 World.NotifyPause(minimised);
+                PauseChanged?.Invoke(minimised);
             }
 
             var nowFocused = Raylib.IsWindowFocused();
@@ -107,8 +123,8 @@ public sealed class WindowHost : IDisposable
             var wantsShot = last && _options.ScreenshotPath is not null;
             _atlas!.Update(Letterbox.Scale, wait: wantsShot);
 
-            _drawList.Clear();
-            buildFrame(World, _drawList);
+            CanvasDrawListBuilder.Build(World, _drawList);
+            frameBuilt?.Invoke(World);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -195,5 +211,19 @@ public sealed class WindowHost : IDisposable
         }
 
         _pointers.EndTouches(World.Input);
+    }
+
+    // A cancelling buzz replaces the running shake; otherwise the longer of the two wins.
+    private sealed class ShakeHaptics(PictureShake shake) : IHaptics
+    {
+        public void Vibrate(long milliseconds, int amplitude = -1, bool cancel = false)
+        {
+            if (cancel)
+            {
+                shake.Stop();
+            }
+
+            shake.Start((int)Math.Clamp(milliseconds, 0, int.MaxValue));
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Logging;
+using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Engine.Hosting;
 
@@ -30,12 +31,35 @@ public sealed class HeadlessHost
     /// <summary>Real seconds each frame lasts; 1/60 by default.</summary>
     public double FrameDelta { get; set; } = 1.0 / 60.0;
 
-    /// <summary>Raised after each frame, where the window host would draw.</summary>
+    /// <summary>Raised after each frame, where the window host would draw (after the draw list, when enabled, is built).</summary>
     public event Action<World>? FrameEnded;
+
+    /// <summary>What the window would draw after the last frame; null until <see cref="EnableDrawList"/>.</summary>
+    public DrawList? DrawList { get; private set; }
+
+    /// <summary>
+    /// From now on, rebuilds <see cref="DrawList"/> from the world's canvases after each frame, as the window host does,
+    /// so tests and the autoplay player can read what is on screen. Built once at once, too.
+    /// </summary>
+    public DrawList EnableDrawList()
+    {
+        if (DrawList is null)
+        {
+            DrawList = new DrawList();
+            CanvasDrawListBuilder.Build(World, DrawList);
+        }
+
+        return DrawList;
+    }
 
     public void RunFrame()
     {
         World.Step(FrameDelta);
+        if (DrawList is not null)
+        {
+            CanvasDrawListBuilder.Build(World, DrawList);
+        }
+
         FrameEnded?.Invoke(World);
     }
 

@@ -3,17 +3,19 @@ using System.Numerics;
 using Raylib = Raylib_cs.Raylib;
 using Tarvik.Content;
 using Tarvik.Engine.Desktop.Hosting;
-using Tarvik.Engine.Desktop.Rendering;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Logging;
+using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Desktop.Tests.Hosting;
 
 /// <summary>
-/// A tiny windowed program for the smoke test: a fixed picture (a rotated sprite, a fan, text, a clipped strip),
-/// a click sent through the X server with xdotool, a marker where the click arrived, then a screenshot.
+/// A tiny windowed program for the smoke test: a widget canvas (a turned and scaled kit sprite, one filled image of
+/// each fill method, a text, a masked scrolling list and a button), a click on the button sent through the X server
+/// with xdotool, the green marker its click shows, then a screenshot.
 /// </summary>
 public static class WindowFixture
 {
@@ -22,21 +24,26 @@ public static class WindowFixture
     public const int WindowHeight = 960;
 
     public static readonly Vector2 SpriteCenter = new(540f, 1500f);
-    public static readonly Vector2 FanCenter = new(300f, 1000f);
-    public const float FanRadius = 160f;
-    public static readonly Vector2 ClipMin = new(700f, 900f);
-    public static readonly Vector2 ClipMax = new(1000f, 1100f);
-    public static readonly Vector2 StripMin = new(560f, 950f);
-    public static readonly Vector2 StripMax = new(1080f, 1050f);
-    public static readonly Vector2 TextCenter = new(540f, 600f);
+    public static readonly Vector2 HorizontalFillCenter = new(200f, 1150f);
+    public static readonly Vector2 VerticalFillCenter = new(540f, 1150f);
+    public static readonly Vector2 RadialFillCenter = new(880f, 1150f);
+    public static readonly Vector2 FillSize = new(240f, 240f);
+    public static readonly Vector2 TextCenter = new(540f, 850f);
     public static readonly Vector2 TextSize = new(900f, 140f);
-    public static readonly Vector2 ClickAt = new(810f, 300f);
+    public static readonly Vector2 ListCenter = new(300f, 500f);
+    public static readonly Vector2 ListSize = new(400f, 300f);
+    public const float RowHeight = 80f;
+    public const float RowGap = 20f;
+    public const int RowCount = 12;
+    public static readonly Vector2 ButtonCenter = new(810f, 300f);
+    public static readonly Vector2 ButtonSize = new(300f, 160f);
     public const string Text = "加载中 42%";
 
     public static readonly Color Background = new(0.1f, 0.1f, 0.1f);
-    public static readonly Color FanColor = new(1f, 0.85f, 0.1f);
-    public static readonly Color StripColor = new(0.1f, 0.8f, 0.2f);
-    public static readonly Color MarkerColor = new(0.1f, 0.3f, 1f);
+    public static readonly Color FillColor = new(1f, 0.85f, 0.1f);
+    public static readonly Color RowColor = new(0.1f, 0.8f, 0.2f);
+    public static readonly Color ButtonColor = new(0.1f, 0.3f, 1f);
+    public static readonly Color MarkerColor = new(0.1f, 0.9f, 0.2f);
 
     public static int Main(string[] args)
     {
@@ -59,22 +66,12 @@ public static class WindowFixture
             ScreenshotPath = args[1],
         });
 
+        var marker = BuildCanvas(world, art);
         var readyFrames = 0;
         var clickSent = false;
         var clickFrames = 0;
-        Vector2? marker = null;
-        return host.Run((w, list) =>
+        return host.Run(_ =>
         {
-            foreach (var e in w.Input.FrameEvents)
-            {
-                if (e.Kind == PointerEventKind.Down && e.PointerId == 0)
-                {
-                    marker = e.Position;
-                    Console.WriteLine($"fixture: pointer down at {e.Position.X:0},{e.Position.Y:0}");
-                }
-            }
-
-            Draw(list, art, marker);
             if (host.Art is { IsReady: true })
             {
                 readyFrames++;
@@ -83,7 +80,7 @@ public static class WindowFixture
             if (readyFrames == 5 && !clickSent)
             {
                 clickSent = true;
-                var window = Raylib.GetWindowPosition() + host.Letterbox.CanvasToWindow(ClickAt);
+                var window = Raylib.GetWindowPosition() + host.Letterbox.CanvasToWindow(ButtonCenter);
                 // Press and release go out frames apart: the window polls the button once a frame.
                 Console.WriteLine(Xdotool("mousemove", "--sync", $"{(int)window.X}", $"{(int)window.Y}", "mousedown", "1") ? "fixture: press sent" : "fixture: no xdotool");
             }
@@ -94,26 +91,94 @@ public static class WindowFixture
             }
 
             // Stop once the click has landed (or after a grace period without it).
-            if (clickSent && ((marker is not null && readyFrames > 20) || ++clickFrames > 120))
+            if (clickSent && ((marker.ActiveSelf && readyFrames > 20) || ++clickFrames > 120))
             {
                 host.RequestStop();
             }
         });
     }
 
-    private static void Draw(DrawList list, ArtLibrary art, Vector2? marker)
+    /// <summary>Builds the fixture's canvas; returns the marker the button's click shows.</summary>
+    private static GameObject BuildCanvas(World world, ArtLibrary art)
     {
-        DrawListShapes.Rectangle(list, Vector2.Zero, new Vector2(1080f, 1920f), Background);
-        DrawListShapes.Sprite(list, art.Get("kit/button_red"), SpriteCenter, 1.5f, MathF.PI / 6f, Color.White);
-        DrawListShapes.Fan(list, FanCenter, FanRadius, 0.75f, 48, FanColor, FanColor);
-        DrawListShapes.CenteredText(list, Text, TextCenter, TextSize, 96f, Color.White);
-        list.PushClip(ClipMin, ClipMax);
-        DrawListShapes.Rectangle(list, StripMin, StripMax, StripColor);
-        list.PopClip();
-        if (marker is { } m)
+        var canvas = new GameObject(world, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var root = canvas.Transform;
+        var background = NewImage(root, "Background", Vector2.Zero, Vector2.Zero, null, Background);
+        background.Transform.AnchorMax = Vector2.One;
+
+        var sprite = NewImage(root, "Sprite", SpriteCenter, new Vector2(400f, 140f), art.Get("kit/button_red"), Color.White);
+        sprite.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        sprite.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+
+        NewFill(root, HorizontalFillCenter, FillMethod.Horizontal, (int)FillOriginHorizontal.Left, 0.5f);
+        NewFill(root, VerticalFillCenter, FillMethod.Vertical, (int)FillOriginVertical.Bottom, 0.5f);
+        NewFill(root, RadialFillCenter, FillMethod.Radial360, (int)FillOrigin360.Top, 0.75f);
+
+        var text = new GameObject("Text", root).AddComponent<Ui.Text>();
+        Place(text.Transform, TextCenter, TextSize);
+        text.Value = Text;
+        text.FontSize = 96f;
+
+        var viewport = new GameObject("List", root);
+        Place(viewport.Transform, ListCenter, ListSize);
+        viewport.AddComponent<RectMask>();
+        var scroll = viewport.AddComponent<ScrollRect>();
+        var content = new GameObject("Content", viewport.Transform).Transform;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = RowGap;
+        layout.Padding = new Padding(RowGap, RowGap, RowGap, RowGap);
+        layout.ChildControlWidth = true;
+        content.GameObject.AddComponent<ContentSizeFitter>();
+        scroll.Content = content;
+        for (var i = 0; i < RowCount; i++)
         {
-            DrawListShapes.Rectangle(list, m - new Vector2(40f), m + new Vector2(40f), MarkerColor);
+            var row = new GameObject($"Row{i}", content).AddComponent<Image>();
+            row.Color = RowColor;
+            row.Transform.SizeDelta = new Vector2(100f, RowHeight);
         }
+
+        var button = NewImage(root, "Button", ButtonCenter, ButtonSize, null, ButtonColor);
+        var marker = NewImage(root, "Marker", ButtonCenter, new Vector2(100f, 100f), null, MarkerColor);
+        marker.RaycastTarget = false;
+        marker.GameObject.SetActive(false);
+        button.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            marker.GameObject.SetActive(true);
+            Console.WriteLine("fixture: button clicked");
+        });
+        return marker.GameObject;
+    }
+
+    private static void NewFill(RectTransform parent, Vector2 center, FillMethod method, int origin, float amount)
+    {
+        var fill = NewImage(parent, method.ToString(), center, FillSize, null, FillColor);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = method;
+        fill.FillOrigin = origin;
+        fill.FillAmount = amount;
+    }
+
+    private static Image NewImage(RectTransform parent, string name, Vector2 center, Vector2 size, Sprite? sprite, Color color)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        Place(image.Transform, center, size);
+        return image;
+    }
+
+    // Anchored at the canvas's bottom-left corner, so positions are canvas coordinates.
+    private static void Place(RectTransform rt, Vector2 center, Vector2 size)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = center;
+        rt.SizeDelta = size;
     }
 
     private static bool Xdotool(params string[] args)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
+using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Desktop.Hosting;
 
 namespace Tarvik.Engine.Desktop.Tests.Hosting;
@@ -9,7 +10,7 @@ namespace Tarvik.Engine.Desktop.Tests.Hosting;
 public sealed class WindowSmokeTests
 {
     [SkippableFact]
-    public void Window_draws_sprite_fan_text_and_clip_and_receives_a_click()
+    public void Window_draws_the_widget_canvas_and_its_button_takes_a_real_click()
     {
         var xvfbRun = FindOnPath("xvfb-run");
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -43,32 +44,64 @@ public sealed class WindowSmokeTests
                 return bitmap.GetPixel((int)p.X, (int)p.Y);
             }
 
+            bool Is(Color expected, SKColor actual) =>
+                Math.Abs(expected.R * 255f - actual.Red) < 40f && Math.Abs(expected.G * 255f - actual.Green) < 40f
+                && Math.Abs(expected.B * 255f - actual.Blue) < 40f;
+
             var background = At(new Vector2(60f, 60f));
-            Assert.True(background.Red < 50 && background.Green < 50 && background.Blue < 50, $"background {background}");
+            Assert.True(Is(WindowFixture.Background, background), $"background {background}");
 
             var sprite = At(WindowFixture.SpriteCenter);
             Assert.True(sprite.Red > 200 && sprite.Green < 140 && sprite.Blue < 140, $"red button centre {sprite}");
 
-            // The fan covers three quarters clockwise from twelve o'clock: upper right filled, upper left empty.
-            var half = WindowFixture.FanRadius / 2f;
-            var filled = At(WindowFixture.FanCenter + new Vector2(half, half));
-            var empty = At(WindowFixture.FanCenter + new Vector2(-half, half));
-            Assert.True(filled.Red > 200 && filled.Green > 170 && filled.Blue < 80, $"fan {filled}");
-            Assert.Equal(background, empty);
+            // Turned 30° and scaled 1.5: 250 units along its long axis is still on the button (past the unscaled end,
+            // 200), while 250 units straight to the right is off it.
+            var along = Vector2.Transform(new Vector2(250f, 0f), Matrix3x2.CreateRotation(MathF.PI / 6f));
+            var onAxis = At(WindowFixture.SpriteCenter + along);
+            Assert.True(onAxis.Red > 200 && onAxis.Green < 160, $"turned, scaled button along its axis {onAxis}");
+            Assert.True(Is(WindowFixture.Background, At(WindowFixture.SpriteCenter + new Vector2(250f, 0f))), "button not turned");
 
-            var inClip = At((WindowFixture.ClipMin + WindowFixture.ClipMax) / 2f);
-            var outOfClip = At(new Vector2(620f, 1000f));
-            Assert.True(inClip.Green > 150 && inClip.Red < 80, $"strip inside clip {inClip}");
-            Assert.Equal(background, outOfClip);
+            // Each fill shows its filled part and leaves the rest of its rectangle empty.
+            var quarter = WindowFixture.FillSize.X / 4f;
+            var fills = new (string Name, Vector2 Filled, Vector2 Empty)[]
+            {
+                ("horizontal from the left, half", WindowFixture.HorizontalFillCenter - new Vector2(quarter, 0f), WindowFixture.HorizontalFillCenter + new Vector2(quarter, 0f)),
+                ("vertical from the bottom, half", WindowFixture.VerticalFillCenter - new Vector2(0f, quarter), WindowFixture.VerticalFillCenter + new Vector2(0f, quarter)),
+                ("radial from the top, three quarters clockwise", WindowFixture.RadialFillCenter + new Vector2(quarter, quarter), WindowFixture.RadialFillCenter + new Vector2(-quarter, quarter)),
+                ("radial, lower left still filled", WindowFixture.RadialFillCenter + new Vector2(-quarter, -quarter), WindowFixture.RadialFillCenter + new Vector2(-quarter, quarter)),
+            };
+            foreach (var (name, filledAt, emptyAt) in fills)
+            {
+                Assert.True(Is(WindowFixture.FillColor, At(filledAt)), $"{name}: filled part {At(filledAt)}");
+                Assert.True(Is(WindowFixture.Background, At(emptyAt)), $"{name}: empty part {At(emptyAt)}");
+            }
 
-            // Text: bright pixels in the left half of the line (our own glyphs for 加载中) and in the right (42%).
+            // Text: bright pixels in the left half of the line (our own glyphs for 加载中 where no CJK font is installed) and in the right (42%).
             var textMin = WindowFixture.TextCenter - WindowFixture.TextSize / 2f;
-            Assert.True(CountBright(bitmap, box, textMin, textMin + new Vector2(450f, 140f)) > 200, "no text pixels on the left");
-            Assert.True(CountBright(bitmap, box, textMin + new Vector2(450f, 0f), textMin + WindowFixture.TextSize) > 200, "no text pixels on the right");
+            var halfText = new Vector2(WindowFixture.TextSize.X / 2f, 0f);
+            Assert.True(CountBright(bitmap, box, textMin, textMin + halfText + new Vector2(0f, WindowFixture.TextSize.Y)) > 200, "no text pixels on the left");
+            Assert.True(CountBright(bitmap, box, textMin + halfText, textMin + WindowFixture.TextSize) > 200, "no text pixels on the right");
+
+            // The list: the first rows inside the mask, and nothing of the rows that run on below it.
+            var listTop = WindowFixture.ListCenter.Y + WindowFixture.ListSize.Y / 2f;
+            var listBottom = WindowFixture.ListCenter.Y - WindowFixture.ListSize.Y / 2f;
+            float RowMiddle(int row) => listTop - WindowFixture.RowGap - row * (WindowFixture.RowHeight + WindowFixture.RowGap) - WindowFixture.RowHeight / 2f;
+            for (var row = 0; row < 2; row++)
+            {
+                var inside = At(new Vector2(WindowFixture.ListCenter.X, RowMiddle(row)));
+                Assert.True(Is(WindowFixture.RowColor, inside), $"row {row} inside the mask {inside}");
+            }
+
+            var firstHiddenRow = 3;
+            Assert.True(RowMiddle(firstHiddenRow) < listBottom - 10f, "the fixture's list must run on below its mask");
+            var outside = At(new Vector2(WindowFixture.ListCenter.X, RowMiddle(firstHiddenRow)));
+            Assert.True(Is(WindowFixture.Background, outside), $"a row drawn outside the mask {outside}");
 
             Skip.If(log.Contains("fixture: no xdotool", StringComparison.Ordinal), "xdotool missing: the click through the window was not tested");
-            var marker = At(WindowFixture.ClickAt);
-            Assert.True(marker.Blue > 200 && marker.Red < 80, $"click marker {marker}\n{log}");
+            var marker = At(WindowFixture.ButtonCenter);
+            Assert.True(Is(WindowFixture.MarkerColor, marker), $"click marker {marker}\n{log}");
+            var buttonEdge = At(WindowFixture.ButtonCenter + new Vector2(WindowFixture.ButtonSize.X / 2f - 20f, 0f));
+            Assert.True(Is(WindowFixture.ButtonColor, buttonEdge), $"button beside the marker {buttonEdge}");
         }
         finally
         {

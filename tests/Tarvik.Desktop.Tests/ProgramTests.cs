@@ -1,0 +1,67 @@
+using Tarvik.Content.Sound;
+using Tarvik.Engine.Desktop.Storage;
+using Tarvik.Engine.Logging;
+
+namespace Tarvik.Desktop.Tests;
+
+/// <summary>The executable's wiring, run in-process as the command line would run it.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"tarvik-program-{Guid.NewGuid():N}");
+
+    [Fact]
+    public void Saved_data_in_the_data_folder_carries_over_to_the_next_run()
+    {
+        Assert.Equal(0, Program.Launch(["--headless", "--seconds", "0.2", "--data-dir", _folder]));
+        Assert.Equal(1, LaunchesSaved());
+        Assert.Equal(0, Program.Launch(["--headless", "--seconds", "0.2", "--data-dir", _folder]));
+        Assert.Equal(2, LaunchesSaved());
+
+        // A different folder is a different player.
+        var other = _folder + "-other";
+        try
+        {
+            Assert.Equal(0, Program.Launch(["--headless", "--seconds", "0.2", "--data-dir", other]));
+            using var store = SqlitePreferenceStore.OpenIn(other);
+            Assert.Equal(1, store.GetInt(ShowcaseScreen.LaunchesKey));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
+
+        Assert.True(File.Exists(Path.Combine(_folder, FileLogSink.DefaultFileName)), "no log file in the data folder");
+    }
+
+    [Fact]
+    public void Export_sounds_writes_every_clip_and_opens_no_data_folder()
+    {
+        var wavs = Path.Combine(_folder, "wav");
+        Assert.Equal(0, Program.Launch(["--export-sounds", wavs, "--data-dir", Path.Combine(_folder, "data")]));
+        var written = Directory.GetFiles(wavs, "*.wav").Select(Path.GetFileNameWithoutExtension).Order().ToList();
+        Assert.Equal(SoundCatalog.Recipes.Select(r => r.Name).Order(), written);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "data")));
+    }
+
+    [Theory]
+    [InlineData("--window", "12x12")]
+    [InlineData("--seconds", "-1")]
+    public void Unusable_values_end_with_a_usage_error(string option, string value)
+    {
+        Assert.Equal(2, Program.Launch(["--headless", "--data-dir", _folder, option, value]));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private int LaunchesSaved()
+    {
+        using var store = SqlitePreferenceStore.OpenIn(_folder);
+        return store.GetInt(ShowcaseScreen.LaunchesKey);
+    }
+}
