@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib = Raylib_cs.Raylib;
 using Tarvik.Content;
+using Tarvik.Content.ArtKit;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Animation.Samples;
 using Tarvik.Engine.Desktop.Hosting;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
@@ -15,7 +18,7 @@ namespace Tarvik.Engine.Desktop.Tests.Hosting;
 /// <summary>
 /// A tiny windowed program for the smoke test: a widget canvas (a turned and scaled kit sprite, one filled image of
 /// each fill method, a text, a masked scrolling list and a button), a click on the button sent through the X server
-/// with xdotool, the green marker its click shows, then a screenshot.
+/// with xdotool, the green marker its click shows, the sample blob character idling, then a screenshot.
 /// </summary>
 public static class WindowFixture
 {
@@ -38,6 +41,13 @@ public static class WindowFixture
     public static readonly Vector2 ButtonCenter = new(810f, 300f);
     public static readonly Vector2 ButtonSize = new(300f, 160f);
     public const string Text = "加载中 42%";
+
+    /// <summary>Where the sample blob character stands, and its size on the canvas.</summary>
+    public static readonly Vector2 BlobAt = new(810f, 560f);
+    public const float BlobScale = 0.45f;
+
+    /// <summary>A point on the blob's body, left of its face, in canvas units.</summary>
+    public static Vector2 BlobBodyPoint => BlobAt + new Vector2(-120f, 20f) * BlobScale;
 
     public static readonly Color Background = new(0.1f, 0.1f, 0.1f);
     public static readonly Color FillColor = new(1f, 0.85f, 0.1f);
@@ -141,6 +151,15 @@ public static class WindowFixture
             row.Color = RowColor;
             row.Transform.SizeDelta = new Vector2(100f, RowHeight);
         }
+
+        var blob = new GameObject("Blob", root);
+        blob.Transform.Position = new Vector3(BlobAt, 0f);
+        blob.Transform.LocalScale = new Vector3(BlobScale, BlobScale, 1f);
+        var skeleton = blob.AddComponent<UiSkeleton>();
+        skeleton.RaycastTarget = false;
+        skeleton.Initialize(BlobRig.Create(), name => art.Get(KitArt.BlobFolder + name));
+        skeleton.SetAnimation(0, "idle", true);
+        skeleton.AddAnimation(0, "blink", false);
 
         var button = NewImage(root, "Button", ButtonCenter, ButtonSize, null, ButtonColor);
         var marker = NewImage(root, "Marker", ButtonCenter, new Vector2(100f, 100f), null, MarkerColor);

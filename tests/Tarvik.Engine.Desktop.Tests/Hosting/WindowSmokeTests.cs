@@ -51,6 +51,11 @@ public sealed class WindowSmokeTests
             var background = At(new Vector2(60f, 60f));
             Assert.True(Is(WindowFixture.Background, background), $"background {background}");
 
+            // The sample character is drawn from its rig: its teal body shows beside its face.
+            var body = At(WindowFixture.BlobBodyPoint);
+            Assert.True(body.Green > 150 && body.Green > body.Red + 50 && body.Blue > body.Red, $"blob body {body}");
+            Assert.True(Is(WindowFixture.Background, At(WindowFixture.BlobAt + new Vector2(0f, 260f))), "nothing above the blob's antenna");
+
             var sprite = At(WindowFixture.SpriteCenter);
             Assert.True(sprite.Red > 200 && sprite.Green < 140 && sprite.Blue < 140, $"red button centre {sprite}");
 
