@@ -82,13 +82,12 @@ public sealed partial class AdsManager
     private void OnInterstitialFinished(bool closed)
     {
         isAdsShowing = false;
-        if (_actionFullAds is { } done)
-        {
-            _actionFullAds = null;
-            doneAdsInterval = false;
-            WaitEndAdsInterval();
-            done();
-        }
+        // The gate restarts on every close or failure, even of an ad shown without a completion to run.
+        doneAdsInterval = false;
+        WaitEndAdsInterval();
+        var done = _actionFullAds;
+        _actionFullAds = null;
+        done?.Invoke();
 
         if (closed)
         {
