@@ -113,10 +113,11 @@ public sealed class MRECCollapManager : MonoSingleton<MRECCollapManager>
         var world = World;
         var frame = AdUi.Panel(world, "CollapsibleMrecFrame", overlay.FrameLayer, new Color(0.12f, 0.12f, 0.18f, 0.92f), overlay.Sprite(KitSpriteNames.Panel));
         AdUi.Place(frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 455f), new Vector2(960f, 880f));
-        var close = AdUi.Panel(world, "Close", frame.Transform, AdUi.Dark, overlay.Sprite(KitSpriteNames.Close), blocksInput: true);
+        var close = AdUi.Panel(world, "Close", frame.Transform, Color.White, overlay.Sprite(KitSpriteNames.Close), blocksInput: true);
         AdUi.Place(close.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(96f, 96f));
         if (close.Sprite is null)
         {
+            close.Color = AdUi.Dark;
             AdUi.Label(world, "Text", close.Transform, "X", 56f, Color.White, bold: true);
         }
 

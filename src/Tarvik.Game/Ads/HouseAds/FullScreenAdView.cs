@@ -87,10 +87,11 @@ public sealed class FullScreenAdView : Component
             view.CountdownText = AdUi.Label(world, "Text", countdown.Transform, "", 56f, Color.White, bold: true);
         }
 
-        var close = AdUi.Panel(world, "Close", root, AdUi.Dark, overlay.Sprite(KitSpriteNames.Close), blocksInput: true);
+        var close = AdUi.Panel(world, "Close", root, Color.White, overlay.Sprite(KitSpriteNames.Close), blocksInput: true);
         AdUi.Place(close.Transform, new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(130f, 130f));
         if (close.Sprite is null)
         {
+            close.Color = AdUi.Dark;
             AdUi.Label(world, "Text", close.Transform, "X", 72f, Color.White, bold: true);
         }
 
