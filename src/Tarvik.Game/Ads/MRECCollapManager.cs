@@ -1,11 +1,139 @@
-/// <summary>The timed collapsible medium rectangle over the lobby and levels.</summary>
+using System.Numerics;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// The collapsible medium rectangle over the lobby and at level start: a framed overlay with a close button around
+/// the bottom medium rectangle, up for <c>collap_life_time</c> seconds of game time and back again
+/// <c>time_refresh_collap_banner</c> seconds after it went by itself. Game time, not real time: a paused game holds it.
+/// </summary>
 public sealed class MRECCollapManager : MonoSingleton<MRECCollapManager>
 {
+    /// <summary>The frame shown behind the medium rectangle; built on the ad overlay when the scene sets none.</summary>
+    public GameObject? _mrecView;
+
+    public Button? _btnClose;
+
+    private CancellationTokenSource? _hideTimer;
+    private CancellationTokenSource? _reloadTimer;
+    private bool _closeWired;
+
+    public bool IsShowing => _mrecView is { IsAlive: true, ActiveSelf: true };
+
+    protected override void Start()
+    {
+        EnsureView();
+        WireClose();
+    }
+
     public void ShowCollap()
     {
+        if (AdsManager.instance is { isDebug: true } || RemoteConfigControl.instance is { collap_on_off: 0 })
+        {
+            return;
+        }
+
+        EnsureView();
+        _mrecView?.SetActive(true);
+        AdsManager.instance?.ShowMRECsBottom();
+        SetHideCollapByTime();
+    }
+
+    public void HideCollap()
+    {
+        _mrecView?.SetActive(false);
+        AdsManager.instance?.HideMRECs();
     }
 
     public void HideAndStopCollap()
     {
+        Stop(ref _hideTimer);
+        Stop(ref _reloadTimer);
+        HideCollap();
+    }
+
+    public void SetHideCollapByTime()
+    {
+        var seconds = RemoteConfigControl.instance?.collap_life_time ?? 5;
+        var token = Restart(ref _hideTimer);
+        this.StartRoutine(async () =>
+        {
+            await World.Tasks.WaitSeconds(seconds, token);
+            HideCollap();
+            // Gone by itself: it comes back after a while, until someone stops it.
+            SetReloadCollapByTime();
+        });
+    }
+
+    public void SetReloadCollapByTime()
+    {
+        var seconds = RemoteConfigControl.instance?.time_refresh_collap_banner ?? 25;
+        var token = Restart(ref _reloadTimer);
+        this.StartRoutine(async () =>
+        {
+            await World.Tasks.WaitSeconds(seconds, token);
+            ShowCollap();
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        Stop(ref _hideTimer);
+        Stop(ref _reloadTimer);
+    }
+
+    private CancellationToken Restart(ref CancellationTokenSource? timer)
+    {
+        Stop(ref timer);
+        timer = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        return timer.Token;
+    }
+
+    private static void Stop(ref CancellationTokenSource? timer)
+    {
+        if (timer is null)
+        {
+            return;
+        }
+
+        timer.Cancel();
+        timer.Dispose();
+        timer = null;
+    }
+
+    private void EnsureView()
+    {
+        if (_mrecView is { IsAlive: true } || AdOverlay.instance is not { } overlay)
+        {
+            return;
+        }
+
+        var world = World;
+        var frame = AdUi.Panel(world, "CollapsibleMrecFrame", overlay.FrameLayer, new Color(0.12f, 0.12f, 0.18f, 0.92f), overlay.Sprite(KitSpriteNames.Panel));
+        AdUi.Place(frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 455f), new Vector2(960f, 880f));
+        var close = AdUi.Panel(world, "Close", frame.Transform, Color.White, overlay.Sprite(KitSpriteNames.Close), blocksInput: true);
+        AdUi.Place(close.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(96f, 96f));
+        if (close.Sprite is null)
+        {
+            close.Color = AdUi.Dark;
+            AdUi.Label(world, "Text", close.Transform, "X", 56f, Color.White, bold: true);
+        }
+
+        _btnClose = close.AddComponent<Button>();
+        _btnClose.TargetGraphic = close;
+        _mrecView = frame.GameObject;
+        _mrecView.SetActive(false);
+        WireClose();
+    }
+
+    private void WireClose()
+    {
+        if (!_closeWired && _btnClose is not null)
+        {
+            _btnClose.OnClick.AddListener(HideCollap);
+            _closeWired = true;
+        }
     }
 }

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text.Json;
+using Tarvik.Engine.Logging;
+
+/// <summary>
+/// Reads <c>ads.json</c> of the data folder, which tunes the simulated network for a run:
+/// <code>
+/// { "close_delay_seconds": 2, "rewarded_seconds": 5,
+///   "formats": { "interstitial": { "load_seconds": 2, "fill_rate": 0.9, "show_failure_rate": 0.02, "revenue_usd": 0.008 } } }
+/// </code>
+/// Format names are interstitial, rewarded, app_open, banner, mrec, collapsible_banner and native; anything left out
+/// keeps its default. A missing file means the defaults; a malformed file or value is logged and defaults stand in,
+/// because a typo in a tuning file must never keep the game from starting.
+/// </summary>
+public static class AdNetworkSettingsReader
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "ads.json";
+
+    private static readonly (string Name, AdFormat Format)[] FormatNames =
+    [
+        ("interstitial", AdFormat.Interstitial),
+        ("rewarded", AdFormat.Rewarded),
+        ("app_open", AdFormat.AppOpen),
+        ("banner", AdFormat.Banner),
+        ("mrec", AdFormat.Mrec),
+        ("collapsible_banner", AdFormat.CollapsibleBanner),
+        ("native", AdFormat.Native),
+    ];
+
+    /// <summary>Settings from the file at <paramref name="path"/>, or the defaults when there is none.</summary>
+    public static AdNetworkSettings Load(string? path, Log log)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+        {
+            return new AdNetworkSettings();
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Ad settings {path} unreadable ({e.Message}); using the defaults.");
+            return new AdNetworkSettings();
+        }
+
+        return Parse(text, path, log);
+    }
+
+    /// <summary>Settings from the JSON <paramref name="text"/>; <paramref name="source"/> names it in log lines.</summary>
+    public static AdNetworkSettings Parse(string text, string source, Log log)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            log.Error($"Ad settings {source} malformed ({e.Message}); using the defaults.");
+            return new AdNetworkSettings();
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"Ad settings {source} is not a JSON object; using the defaults.");
+                return new AdNetworkSettings();
+            }
+
+            var defaults = new AdNetworkSettings();
+            var formats = new Dictionary<AdFormat, AdFormatSettings>();
+            if (root.TryGetProperty("formats", out var formatsElement) && formatsElement.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var (name, format) in FormatNames)
+                {
+                    if (formatsElement.TryGetProperty(name, out var element))
+                    {
+                        formats[format] = ReadFormat(element, defaults[format], source + " " + name, log);
+                    }
+                }
+            }
+
+            return new AdNetworkSettings(formats)
+            {
+                CloseDelaySeconds = ReadNumber(root, "close_delay_seconds", defaults.CloseDelaySeconds, 0, 60, source, log),
+                RewardedSeconds = ReadNumber(root, "rewarded_seconds", defaults.RewardedSeconds, 0.1, 120, source, log),
+            };
+        }
+    }
+
+    private static AdFormatSettings ReadFormat(JsonElement element, AdFormatSettings fallback, string source, Log log)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            log.Error($"Ad settings {source}: not an object; using the defaults.");
+            return fallback;
+        }
+
+        return new AdFormatSettings(
+            ReadNumber(element, "load_seconds", fallback.LoadSeconds, 0, 600, source, log),
+            ReadNumber(element, "fill_rate", fallback.FillRate, 0, 1, source, log),
+            ReadNumber(element, "show_failure_rate", fallback.ShowFailureRate, 0, 1, source, log),
+            ReadNumber(element, "revenue_usd", fallback.RevenueUsd, 0, 100, source, log));
+    }
+
+    private static double ReadNumber(JsonElement parent, string name, double fallback, double min, double max, string source, Log log)
+    {
+        if (!parent.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && number >= min && number <= max)
+        {
+            return number;
+        }
+
+        log.Error(string.Format(CultureInfo.InvariantCulture, "Ad settings {0}: \"{1}\" must be a number from {2} to {3}; using {4}.", source, name, min, max, fallback));
+        return fallback;
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.Data.Sqlite;
+using Tarvik.Engine.Desktop.Storage;
+using Tarvik.Engine.Logging;
+
+namespace Tarvik.Engine.Desktop.Tests.Storage;
+
+public sealed class SqliteEventLogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tarvik-events-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Events_round_trip_through_the_preference_database_alongside_the_preferences()
+    {
+        using (var preferences = SqlitePreferenceStore.OpenIn(_folder))
+        using (var events = SqliteEventLog.OpenIn(_folder))
+        {
+            preferences.SetInt("done_ads", 1);
+            events.Append("ad_impression", new Dictionary<string, object?>
+            {
+                ["ad_format"] = "INTER",
+                ["value"] = 0.0123,
+                ["count"] = 3,
+                ["currency"] = "USD",
+                ["note"] = "加载中 \"quoted\"",
+            }, 1_766_500_000.25);
+            preferences.Flush();
+            events.Append("af_inters_displayed", new Dictionary<string, object?>(), 1_766_500_001);
+        }
+
+        using var reopened = SqliteEventLog.OpenIn(_folder);
+        var stored = reopened.ReadAll();
+
+        Assert.Equal(["ad_impression", "af_inters_displayed"], stored.Select(e => e.Name));
+        var impression = stored[0];
+        Assert.Equal(1_766_500_000.25, impression.Time);
+        Assert.Equal("INTER", impression.Parameters["ad_format"]);
+        Assert.Equal(0.0123, impression.Parameters["value"]);
+        Assert.Equal(3L, impression.Parameters["count"]);
+        Assert.Equal("加载中 \"quoted\"", impression.Parameters["note"]);
+        Assert.Empty(stored[1].Parameters);
+        Assert.True(stored[1].Id > impression.Id);
+        using var preferencesAgain = SqlitePreferenceStore.OpenIn(_folder);
+        Assert.Equal(1, preferencesAgain.GetInt("done_ads"));
+    }
+
+    [Fact]
+    public void The_table_holds_the_parameters_as_a_json_object()
+    {
+        using (var events = SqliteEventLog.OpenIn(_folder))
+        {
+            events.Append("level_start", new Dictionary<string, object?> { ["level"] = "velisse" }, 5);
+        }
+
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SqlitePreferenceStore.DefaultFileName)};Pooling=False");
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT name, parameters FROM events";
+        using var reader = select.ExecuteReader();
+        Assert.True(reader.Read());
+        Assert.Equal("level_start", reader.GetString(0));
+        Assert.Equal("{\"level\":\"velisse\"}", reader.GetString(1));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_and_not_thrown()
+    {
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        using var events = SqliteEventLog.OpenIn(_folder, log);
+        using (var connection = new SqliteConnection($"Data Source={events.DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            using var drop = connection.CreateCommand();
+            drop.CommandText = "DROP TABLE events";
+            drop.ExecuteNonQuery();
+        }
+
+        events.Append("level_start", new Dictionary<string, object?> { ["level"] = "velisse" }, 5);
+
+        Assert.True(lines.Contains("level_start"));
+    }
+}

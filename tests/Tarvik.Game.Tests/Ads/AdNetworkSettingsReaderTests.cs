@@ -1,0 +1,58 @@
+using Tarvik.Engine.Logging;
+
+namespace Tarvik.Game.Tests.Ads;
+
+public sealed class AdNetworkSettingsReaderTests
+{
+    private readonly Log _log = new();
+    private readonly MemoryLogSink _lines = new();
+
+    public AdNetworkSettingsReaderTests() => _log.AddSink(_lines);
+
+    [Fact]
+    public void A_file_sets_what_it_names_and_leaves_the_rest_at_the_defaults()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ads-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, """
+            { "rewarded_seconds": 3,
+              "formats": { "rewarded": { "fill_rate": 0.25, "load_seconds": 7 }, "banner": { "revenue_usd": 0.002 } } }
+            """);
+        try
+        {
+            var settings = AdNetworkSettingsReader.Load(path, _log);
+
+            Assert.Equal(3, settings.RewardedSeconds);
+            Assert.Equal(new AdFormatSettings(7, 0.25, 0.02, 0.015), settings[AdFormat.Rewarded]);
+            Assert.Equal(0.002, settings[AdFormat.Banner].RevenueUsd);
+            Assert.Equal(AdNetworkSettings.DefaultFormats[AdFormat.Interstitial], settings[AdFormat.Interstitial]);
+            Assert.Empty(_lines.Lines);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("{ \"formats\": { \"interstitial\": ", "malformed")]
+    [InlineData("[1, 2]", "not a JSON object")]
+    [InlineData("{ \"formats\": { \"interstitial\": { \"fill_rate\": 3 } } }", "fill_rate")]
+    [InlineData("{ \"close_delay_seconds\": \"soon\" }", "close_delay_seconds")]
+    public void A_bad_file_or_value_is_logged_and_the_defaults_stand_in(string json, string logged)
+    {
+        var settings = AdNetworkSettingsReader.Parse(json, "ads.json", _log);
+
+        Assert.Equal(AdNetworkSettings.DefaultFormats[AdFormat.Interstitial], settings[AdFormat.Interstitial]);
+        Assert.Equal(2.0, settings.CloseDelaySeconds);
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void No_file_means_the_defaults_without_complaint()
+    {
+        var settings = AdNetworkSettingsReader.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "ads.json"), _log);
+
+        Assert.Equal(5.0, settings.RewardedSeconds);
+        Assert.Empty(_lines.Lines);
+    }
+}

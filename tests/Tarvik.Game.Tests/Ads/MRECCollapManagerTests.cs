@@ -1,0 +1,67 @@
+namespace Tarvik.Game.Tests.Ads;
+
+public sealed class MRECCollapManagerTests
+{
+    private static readonly Dictionary<string, int> Timing = new()
+    {
+        ["collap_life_time"] = 5,
+        ["time_refresh_collap_banner"] = 8,
+    };
+
+    [Fact]
+    public void The_overlay_stays_its_life_time_in_game_time_and_comes_back_after_the_refresh_period()
+    {
+        var fixture = new AdsFixture(cachedRemote: Timing);
+        fixture.WaitForLoads();
+        var collap = MRECCollapManager.Instance;
+
+        collap.ShowCollap();
+        Assert.True(collap.IsShowing);
+        Assert.True(fixture.Ads.IsMrecShowing);
+
+        // A stopped game holds the overlay where it is.
+        fixture.Host.World.Time.TimeScale = 0f;
+        fixture.Host.RunSeconds(10);
+        Assert.True(collap.IsShowing);
+        fixture.Host.World.Time.TimeScale = 1f;
+
+        fixture.Host.RunSeconds(5.1);
+        Assert.False(collap.IsShowing);
+        Assert.False(fixture.Ads.IsMrecShowing);
+        fixture.Host.RunSeconds(7.8);
+        Assert.False(collap.IsShowing);
+        fixture.Host.RunSeconds(0.3);
+        Assert.True(collap.IsShowing);
+
+        collap.HideAndStopCollap();
+        fixture.Host.RunSeconds(30);
+        Assert.False(collap.IsShowing);
+    }
+
+    [Fact]
+    public void Its_close_button_hides_it()
+    {
+        var fixture = new AdsFixture(cachedRemote: Timing);
+        fixture.WaitForLoads();
+        var collap = MRECCollapManager.Instance;
+        fixture.Host.RunFrame();
+        collap.ShowCollap();
+
+        fixture.Host.Tap(collap._btnClose!.Transform.GetWorldBounds().Center);
+
+        Assert.False(collap.IsShowing);
+        Assert.False(fixture.Ads.IsMrecShowing);
+    }
+
+    [Fact]
+    public void Switched_off_it_never_shows()
+    {
+        var fixture = new AdsFixture(cachedRemote: new Dictionary<string, int> { ["collap_on_off"] = 0 });
+        fixture.WaitForLoads();
+
+        MRECCollapManager.Instance.ShowCollap();
+
+        Assert.False(MRECCollapManager.Instance.IsShowing);
+        Assert.False(fixture.Ads.IsMrecShowing);
+    }
+}

@@ -1,0 +1,83 @@
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Storage;
+
+namespace Tarvik.Game.Tests.Services;
+
+public sealed class AnalyticsManagerTests
+{
+    private readonly MemoryPreferenceStore _store = new();
+    private readonly HeadlessHost _host;
+    private readonly AnalyticsManager _analytics;
+
+    public AnalyticsManagerTests()
+    {
+        _host = new HeadlessHost(new WorldOptions { Preferences = _store });
+        _analytics = new GameObject("Analytics").AddComponent<AnalyticsManager>();
+    }
+
+    private MemoryEventLog Events => (MemoryEventLog)_host.World.EventLog;
+
+    public static TheoryData<string, Action<AnalyticsManager>, string, string, string> Cases => new()
+    {
+        { "first start", a => a.LogLevelSelectedEvent("Velisse"), "level_start", "level", "velisse" },
+        { "first completion", a => a.LogLevelCompletedEvent("RobotLevel"), "level_completed", "level", "robotlevel" },
+        { "unlock keeps the name as written", a => a.LogLevelUnlockEvent("Velisse"), "level_unlock", "level", "Velisse" },
+        { "tool unlock", a => a.LogUnlocklRewardEvent("Brasko", "tool_scissors"), "unlock_part", "part", "brasko_tool_scissors" },
+        { "ad event placement", a => a.LogAdsEvent("banner_ad", "banner_load_fail", "timeout"), "banner_ad", "placement", "banner_load_fail" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_event_goes_to_the_event_log_with_its_name_and_parameter(string situation, Action<AnalyticsManager> send, string name, string parameter, string value)
+    {
+        _ = situation;
+
+        send(_analytics);
+
+        var logged = Assert.Single(Events.Events);
+        Assert.Equal(name, logged.Name);
+        Assert.Equal(value, logged.Parameters[parameter]);
+    }
+
+    [Fact]
+    public void Start_and_completion_are_sent_once_per_install_and_unlocks_every_time()
+    {
+        _analytics.LogLevelSelectedEvent("velisse");
+        _analytics.LogLevelSelectedEvent("velisse");
+        _analytics.LogLevelCompletedEvent("velisse");
+        _analytics.LogLevelUnlockEvent("Velisse");
+        _analytics.LogLevelUnlockEvent("Velisse");
+
+        // A new run on the same install remembers what was sent.
+        var nextRun = new HeadlessHost(new WorldOptions { Preferences = _store });
+        var again = new GameObject("Analytics").AddComponent<AnalyticsManager>();
+        again.LogLevelSelectedEvent("velisse");
+        again.LogLevelCompletedEvent("velisse");
+
+        Assert.Single(Events.Named("level_start"));
+        Assert.Single(Events.Named("level_completed"));
+        Assert.Equal(2, Events.Named("level_unlock").Count);
+        Assert.Empty(((MemoryEventLog)nextRun.World.EventLog).Events);
+        Assert.Equal(0, _store.GetInt("level_velisse", -1));
+        Assert.Equal(0, _store.GetInt("level_completed_velisse", -1));
+        Assert.True(_host.LogLines.Contains("====ev: velisse"));
+    }
+
+    private sealed class BrokenLog : IEventLog
+    {
+        public void Append(string name, IReadOnlyDictionary<string, object?> parameters, double time) => throw new IOException("disk full");
+    }
+
+    [Fact]
+    public void A_failing_event_log_or_a_missing_name_never_reaches_the_caller()
+    {
+        EventLogs.Install(_host.World, new BrokenLog());
+
+        _analytics.LogLevelUnlockEvent("Velisse");
+        _analytics.LogLevelSelectedEvent(null!);
+        _analytics.LogAdsEvent("inter_ad", null!, null!);
+
+        Assert.True(_host.LogLines.Contains("disk full"));
+    }
+}
