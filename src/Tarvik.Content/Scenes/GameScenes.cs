@@ -29,11 +29,15 @@ public static class GameScenes
             remote.Service = content.RemoteConfigPath is { } path ? new JsonDocumentRemoteConfigService(path) : null);
         AddManager<AudioManager>(managers, "AudioManager", audio => audio.audioAsset = GameAudio.CreateAsset(content.Sounds));
         AddManager<VibrationManager>(managers, "VibrationManager", _ => { });
-        AddManager<AdsManager>(managers, "AdsManager", ads => ads.isDebug = content.AdsDebug);
-        AddManager<AppOpenAdManager>(managers, "AppOpenAdManager", _ => { });
-        AddManager<NetworkAdsManager>(managers, "NetworkAdsManager", _ => { });
-        AddManager<AnalyticsManager>(managers, "AnalyticsManager", _ => { });
+        AddManager<MRECCollapManager>(managers, "MRECCollapManager", _ => { });
         world.Scenes.DontDestroyOnLoad(managers);
+        AdsSetup.Create(new AdsSettings
+        {
+            Debug = content.AdsDebug,
+            Offline = content.Offline,
+            AdsJsonPath = content.AdsSettingsPath,
+            Sprites = content.Art.Get,
+        });
 
         var canvas = new GameObject(world, "InitCanvas").AddComponent<Canvas>();
         canvas.SortingOrder = 100;
