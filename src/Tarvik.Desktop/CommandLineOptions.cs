@@ -13,12 +13,14 @@ internal sealed class CommandLineOptions
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after S seconds", HelpName = "S" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
     private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
-    private readonly Option<string?> _ads = new("--ads") { Description = "Ad layer mode (coming)", HelpName = "sim|debug" };
-    private readonly Option<bool> _offline = new("--offline") { Description = "Report no internet connection (coming)" };
+    private readonly Option<string?> _ads = new("--ads") { Description = "Ad layer: simulated network, or debug (no ads shown, rewards at once)", HelpName = "sim|debug" };
+    private readonly Option<bool> _offline = new("--offline") { Description = "Play as if the machine had no internet connection" };
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
     private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's notification schedule (coming)" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run the in-game benchmark (coming)" };
+    private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote configuration document (default: remote-config.json in the data folder)", HelpName = "FILE" };
+    private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
     private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR, then exit", HelpName = "DIR" };
 
     public RootCommand CreateRootCommand()
@@ -27,7 +29,7 @@ internal sealed class CommandLineOptions
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
             _dataDir, _level, _autoplay, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
-            _notifications, _bench, _exportSounds,
+            _notifications, _bench, _exportSounds, _remoteConfig, _showcase,
         };
     }
 
@@ -61,8 +63,6 @@ internal sealed class CommandLineOptions
         // Parsed now so that scripts can pass them already; they take effect as their features land.
         Coming(result.GetValue(_level) is not null, "--level");
         Coming(result.GetValue(_autoplay) is not null, "--autoplay");
-        Coming(result.GetValue(_ads) is not null, "--ads");
-        Coming(result.GetValue(_offline), "--offline");
         Coming(result.GetValue(_notifications), "--notifications");
         Coming(result.GetValue(_bench), "--bench");
 
@@ -76,6 +76,8 @@ internal sealed class CommandLineOptions
             Screenshot = result.GetValue(_screenshot),
             Seed = result.GetValue(_seed),
             Ads = result.GetValue(_ads) ?? "sim",
+            RemoteConfig = result.GetValue(_remoteConfig),
+            Showcase = result.GetValue(_showcase),
             Offline = result.GetValue(_offline),
             WindowWidth = width,
             WindowHeight = height,

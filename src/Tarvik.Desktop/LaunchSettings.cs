@@ -18,6 +18,8 @@ internal sealed class LaunchSettings
     public bool Notifications { get; init; }
     public bool Bench { get; init; }
     public string? ExportSoundsDir { get; init; }
+    public string? RemoteConfig { get; init; }
+    public bool Showcase { get; init; }
 
     /// <summary>Options given whose features are not in the game yet.</summary>
     public IReadOnlyList<string> ComingFeatures { get; init; } = [];

@@ -13,7 +13,7 @@ namespace Tarvik.Desktop;
 
 /// <summary>
 /// The executable: reads the command line, opens the player's data folder (preferences and log file), the fonts and
-/// the sound bank, then runs the showcase in the window or headless. Everything it opens it closes, newest first,
+/// the sound bank, then runs the game (or the art kit showcase) in the window or headless. Everything it opens it closes, newest first,
 /// also when the window is closed or Ctrl+C is pressed.
 /// </summary>
 internal static class Program
@@ -74,7 +74,7 @@ internal static class Program
         var host = new HeadlessHost(worldOptions);
         FontTextMeasurer.Install(host.World, fonts);
         var drawList = host.EnableDrawList();
-        Showcase.Build(host.World, art, bank, bankReady);
+        using var game = StartContent(host.World, settings, art, bank, bankReady);
 
         var end = settings.Seconds ?? 1.0;
         while (!stop.IsRequested && host.World.Time.RealtimeSinceStartup < end - 1e-9)
@@ -110,8 +110,20 @@ internal static class Program
         host.PauseChanged += new MusicHold(world.Audio.Music).OnPause;
         using var stopping = stop.Token.Register(host.RequestStop);
 
-        Showcase.Build(world, art, bank, bankReady);
+        using var game = StartContent(world, settings, art, bank, bankReady);
         return host.Run();
+    }
+
+    /// <summary>The game, or with --showcase the art kit showcase; what it returns is disposed after the run.</summary>
+    private static IDisposable? StartContent(World world, LaunchSettings settings, ArtLibrary art, SoundBank bank, Task bankReady)
+    {
+        if (settings.Showcase)
+        {
+            Showcase.Build(world, art, bank, bankReady);
+            return null;
+        }
+
+        return GameLaunch.Start(world, settings, DataFolder.Resolve(settings.DataDir), art, bank, bankReady);
     }
 
     /// <summary>Holds the music while the window is minimised, and lets it go on when it comes back.</summary>

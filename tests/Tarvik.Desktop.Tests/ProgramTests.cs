@@ -10,18 +10,32 @@ public sealed class ProgramTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"tarvik-program-{Guid.NewGuid():N}");
 
     [Fact]
+    public void The_game_keeps_the_players_record_and_its_events_in_the_data_folder()
+    {
+        Assert.Equal(0, Program.Launch(["--headless", "--ads", "debug", "--seconds", "2", "--data-dir", _folder]));
+
+        using (var store = SqlitePreferenceStore.OpenIn(_folder))
+        {
+            Assert.True(store.HasKey("DataUser"), "the user record is written when the game quits");
+        }
+
+        using var events = SqliteEventLog.OpenIn(_folder);
+        Assert.NotNull(events.ReadAll());
+    }
+
+    [Fact]
     public void Saved_data_in_the_data_folder_carries_over_to_the_next_run()
     {
-        Assert.Equal(0, Program.Launch(["--headless", "--seconds", "0.2", "--data-dir", _folder]));
+        Assert.Equal(0, Program.Launch(["--headless", "--showcase", "--seconds", "0.2", "--data-dir", _folder]));
         Assert.Equal(1, LaunchesSaved());
-        Assert.Equal(0, Program.Launch(["--headless", "--seconds", "0.2", "--data-dir", _folder]));
+        Assert.Equal(0, Program.Launch(["--headless", "--showcase", "--seconds", "0.2", "--data-dir", _folder]));
         Assert.Equal(2, LaunchesSaved());
 
         // A different folder is a different player.
         var other = _folder + "-other";
         try
         {
-            Assert.Equal(0, Program.Launch(["--headless", "--seconds", "0.2", "--data-dir", other]));
+            Assert.Equal(0, Program.Launch(["--headless", "--showcase", "--seconds", "0.2", "--data-dir", other]));
             using var store = SqlitePreferenceStore.OpenIn(other);
             Assert.Equal(1, store.GetInt(ShowcaseScreen.LaunchesKey));
         }

@@ -1,0 +1,33 @@
+using Tarvik.Content.Scenes;
+using Tarvik.Content.Sound;
+using Tarvik.Engine.Desktop.Storage;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Storage;
+
+namespace Tarvik.Desktop;
+
+/// <summary>Starts the game itself in a world: its services on the desktop, then the start-up scene.</summary>
+internal static class GameLaunch
+{
+    public const string RemoteConfigFileName = "remote-config.json";
+
+    /// <summary>The event log it opens belongs to the caller, who disposes it after the run.</summary>
+    public static IDisposable Start(World world, LaunchSettings settings, string dataDir, ArtLibrary art, SoundBank bank, Task bankReady)
+    {
+        var events = SqliteEventLog.OpenIn(dataDir, world.Log);
+        EventLogs.Install(world, events);
+
+        // The clip map of the audio manager holds every clip, so the bank is made before the scenes are built.
+        bankReady.Wait();
+        var content = new GameContent(art, bank)
+        {
+            RemoteConfigPath = settings.RemoteConfig ?? Path.Combine(dataDir, RemoteConfigFileName),
+            AdsDebug = settings.Ads == "debug",
+            Offline = settings.Offline,
+            AdsSettingsPath = Path.Combine(dataDir, AdNetworkSettingsReader.FileName),
+        };
+        GameScenes.Start(world, content);
+        return events;
+    }
+}
