@@ -37,7 +37,7 @@ internal static class LevelCardBuilder
         lockPanel.RaycastTarget = false;
         var padlock = kit.Picture(lockPanel.Transform, "Lock", KitArt.Lock, new Vector2(0f, 120f), new Vector2(120f, 150f));
         padlock.RaycastTarget = false;
-        item._watchAdUnlockButton = VideoButton(lockPanel.Transform, kit, KitArt.ButtonOrange, "Unlock", new Vector2(0f, -40f), new Vector2(340f, 116f), 50f);
+        item._watchAdUnlockButton = VideoButton(lockPanel.Transform, kit, KitArt.ButtonOrange, "Unlock", new Vector2(0f, -40f), new Vector2(370f, 116f), 46f);
         item._lockPanel = lockPanel.GameObject;
 
         var marker = kit.Picture(card.Transform, "NewMarker", LobbyArt.NewBadge, new Vector2(160f, 238f), new Vector2(170f, 98f));
@@ -52,9 +52,10 @@ internal static class LevelCardBuilder
         return item;
     });
 
-    public static UIItemMysteryMonster MysteryMonster(RectTransform parent, UiKit kit)
+    // Built through a template so that the card subscribes to its button only once the button is there.
+    public static UIItemMysteryMonster MysteryMonster(RectTransform parent, UiKit kit) => new Template<UIItemMysteryMonster>("UIItemMysteryMonster", p =>
     {
-        var card = Card(parent, kit, "UIItemMysteryMonster");
+        var card = Card(p, kit, "UIItemMysteryMonster");
         var item = card.GameObject.AddComponent<UIItemMysteryMonster>();
         item._button = AddButton(card);
         var picture = kit.Picture(card.Transform, "Avatar", LobbyArt.Mystery, PicturePosition, PictureSize);
@@ -63,7 +64,7 @@ internal static class LevelCardBuilder
         NameLabel(card.Transform, "Coming soon");
         NumberBadge(card.Transform, kit, "?");
         return item;
-    }
+    }).Instantiate(parent);
 
     public static Template<ItemNativeAds> NativeSlot(UiKit kit) => new("ItemNativeAds", parent =>
     {
@@ -89,9 +90,14 @@ internal static class LevelCardBuilder
     public static Button VideoButton(RectTransform parent, UiKit kit, string art, string label, Vector2 position, Vector2 size, float fontSize)
     {
         var button = kit.Button(parent, "WatchAdButton", art, "", position, size);
-        var icon = kit.Picture(button.Transform, "VideoIcon", LobbyArt.VideoIcon, new Vector2(-size.X * 0.5f + 78f, 6f), new Vector2(86f, 62f));
+        var iconSize = new Vector2(size.Y * 0.74f, size.Y * 0.54f);
+        var iconX = -size.X * 0.5f + 26f + iconSize.X * 0.5f;
+        var icon = kit.Picture(button.Transform, "VideoIcon", LobbyArt.VideoIcon, new Vector2(iconX, 6f), iconSize);
         icon.RaycastTarget = false;
-        UiKit.Label(button.Transform, "Label", label, new Vector2(44f, 6f), new Vector2(size.X - 120f, size.Y), fontSize);
+        // The label takes the room right of the icon, centred in it.
+        var labelLeft = iconX + iconSize.X * 0.5f + 6f;
+        var labelRight = size.X * 0.5f - 22f;
+        UiKit.Label(button.Transform, "Label", label, new Vector2((labelLeft + labelRight) * 0.5f, 6f), new Vector2(labelRight - labelLeft, size.Y), fontSize);
         return button;
     }
 

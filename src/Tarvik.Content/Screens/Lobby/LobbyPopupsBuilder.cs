@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Content.ArtKit;
+using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 
@@ -43,7 +44,11 @@ internal static class LobbyPopupsBuilder
         return popup;
     }
 
-    public static UIPopupComingSoon BuildComingSoon(RectTransform popups, UiKit kit)
+    // Built through a template: the popup subscribes to its close button when enabled, after the tree is complete.
+    public static UIPopupComingSoon BuildComingSoon(RectTransform popups, UiKit kit) =>
+        new Template<UIPopupComingSoon>("UIPopupComingSoon", parent => ComingSoon(parent!, kit)).Instantiate(popups);
+
+    private static UIPopupComingSoon ComingSoon(RectTransform popups, UiKit kit)
     {
         var group = UiKit.ScreenRoot(popups, "UIPopupComingSoon");
         var root = group.Transform;
@@ -55,16 +60,16 @@ internal static class LobbyPopupsBuilder
         popup._contentPanel = panel.Transform;
         var monster = kit.Picture(panel.Transform, "Mystery", LobbyArt.Mystery, new Vector2(0f, 90f), new Vector2(420f, 420f));
         monster.RaycastTarget = false;
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
-            var star = kit.Picture(panel.Transform, "Star" + i, KitArt.Star, new Vector2(-250f + i * 250f, i == 1 ? 330f : 290f), new Vector2(90f, 90f));
+            var star = kit.Picture(panel.Transform, "Star" + i, KitArt.Star, new Vector2(-270f + i * 540f, 40f + i * 120f), new Vector2(96f, 96f));
             star.RaycastTarget = false;
         }
 
-        UiKit.Label(panel.Transform, "Message", "New monsters are on their way!", new Vector2(0f, -220f),
-            new Vector2(700f, 90f), 52f, Palette.Outline);
-        UiKit.Label(panel.Transform, "Hint", "Check back soon for more friends to transform.", new Vector2(0f, -310f),
-            new Vector2(680f, 110f), 40f, Palette.Outline.WithAlpha(0.8f), bold: false);
+        UiKit.Label(panel.Transform, "Message", "New monsters are on their way!", new Vector2(0f, -205f),
+            new Vector2(640f, 130f), 50f, Palette.Outline);
+        UiKit.Label(panel.Transform, "Hint", "Check back soon for more friends to transform.", new Vector2(0f, -335f),
+            new Vector2(640f, 100f), 38f, Palette.Outline.WithAlpha(0.8f), bold: false);
         popup._closeButton = kit.IconButton(panel.Transform, "CloseButton", KitArt.Close, new Vector2(380f, 420f), 120f);
         return popup;
     }
