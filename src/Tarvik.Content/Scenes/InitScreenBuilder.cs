@@ -37,8 +37,8 @@ public static class InitScreenBuilder
         backdrop.PreserveAspect = false;
 
         var ribbon = kit.Picture(root, "TitleRibbon", LobbyArt.TitleRibbon, new Vector2(0f, 560f), new Vector2(900f, 300f));
-        UiKit.Label(ribbon.Transform, "TitleShadow", "Tarvik", new Vector2(6f, -12f), new Vector2(700f, 170f), 132f, Palette.Outline.WithAlpha(0.5f));
-        UiKit.Label(ribbon.Transform, "Title", "Tarvik", new Vector2(0f, -4f), new Vector2(700f, 170f), 132f, Color.White);
+        UiKit.Label(ribbon.Transform, "TitleShadow", "Tarvik", new Vector2(5f, -2f), new Vector2(700f, 170f), 132f, Palette.Outline.WithAlpha(0.5f));
+        UiKit.Label(ribbon.Transform, "Title", "Tarvik", new Vector2(0f, 6f), new Vector2(700f, 170f), 132f, Color.White);
         ribbon.Transform.TweenScale(1.04f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         foreach (var (portrait, position, size, tilt) in Crowd)
