@@ -2,12 +2,54 @@ using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Content.Levels;
 
-/// <summary>The level list, in the order the player meets the levels.</summary>
+/// <summary>
+/// The level list, in the order the player meets the levels: a monster, then two colour characters, and so on, so
+/// that neither family runs long. There is no entry that is not a level, so the next level is always a real one.
+/// </summary>
 public static class LevelCollection
 {
+    private static readonly (LevelKey Key, string Name, string Portrait)[] Levels =
+    [
+        (LevelKey.Velly, "Velisse", "velisse"),
+        (LevelKey.Orange, "Orange", "orange"),
+        (LevelKey.Hat, "Top Hat", "hat"),
+        (LevelKey.Sheep, "Sheep", "sheep"),
+        (LevelKey.Pink, "Pink", "pink"),
+        (LevelKey.Robot, "Robot", "robot"),
+        (LevelKey.Blorpa, "Blorpa", "blorpa"),
+        (LevelKey.Yellow, "Yellow", "yellow"),
+        (LevelKey.UFO, "UFO", "ufo"),
+        (LevelKey.Plimbee, "Plimbo", "plimbo"),
+        (LevelKey.Brown, "Brown", "brown"),
+        (LevelKey.Tree, "Tree", "tree"),
+        (LevelKey.MonsterFL, "Cameraman", "cameraman"),
+        (LevelKey.White, "White", "white"),
+        (LevelKey.Sun, "Sun", "sun"),
+        (LevelKey.Braskoo, "Brasko", "brasko"),
+        (LevelKey.Blue, "Blue", "blue"),
+        (LevelKey.PC, "PC", "pc"),
+        (LevelKey.Korkor, "Korrow", "korrow"),
+        (LevelKey.Purple, "Purple", "purple"),
+        (LevelKey.Mint, "Mint", "mint"),
+        (LevelKey.Rudlu, "Ruddle", "ruddle"),
+        (LevelKey.Mix1, "Mix", "mix1"),
+        (LevelKey.Black, "Black", "black"),
+        (LevelKey.Wendie, "Wendle", "wendle"),
+    ];
+
+    /// <summary>Art name of a character's portrait.</summary>
+    public static string PortraitArt(string portrait) => "characters/" + portrait;
+
     public static LevelConfigCollection Create(ArtLibrary art)
     {
-        _ = art;
-        return new LevelConfigCollection([]);
+        var configs = new List<LevelConfig>(Levels.Length);
+        foreach (var (key, name, portrait) in Levels)
+        {
+            // The list card and the judge's final picture show the same portrait until each level brings its own.
+            var picture = art.Get(PortraitArt(portrait));
+            configs.Add(new LevelConfig { LevelKey = key, LevelName = name, LevelButton = picture, Final = picture });
+        }
+
+        return new LevelConfigCollection(configs);
     }
 }

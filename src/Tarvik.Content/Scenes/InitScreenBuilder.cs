@@ -1,56 +1,66 @@
 using System.Numerics;
 using Tarvik.Content.ArtKit;
-using Tarvik.Engine.Objects;
+using Tarvik.Content.Levels;
+using Tarvik.Content.Screens;
+using Tarvik.Content.Screens.Lobby;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Content.Scenes;
 
-/// <summary>The start-up screen: the game's title over a bright backdrop, and the loading bar.</summary>
+/// <summary>
+/// The start-up screen: the game's title on a ribbon, a bunch of its characters waiting to be picked, and the
+/// loading bar with its percentage.
+/// </summary>
 public static class InitScreenBuilder
 {
+    // The crowd under the title: portrait, position and size, back row first so the front row overlaps it.
+    private static readonly (string Portrait, Vector2 Position, float Size, float Tilt)[] Crowd =
+    [
+        ("velisse", new Vector2(-330f, 40f), 300f, 8f),
+        ("robot", new Vector2(330f, 40f), 300f, -8f),
+        ("blorpa", new Vector2(-250f, -250f), 330f, 4f),
+        ("ufo", new Vector2(270f, -240f), 320f, -5f),
+        ("yellow", new Vector2(0f, -90f), 400f, 0f),
+    ];
+
     public static UIScreenInitialize Build(RectTransform canvas, GameContent content)
     {
-        _ = content;
-        var root = new GameObject("UIScreenInitialize", canvas);
-        Stretch(root.Transform);
-        var group = root.AddComponent<CanvasGroup>();
-        var backdrop = root.AddComponent<Image>();
-        backdrop.Color = Palette.Sky;
+        var kit = new UiKit(content.Art);
+        var group = UiKit.ScreenRoot(canvas, "UIScreenInitialize");
+        var root = group.Transform;
+        // Visible from the very first frame: the start-up routine shows it only after a frame has passed.
+        group.Alpha = 1f;
+        var backdrop = kit.Picture(root, "Background", LobbyArt.Background, Vector2.Zero);
+        UiKit.Stretch(backdrop.Transform);
+        backdrop.PreserveAspect = false;
 
-        var title = new GameObject("Title", root.Transform);
-        title.Transform.AnchoredPosition = new Vector2(0, 260);
-        title.Transform.SizeDelta = new Vector2(900, 220);
-        var titleText = title.AddComponent<Text>();
-        titleText.Value = "Tarvik";
-        titleText.FontSize = 170;
-        titleText.Bold = true;
-        titleText.Color = Color.White;
-        titleText.Alignment = TextAlignment.MiddleCenter;
+        var ribbon = kit.Picture(root, "TitleRibbon", LobbyArt.TitleRibbon, new Vector2(0f, 560f), new Vector2(900f, 300f));
+        UiKit.Label(ribbon.Transform, "TitleShadow", "Tarvik", new Vector2(5f, -2f), new Vector2(700f, 170f), 132f, Palette.Outline.WithAlpha(0.5f));
+        UiKit.Label(ribbon.Transform, "Title", "Tarvik", new Vector2(0f, 6f), new Vector2(700f, 170f), 132f, Color.White);
+        ribbon.Transform.TweenScale(1.04f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var track = new GameObject("Bar", root.Transform);
-        track.Transform.AnchoredPosition = new Vector2(0, -520);
-        track.Transform.SizeDelta = new Vector2(760, 56);
-        track.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.35f);
-        var fill = new GameObject("Fill", track.Transform);
-        Stretch(fill.Transform);
-        var bar = fill.AddComponent<Image>();
-        bar.Color = Palette.Yellow;
+        foreach (var (portrait, position, size, tilt) in Crowd)
+        {
+            var picture = kit.Picture(root, "Character", LevelCollection.PortraitArt(portrait), position, new Vector2(size));
+            picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, tilt);
+            // Each bobs at its own pace so the crowd never moves in step.
+            picture.Transform.TweenAnchoredY(position.Y + 18f, 0.7f + size / 1000f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        var track = kit.Picture(root, "Bar", LobbyArt.BarTrack, new Vector2(0f, -600f), new Vector2(820f, 96f));
+        var bar = kit.Picture(track.Transform, "Fill", LobbyArt.BarFill, new Vector2(0f, 3f), new Vector2(780f, 54f));
+        bar.PreserveAspect = false;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
+        var percent = UiKit.Label(root, "Percent", "加载中 0%", new Vector2(0f, -700f), new Vector2(700f, 90f), 60f, Palette.Outline);
 
-        var screen = root.AddComponent<UIScreenInitialize>();
+        var screen = root.GameObject.AddComponent<UIScreenInitialize>();
         screen.cvGroup = group;
         screen._loadingBar = bar;
+        screen._loadingPercentTMP = percent;
         return screen;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }
