@@ -1,3 +1,4 @@
+using Tarvik.Engine.Storage;
 namespace Tarvik.Game.Tests.UI.Lobby;
 
 public sealed class UnlockByVideoTests
@@ -23,7 +24,8 @@ public sealed class UnlockByVideoTests
         Assert.Equal(item._levelKey, GameManager.Instance.CurrentLevel);
         Assert.True(item.IsPlayable);
         Assert.Equal(0f, game.Confirm.canvasGroup.Alpha);
-        Assert.True(game.Host.LogLines.Contains($"level_unlock {item._levelKey}"));
+        var unlock = Assert.Single(((MemoryEventLog)EventLogs.For(game.Host.World)).Named("level_unlock"));
+        Assert.Equal(item._levelKey.ToString(), unlock.Parameters["level"]);
     }
 
     [Fact]
