@@ -32,19 +32,20 @@ public class UIScreenTools : ScreenBase
 
     protected override void OnDisable() => UIItemTool.OnClick -= HandleToolClick;
 
-    /// <summary>Gives every slot its tool's picture and locks them all; the hand goes to the first slot.</summary>
+    /// <summary>
+    /// Gives every slot its tool's picture and locks them all; the hand goes to the first slot. One bar serves
+    /// levels with different numbers of tools, so a slot the level has no tool for is put away.
+    /// </summary>
     public void LoadConfig(List<ToolSprite> toolSprites)
     {
         foreach (var item in _toolList)
         {
             var toolSprite = toolSprites.Find(t => t.ToolIndex == item.Index);
-            if (toolSprite is null)
+            item.GameObject.SetActive(toolSprite is not null);
+            if (toolSprite is not null)
             {
-                World.Log.Warning($"No picture for tool {item.Index}");
-                continue;
+                item.LoadConfig(toolSprite.Sprite);
             }
-
-            item.LoadConfig(toolSprite.Sprite);
         }
 
         for (var slot = 0; slot < _toolList.Count; slot++)
@@ -113,13 +114,18 @@ public class UIScreenTools : ScreenBase
         _toolFrame.TweenAnchoredY(_toolFrameHidePositionY, SlideTime).OnComplete(_slidOut);
     }
 
-    /// <summary>Slides the bar in, then pops each tool in turn; completes 0.5 s + 0.6 s per tool after it starts.</summary>
+    /// <summary>Slides the bar in, then pops each tool in turn; completes 0.5 s + 0.6 s per tool of the level after it starts.</summary>
     public async Task PlayShowcaseAnimation()
     {
         OnShow();
         await this.WaitSeconds(ShowcaseLead);
         foreach (var item in _toolList)
         {
+            if (!item.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
             item.PlayShowCaseAnimation();
             await this.WaitSeconds(ShowcaseBeat);
         }
