@@ -52,7 +52,7 @@ public static class AdsToolOfferBuilder
         var itemButton = offer.GameObject.AddComponent<Button>();
         itemButton.TargetGraphic = watch;
 
-        var close = kit.IconButton(rect, "Close", KitArt.Close, new Vector2(PanelSize.X * 0.5f - 40f, PanelSize.Y - 110f), 120f);
+        var close = kit.IconButton(rect, "Close", KitArt.Close, new Vector2(PanelSize.X * 0.5f - 60f, PanelSize.Y + 70f), 120f);
         close.Transform.AnchorMin = close.Transform.AnchorMax = new Vector2(0.5f, 0f);
         close.GameObject.SetActive(false);
 

@@ -24,8 +24,8 @@ public static class ToolBarBuilder
 
     // The glove's fingertip, from the hand picture's centre, in canvas units at scale 1.
     private static readonly Vector2 Fingertip = new(-16f, 123f);
-    private const float HandScale = 0.75f;
-    private const float HandTilt = 160f;
+    private const float HandScale = 0.62f;
+    private const float HandTilt = 165f;
 
     public static UIScreenTools Build(RectTransform screens, UiKit kit)
     {
@@ -111,11 +111,11 @@ public static class ToolBarBuilder
         picture.LocalScale = new Vector3(HandScale, HandScale, 1f);
         picture.LocalEulerAngles = new Vector3(0f, 0f, HandTilt);
 
-        // Turned upside down and tilted, the glove hangs over the slot with its fingertip on the slot's centre,
-        // a little below it so the finger covers the tool rather than the frame's rim.
+        // Turned upside down and tilted, the glove hangs over the slot from the upper right with its fingertip on
+        // the top of the tool, so it points at the tool without hiding it.
         var turn = Matrix3x2.CreateRotation(HandTilt * MathF.PI / 180f);
         var tip = Vector2.Transform(Fingertip * HandScale, turn);
-        var rest = new Vector2(0f, -18f) - tip;
+        var rest = new Vector2(20f, 36f) - tip;
         picture.AnchoredPosition = rest;
 
         // A tap that never quite lands: the finger dips towards the tool and back.

@@ -25,7 +25,7 @@ public class UIItemTool : Component
     private const float BounceHalfBeat = 0.45f;
 
     // Locked icons are shown dimmed so the current tool is the one that catches the eye.
-    private static readonly Color LockedIconTint = new(0.62f, 0.6f, 0.68f, 1f);
+    private static readonly Color LockedIconTint = new(0.55f, 0.53f, 0.63f, 1f);
 
     /// <summary>Raised by any slot when its tool is picked, with the slot's tool id.</summary>
     public static event Action<int>? OnClick;
