@@ -6,5 +6,6 @@ public static class ScreenSets
     public static IReadOnlyList<IScreenSet> All { get; } =
     [
         new Screens.Lobby.LobbyScreenSet(),
+        new Screens.Level.LevelScreenSet(),
     ];
 }

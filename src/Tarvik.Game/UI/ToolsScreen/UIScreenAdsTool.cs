@@ -1,4 +1,153 @@
-/// <summary>A screen of the game; its content is built with the screens.</summary>
+using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// The rewarded tool offer: a panel rises with the bonus tool's picture; tapping the picture plays a rewarded video
+/// and a close button turns up only after three real seconds. The screen only announces the answer
+/// (<see cref="OnAcceptWatchAds"/> or <see cref="OnRefuseWatchAds"/>); whoever made the offer reacts and hides it.
+/// </summary>
 public class UIScreenAdsTool : ScreenBase
 {
+    private const float PanelStartY = -300f;
+    private const float PanelRestY = 150f;
+    private const float PanelRiseTime = 0.3f;
+    private const float PictureInset = 10f;
+
+    /// <summary>Real seconds before the player may turn the offer down.</summary>
+    public const float CloseButtonDelay = 3f;
+
+    /// <summary>Raised when the rewarded video was watched to the end.</summary>
+    public static event Action? OnAcceptWatchAds;
+
+    /// <summary>Raised when the player closes the offer.</summary>
+    public static event Action? OnRefuseWatchAds;
+
+    public RectTransform? _contentPanel;
+    public Button? _closeButton;
+    public Button? _itemButton;
+    public Image? _itemImage;
+    public List<ToolSprite> _toolSprites = [];
+    public Tween _showCloseButtonTween;
+
+    private Action? _onItemClick;
+    private Action? _onCloseClick;
+    private Action? _onRewarded;
+    private Action? _panelUp;
+    private Action? _showClose;
+
+    protected override void OnEnable()
+    {
+        _onItemClick ??= OnItemClick;
+        _onCloseClick ??= OnCloseClick;
+        _itemButton?.OnClick.AddListener(_onItemClick);
+        _closeButton?.OnClick.AddListener(_onCloseClick);
+    }
+
+    protected override void OnDisable()
+    {
+        _itemButton?.OnClick.RemoveAllListeners();
+        _closeButton?.OnClick.RemoveAllListeners();
+    }
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        SetCloseVisible(false);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        SetCloseVisible(false);
+        SetInteractable(false);
+        if (_contentPanel is not null)
+        {
+            _contentPanel.KillTweens();
+            _contentPanel.AnchoredPosition = _contentPanel.AnchoredPosition with { Y = PanelStartY };
+            _panelUp ??= () => SetInteractable(true);
+            _contentPanel.TweenAnchoredY(PanelRestY, PanelRiseTime).OnComplete(_panelUp);
+        }
+
+        // Real seconds: the offer must not be closable sooner because the game runs fast, nor never because it is paused.
+        _showCloseButtonTween.Kill();
+        _showClose ??= () => SetCloseVisible(true);
+        _showCloseButtonTween = this.DelayedCall(CloseButtonDelay, _showClose, unscaled: true);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        _showCloseButtonTween.Kill();
+        SetCloseVisible(false);
+    }
+
+    /// <summary>Keeps the level's tool pictures to look the offered one up by step.</summary>
+    public void LoadConfig(List<ToolSprite> toolSprites) => _toolSprites = toolSprites;
+
+    /// <summary>Shows the picture of the tool offered at step <paramref name="stepIndex"/>.</summary>
+    public void UpdateAdsItemSprite(int stepIndex)
+    {
+        var toolSprite = _toolSprites.Find(t => t.StepIndex == stepIndex);
+        if (toolSprite is null)
+        {
+            World.Log.Warning($"No offered tool for step {stepIndex}");
+            return;
+        }
+
+        PlaceSprite(toolSprite.Sprite);
+    }
+
+    public void LoadSprite(Sprite? toolSprite) => PlaceSprite(toolSprite);
+
+    private void PlaceSprite(Sprite? sprite)
+    {
+        if (_itemImage is null)
+        {
+            return;
+        }
+
+        _itemImage.Sprite = sprite;
+        _itemImage.SetNativeSize();
+        UIHelper.FitToParentWithOffset(_itemImage.Transform, PictureInset);
+    }
+
+    private void OnItemClick()
+    {
+        VibrationManager.Instance.Vibrate(100);
+        AudioManager.Instance.PlaySound(AudioType.Click);
+        AnalyticsManager.instance?.LogUnlocklRewardEvent(UIScreenIngame.CurrentLevelName(), _itemImage?.Sprite?.Name ?? "");
+        _onRewarded ??= OnRewarded;
+        if (AdsManager.instance is { } ads)
+        {
+            ads.ShowRewardVideo(_onRewarded, "unlock_item");
+        }
+        else
+        {
+            World.Log.Warning("No rewarded video without the ad manager");
+        }
+    }
+
+    private void OnRewarded()
+    {
+        World.Log.Info("OnAcceptWatchAds Invoke");
+        OnAcceptWatchAds?.Invoke();
+    }
+
+    private void OnCloseClick()
+    {
+        AudioManager.Instance.PlaySound(AudioType.Click);
+        VibrationManager.Instance.Vibrate(100);
+        OnRefuseWatchAds?.Invoke();
+    }
+
+    private void SetCloseVisible(bool visible) => _closeButton?.GameObject.SetActive(visible);
+
+    private void SetInteractable(bool interactable)
+    {
+        if (cvGroup is not null)
+        {
+            cvGroup.Interactable = interactable;
+        }
+    }
 }

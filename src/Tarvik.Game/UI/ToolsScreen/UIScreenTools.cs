@@ -1,4 +1,171 @@
-/// <summary>The in-level tool bar; its content is built with the screens.</summary>
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// The level's tool bar: one slot per tool, which slides down into place when shown and back up when hidden,
+/// presents its tools one after another at level start, and points a hand at the first tool. A picked tool is
+/// announced to the level through <see cref="OnToolClick"/>.
+/// </summary>
 public class UIScreenTools : ScreenBase
 {
+    private const float HideOffset = 500f;
+    private const float SlideTime = 0.5f;
+    private const float ShowcaseLead = 0.5f;
+    private const float ShowcaseBeat = 0.6f;
+
+    /// <summary>Raised with the tool id when the player picks an unlocked tool, after the bar's own feedback.</summary>
+    public static event Action<int>? OnToolClick;
+
+    public RectTransform? _toolFrame;
+    public List<UIItemTool> _toolList = [];
+    public ToolsScreenTutorialHand? _handTutorial;
+    public float _toolFrameShowPositionY = -1f;
+    public float _toolFrameHidePositionY = -1f;
+    public bool _isPlayingShowcaseAnimation;
+
+    private Action? _slidIn;
+    private Action? _slidOut;
+
+    protected override void OnEnable() => UIItemTool.OnClick += HandleToolClick;
+
+    protected override void OnDisable() => UIItemTool.OnClick -= HandleToolClick;
+
+    /// <summary>
+    /// Gives every slot its tool's picture and locks them all; the hand goes to the first slot. One bar serves
+    /// levels with different numbers of tools, so a slot the level has no tool for is put away.
+    /// </summary>
+    public void LoadConfig(List<ToolSprite> toolSprites)
+    {
+        foreach (var item in _toolList)
+        {
+            var toolSprite = toolSprites.Find(t => t.ToolIndex == item.Index);
+            item.GameObject.SetActive(toolSprite is not null);
+            if (toolSprite is not null)
+            {
+                item.LoadConfig(toolSprite.Sprite);
+            }
+        }
+
+        for (var slot = 0; slot < _toolList.Count; slot++)
+        {
+            SetToolStatus(slot, UIItemTool.ToolState.Locked);
+        }
+
+        PointHandAtFirstTool();
+    }
+
+    public void SetToolStatus(int slotIndex, UIItemTool.ToolState toolState)
+    {
+        if (slotIndex < 0 || slotIndex >= _toolList.Count)
+        {
+            World.Log.Error($"No tool slot {slotIndex}");
+            return;
+        }
+
+        _toolList[slotIndex].UpdateState(toolState);
+    }
+
+    public override void OnShow()
+    {
+        if (isShowing)
+        {
+            return;
+        }
+
+        base.OnShow();
+        if (_toolFrame is null)
+        {
+            return;
+        }
+
+        if (MathF.Abs(_toolFrameShowPositionY - -1f) < 0.001f)
+        {
+            _toolFrameShowPositionY = _toolFrame.AnchoredPosition.Y;
+            _toolFrameHidePositionY = _toolFrameShowPositionY + HideOffset;
+        }
+
+        StopTutorial();
+        _toolFrame.KillTweens();
+        _toolFrame.AnchoredPosition = _toolFrame.AnchoredPosition with { Y = _toolFrameHidePositionY };
+        _slidIn ??= () => SetInteractable(true);
+        _toolFrame.TweenAnchoredY(_toolFrameShowPositionY, SlideTime).OnComplete(_slidIn);
+    }
+
+    public override void OnHide()
+    {
+        if (!isShowing)
+        {
+            return;
+        }
+
+        isShowing = false;
+        SetInteractable(false);
+        StopTutorial();
+        if (_toolFrame is null)
+        {
+            base.OnHide();
+            return;
+        }
+
+        _toolFrame.KillTweens();
+        _slidOut ??= base.OnHide;
+        _toolFrame.TweenAnchoredY(_toolFrameHidePositionY, SlideTime).OnComplete(_slidOut);
+    }
+
+    /// <summary>Slides the bar in, then pops each tool in turn; completes 0.5 s + 0.6 s per tool of the level after it starts.</summary>
+    public async Task PlayShowcaseAnimation()
+    {
+        OnShow();
+        await this.WaitSeconds(ShowcaseLead);
+        foreach (var item in _toolList)
+        {
+            if (!item.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            item.PlayShowCaseAnimation();
+            await this.WaitSeconds(ShowcaseBeat);
+        }
+    }
+
+    public void PlayTutorial()
+    {
+        _handTutorial?.GameObject.SetActive(true);
+        PointHandAtFirstTool();
+    }
+
+    public void StopTutorial() => _handTutorial?.GameObject.SetActive(false);
+
+    private void HandleToolClick(int id)
+    {
+        // Class-wide events reach every world in the process (tests run many); a bar answers only its own game.
+        if (World.Current != World)
+        {
+            return;
+        }
+
+        VibrationManager.Instance.Vibrate(100);
+        StopTutorial();
+        AudioManager.Instance.PlaySound(AudioType.Select_Item);
+        OnToolClick?.Invoke(id);
+    }
+
+    private void PointHandAtFirstTool()
+    {
+        if (_toolList.Count > 0)
+        {
+            _handTutorial?.SetCurrentTarget(_toolList[0].Transform);
+        }
+    }
+
+    private void SetInteractable(bool interactable)
+    {
+        if (cvGroup is not null)
+        {
+            cvGroup.Interactable = interactable;
+        }
+    }
 }
