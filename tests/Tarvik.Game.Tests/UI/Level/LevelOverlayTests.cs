@@ -1,3 +1,4 @@
+using Tarvik.Engine.Storage;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
 
@@ -65,7 +66,8 @@ public sealed class LevelOverlayTests : IDisposable
 
         _game.Ingame.OnShow();
         Assert.True(layer.ActiveSelf);
-        Assert.True(_game.Host.LogLines.Contains("analytics: level_start none"));
+        var started = Assert.Single(((MemoryEventLog)EventLogs.For(_game.Host.World)).Named("level_start"));
+        Assert.Equal("none", started.Parameters["level"]);
     }
 
     [Fact]
