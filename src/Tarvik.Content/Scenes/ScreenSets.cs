@@ -5,5 +5,6 @@ public static class ScreenSets
 {
     public static IReadOnlyList<IScreenSet> All { get; } =
     [
+        new Tarvik.Content.Screens.Results.ResultsScreenSet(),
     ];
 }
