@@ -24,8 +24,8 @@ public static class NoInternetPopupBuilder
         PopupFrame.Backdrop(content);
         var panel = PopupFrame.Panel(kit, content, "No Internet", Size);
         kit.Picture(panel, "Wifi", PopupArt.WifiOff, new Vector2(0f, 140f)).RaycastTarget = false;
-        PopupFrame.Body(panel, "Please check your connection\nand try again.", new Vector2(0f, -60f), 720f);
-        var ok = kit.Button(panel, "WifiSettings", KitArt.ButtonGreen, "Wi-Fi Settings", new Vector2(0f, -270f), new Vector2(520f, 140f), 58f);
+        PopupFrame.Body(panel, "Check your connection\nand try again.", new Vector2(0f, -60f), 720f);
+        var ok = kit.Button(panel, "WifiSettings", KitArt.ButtonGreen, "Wi-Fi Settings", new Vector2(0f, -270f), new Vector2(600f, 150f), 56f);
         content.GameObject.SetActive(false);
 
         var popup = root.GameObject.AddComponent<PopupNointernet>();

@@ -14,7 +14,7 @@ public static class QuitPopupBuilder
         var group = PopupFrame.Root(popups, "PopupQuit");
         var panel = PopupFrame.Panel(kit, group.Transform, "Quit", Size);
         kit.Picture(panel, "Face", PopupArt.FaceWorried, new Vector2(0f, 130f)).RaycastTarget = false;
-        PopupFrame.Body(panel, "Leave this level?\nYour character is not finished yet!", new Vector2(0f, -80f), 720f);
+        PopupFrame.Body(panel, "Leave this level?\nYour character isn't finished!", new Vector2(0f, -80f), 720f);
         var no = kit.Button(panel, "No", KitArt.ButtonGreen, "No", new Vector2(-190f, -290f), new Vector2(320f, 130f));
         var yes = kit.Button(panel, "Yes", KitArt.ButtonRed, "Yes", new Vector2(190f, -290f), new Vector2(320f, 130f));
         var close = PopupFrame.Close(kit, panel, Size);

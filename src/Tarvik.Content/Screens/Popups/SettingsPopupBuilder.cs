@@ -31,9 +31,9 @@ public static class SettingsPopupBuilder
     private static ImageSlider Row(UiKit kit, RectTransform panel, string name, string icon, float y, out Button button)
     {
         var row = UiKit.Node(panel, name, new Vector2(0f, y), new Vector2(720f, 160f));
-        kit.Picture(row, "Icon", icon, new Vector2(-280f, 0f)).RaycastTarget = false;
-        UiKit.Label(row, "Name", name, new Vector2(-40f, 0f), new Vector2(300f, 110f), 60f, Palette.Outline, alignment: TextAlignment.MiddleLeft);
-        var pill = kit.Picture(row, "Switch", PopupArt.ToggleOn, new Vector2(230f, 0f));
+        kit.Picture(row, "Icon", icon, new Vector2(-290f, 0f)).RaycastTarget = false;
+        UiKit.Label(row, "Name", name, new Vector2(-50f, 0f), new Vector2(300f, 110f), 54f, Palette.Outline, alignment: TextAlignment.MiddleLeft);
+        var pill = kit.Picture(row, "Switch", PopupArt.ToggleOn, new Vector2(245f, 0f));
         button = pill.GameObject.AddComponent<Button>();
         button.TargetGraphic = pill;
         var slider = pill.GameObject.AddComponent<ImageSlider>();

@@ -33,7 +33,7 @@ public static class JudgeScreenBuilder
         var plate = kit.Picture(root, "ScorePlate", ResultsArt.ScorePlate, new Vector2(0f, 740f));
         var score = UiKit.Label(plate.Transform, "Score", UIScreenJudge.PercentText(0), new Vector2(0f, 6f), new Vector2(400f, 150f), 104f);
 
-        var judgePanel = UiKit.Node(root, "JudgePanel", new Vector2(0f, -590f), new Vector2(620f, 560f));
+        var judgePanel = UiKit.Node(root, "JudgePanel", new Vector2(0f, -640f), new Vector2(620f, 560f));
         var judgeGroup = judgePanel.GameObject.AddComponent<CanvasGroup>();
         judgeGroup.Alpha = 0f;
         var glow = kit.Picture(judgePanel, "Glow", ResultsArt.Glow, new Vector2(0f, 20f), new Vector2(900f));

@@ -13,7 +13,6 @@ public static class ResultsEffects
     public static UiParticleSystem StarBurst(UiKit kit, RectTransform parent, string name, Vector2 position, int count)
     {
         var fx = Node(parent, name, position, new Vector2(10f));
-        fx.PlayOnEnable = false;
         fx.Clock = EffectClock.Unscaled;
         fx.MaxParticles = count;
         fx.Duration = 1.5f;
@@ -36,7 +35,6 @@ public static class ResultsEffects
     public static UiParticleSystem Confetti(UiKit kit, RectTransform parent, string name, Vector2 position, float width, bool looping)
     {
         var fx = Node(parent, name, position, new Vector2(width, 20f));
-        fx.PlayOnEnable = false;
         fx.Shape = ParticleEmitterShape.Rectangle;
         fx.MaxParticles = 160;
         fx.Looping = looping;
@@ -65,6 +63,13 @@ public static class ResultsEffects
         return fx;
     }
 
-    private static UiParticleSystem Node(RectTransform parent, string name, Vector2 position, Vector2 size) =>
-        UiKit.Node(parent, name, position, size).GameObject.AddComponent<UiParticleSystem>();
+    // An effect waits for its screen to play it: adding it to an active element would otherwise start it at once.
+    private static UiParticleSystem Node(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var fx = UiKit.Node(parent, name, position, size).GameObject.AddComponent<UiParticleSystem>();
+        fx.PlayOnEnable = false;
+        fx.Stop();
+        fx.Clear();
+        return fx;
+    }
 }
