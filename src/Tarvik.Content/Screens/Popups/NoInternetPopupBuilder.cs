@@ -28,9 +28,12 @@ public static class NoInternetPopupBuilder
         var ok = kit.Button(panel, "WifiSettings", KitArt.ButtonGreen, "Wi-Fi Settings", new Vector2(0f, -270f), new Vector2(600f, 150f), 56f);
         content.GameObject.SetActive(false);
 
+        // The popup subscribes to its button when enabled, so it is enabled only once it knows it.
+        root.GameObject.SetActive(false);
         var popup = root.GameObject.AddComponent<PopupNointernet>();
         popup.btnOk = ok;
         popup.content = content.GameObject;
+        root.GameObject.SetActive(true);
         return popup;
     }
 }

@@ -48,6 +48,8 @@ public static class FinishScreenBuilder
         flash.RaycastTarget = false;
         flash.GameObject.SetActive(false);
 
+        // The screen subscribes to its buttons when enabled, so it is enabled only once it knows them.
+        group.GameObject.SetActive(false);
         var screen = group.GameObject.AddComponent<FinishScreen>();
         screen.cvGroup = group;
         screen._characterContainer = container;
@@ -58,6 +60,7 @@ public static class FinishScreenBuilder
         screen._homeButton = home;
         screen._soundDone = soundDone;
         screen._confetti = confetti;
+        group.GameObject.SetActive(true);
         return screen;
     }
 }

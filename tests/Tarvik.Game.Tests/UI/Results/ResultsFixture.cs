@@ -90,8 +90,13 @@ internal sealed class ResultsFixture
 
     public IEnumerable<string> LogMessages => Host.LogLines.Lines.Select(l => l.Message);
 
-    /// <summary>The log lines of the interstitial steps, in order.</summary>
-    public List<string> AdSteps => LogMessages.Where(m => m.StartsWith("interstitial step: ", StringComparison.Ordinal)).ToList();
+    /// <summary>The ad positions of the interstitial steps taken, in order.</summary>
+    public List<string> AdSteps => LogMessages
+        .Where(m => m.StartsWith(AdStepPrefix, StringComparison.Ordinal))
+        .Select(m => m[AdStepPrefix.Length..])
+        .ToList();
+
+    private const string AdStepPrefix = "interstitial step: ";
 
     public T Screen<T>() where T : ScreenBase => UI.GetScreen<T>()!;
 
@@ -121,6 +126,6 @@ internal sealed class LoggingLevel : BaseLevelController
     public override void StartLevel(LevelConfig levelConfig)
     {
         base.StartLevel(levelConfig);
-        World.Log.Info("level started: " + levelConfig.LevelKey);
+        World.Log.Info("level started: " + (int)levelConfig.LevelKey);
     }
 }
