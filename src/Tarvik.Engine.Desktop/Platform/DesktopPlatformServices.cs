@@ -55,13 +55,15 @@ public sealed class DesktopPlatformServices : IPlatformServices
         }
     }
 
-    public bool OpenStorePage(string applicationId) =>
-        Open("store page", new PlatformCommand(_options.Opener, Fill(_options.StoreUrl, applicationId)));
+    public bool OpenStorePage(string applicationId) => Open("store page", StoreCommand(applicationId));
 
     public bool OpenReview() =>
         HasReview && Open("review page", new PlatformCommand(_options.Opener, Fill(_options.ReviewUrl, _options.ApplicationId)));
 
     public bool OpenNetworkSettings() => Open("network settings", _options.NetworkSettings);
+
+    /// <summary>The opener with the store page of <paramref name="applicationId"/>.</summary>
+    internal PlatformCommand StoreCommand(string applicationId) => new(_options.Opener, Fill(_options.StoreUrl, applicationId));
 
     /// <summary>How <paramref name="command"/> is started: the program itself, its arguments as a list, no shell.</summary>
     internal static ProcessStartInfo StartInfo(PlatformCommand command)
