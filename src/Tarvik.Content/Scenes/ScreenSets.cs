@@ -7,5 +7,6 @@ public static class ScreenSets
     [
         new Screens.Lobby.LobbyScreenSet(),
         new Screens.Level.LevelScreenSet(),
+        new Tarvik.Content.Screens.Results.ResultsScreenSet(),
     ];
 }

@@ -1,4 +1,156 @@
-/// <summary>The screen that closes a level; its content is built with the screens.</summary>
+using System.Numerics;
+using Tarvik.Engine.Audio;
+using Tarvik.Engine.Effects;
+using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// The end of a level: the finished character is "photographed" (a white flash and the camera sound), confetti
+/// falls, and the player replays, goes on or goes home. Each way out takes one interstitial step first; the level
+/// is left only when that step is over.
+/// </summary>
 public class FinishScreen : ScreenBase
 {
+    public const float FlashHoldSeconds = 0.3f;
+    public const float FlashFadeSeconds = 0.5f;
+
+    public RectTransform? _characterContainer;
+    public RectTransform? _buttonPanel;
+    public Image? _flashImage;
+    public Button? _nextButton;
+    public Button? _replayButton;
+    public Button? _homeButton;
+    public AudioClip? _soundDone;
+    public Tween? tween;
+    public AudioSource? soundDone;
+
+    /// <summary>Confetti that rains once the picture is taken.</summary>
+    public UiParticleSystem? _confetti;
+
+    private Action? _onReplay;
+    private Action? _onNext;
+    private Action? _onHome;
+
+    public void LoadCharacter(RectTransform characterInstance, float characterScale, bool isTarvikMonster, float monsterOffset)
+    {
+        characterInstance.SetParent(_characterContainer, false);
+        characterInstance.LocalScale = new Vector3(characterScale, characterScale, characterScale);
+        characterInstance.Pivot = new Vector2(0.5f, 0f);
+        characterInstance.AnchoredPosition = isTarvikMonster ? new Vector2(0f, -260f) : new Vector2(0f, monsterOffset - 160f);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AnalyticsManager.instance?.LogLevelCompletedEvent(GameManager.Instance.CurrentLevel.ToString().ToLowerInvariant());
+        MRECCollapManager.Instance.HideAndStopCollap();
+        AdsManager.instance?.ShowMRECsBottom();
+        AudioManager.Instance.PlaySound(AudioType.TakePicture);
+
+        if (_flashImage is null)
+        {
+            return;
+        }
+
+        _flashImage.GameObject.SetActive(true);
+        _flashImage.KillTweens();
+        _flashImage.Color = _flashImage.Color with { A = 1f };
+        tween = _flashImage.TweenFade(0f, FlashFadeSeconds).SetDelay(FlashHoldSeconds).OnComplete(AfterFlash);
+    }
+
+    public override void OnHide()
+    {
+        if (soundDone is not null && soundDone.IsAlive)
+        {
+            soundDone.Stop();
+        }
+
+        soundDone = null;
+        base.OnHide();
+        tween?.Kill();
+        tween = null;
+        _flashImage?.KillTweens();
+        _confetti?.Stop();
+        _confetti?.Clear();
+    }
+
+    protected override void OnEnable()
+    {
+        _onReplay ??= OnReplayClick;
+        _onNext ??= OnNextClick;
+        _onHome ??= OnHomeClick;
+        _replayButton?.OnClick.AddListener(_onReplay);
+        _nextButton?.OnClick.AddListener(_onNext);
+        _homeButton?.OnClick.AddListener(_onHome);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onReplay is not null)
+        {
+            _replayButton?.OnClick.RemoveListener(_onReplay);
+        }
+
+        if (_onNext is not null)
+        {
+            _nextButton?.OnClick.RemoveListener(_onNext);
+        }
+
+        if (_onHome is not null)
+        {
+            _homeButton?.OnClick.RemoveListener(_onHome);
+        }
+    }
+
+    private void AfterFlash()
+    {
+        _flashImage?.GameObject.SetActive(false);
+        UIManager.Instance.GetScreen<StepCompleteFx>()?.ShowOnlyEffect();
+        soundDone = AudioManager.Instance.TryPlaySound(_soundDone);
+        if (_confetti is not null)
+        {
+            _confetti.Refresh();
+            _confetti.Play();
+        }
+    }
+
+    private void OnReplayClick()
+    {
+        VibrationManager.Instance.Vibrate(100);
+        AudioManager.Instance.PlaySound(AudioType.Click);
+        AdsManager.instance?.HideMRECs();
+        NetworkAdsManager.instance?.DestroyBanner();
+        AdStep.Interstitial(this, "replay_click", () =>
+        {
+            OnHide();
+            GameManager.Instance.PlayLevel(GameManager.Instance.CurrentLevel);
+        });
+    }
+
+    private void OnNextClick()
+    {
+        VibrationManager.Instance.Vibrate(100);
+        AudioManager.Instance.PlaySound(AudioType.Click);
+        AdsManager.instance?.HideMRECs();
+        NetworkAdsManager.instance?.DestroyBanner();
+        AdStep.Interstitial(this, "next_click", () =>
+        {
+            OnHide();
+            GameManager.Instance.PlayNextLevel();
+        });
+    }
+
+    private void OnHomeClick()
+    {
+        NetworkAdsManager.instance?.DestroyBanner();
+        VibrationManager.Instance.Vibrate(100);
+        AudioManager.Instance.PlaySound(AudioType.Click);
+        AdsManager.instance?.HideMRECs();
+        AdStep.Interstitial(this, "home_click", () =>
+        {
+            OnHide();
+            GameManager.Instance.GoLobby().Forget(World.Log);
+        });
+    }
 }

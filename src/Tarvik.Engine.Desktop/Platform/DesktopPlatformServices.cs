@@ -1,0 +1,132 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Logging;
+
+namespace Tarvik.Engine.Desktop.Platform;
+
+/// <summary>
+/// The desktop as the game's device. Pages open with the desktop's opener and settings with their own command, each
+/// started directly (no shell, arguments passed one by one), so a target can never be read as a command line. A
+/// program that cannot be started is logged and reported as false. Reachability is read from the network interfaces
+/// off the main thread and cached, so the per-frame read costs nothing; <c>--offline</c> pins it to none.
+/// </summary>
+public sealed class DesktopPlatformServices : IPlatformServices
+{
+    private readonly DesktopPlatformOptions _options;
+    private readonly Log _log;
+    private readonly Func<NetworkReachability> _probe;
+    private readonly Stopwatch _sinceRefresh = Stopwatch.StartNew();
+    private volatile int _reachability;
+    private int _refreshing;
+
+    public DesktopPlatformServices(DesktopPlatformOptions options, Log log, Func<NetworkReachability>? probe = null)
+    {
+        _options = options;
+        _log = log;
+        _probe = probe ?? NetworkProbe.Read;
+        _reachability = options.Offline ? (int)NetworkReachability.NotReachable : (int)SafeProbe();
+    }
+
+    public string ApplicationId => _options.ApplicationId;
+
+    public bool HasReview => _options.ReviewUrl.Length > 0;
+
+    public NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (_options.Offline)
+            {
+                return NetworkReachability.NotReachable;
+            }
+
+            if (_sinceRefresh.Elapsed >= _options.ReachabilityRefresh && Interlocked.Exchange(ref _refreshing, 1) == 0)
+            {
+                _sinceRefresh.Restart();
+                ThreadPool.UnsafeQueueUserWorkItem(static self =>
+                {
+                    self._reachability = (int)self.SafeProbe();
+                    Volatile.Write(ref self._refreshing, 0);
+                }, this, preferLocal: false);
+            }
+
+            return (NetworkReachability)_reachability;
+        }
+    }
+
+    public bool OpenStorePage(string applicationId) => Open("store page", StoreCommand(applicationId));
+
+    public bool OpenReview() =>
+        HasReview && Open("review page", new PlatformCommand(_options.Opener, Fill(_options.ReviewUrl, _options.ApplicationId)));
+
+    public bool OpenNetworkSettings() => Open("network settings", _options.NetworkSettings);
+
+    /// <summary>The opener with the store page of <paramref name="applicationId"/>.</summary>
+    internal PlatformCommand StoreCommand(string applicationId) => new(_options.Opener, Fill(_options.StoreUrl, applicationId));
+
+    /// <summary>How <paramref name="command"/> is started: the program itself, its arguments as a list, no shell.</summary>
+    internal static ProcessStartInfo StartInfo(PlatformCommand command)
+    {
+        var info = new ProcessStartInfo(command.FileName)
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+            RedirectStandardInput = false,
+            RedirectStandardOutput = false,
+            RedirectStandardError = false,
+        };
+        foreach (var argument in command.Arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        return info;
+    }
+
+    /// <summary>Starts the program; null (after logging) when it cannot be started.</summary>
+    internal Process? Launch(string what, ProcessStartInfo info)
+    {
+        try
+        {
+            var process = Process.Start(info);
+            if (process is null)
+            {
+                _log.Error($"Could not open the {what}: {info.FileName} did not start.");
+            }
+            else
+            {
+                _log.Info($"Opened the {what} with {info.FileName}.");
+            }
+
+            return process;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            _log.Error($"Could not open the {what} with {info.FileName}: {e.Message}");
+            return null;
+        }
+    }
+
+    private bool Open(string what, PlatformCommand command)
+    {
+        using var process = Launch(what, StartInfo(command));
+        return process is not null;
+    }
+
+    private static string Fill(string template, string applicationId) =>
+        template.Replace("{id}", Uri.EscapeDataString(applicationId), StringComparison.Ordinal);
+
+    private NetworkReachability SafeProbe()
+    {
+        try
+        {
+            return _probe();
+        }
+        catch (Exception e)
+        {
+            _log.Error("Could not read the network interfaces: " + e.Message);
+            return NetworkReachability.NotReachable;
+        }
+    }
+}
