@@ -1,5 +1,6 @@
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
+using Tarvik.Engine.Desktop.Platform;
 using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Rendering;
@@ -27,6 +28,7 @@ internal static class GameLaunch
             Offline = settings.Offline,
             AdsSettingsPath = Path.Combine(dataDir, AdNetworkSettingsReader.FileName),
         };
+        PlatformActions.Install(world, new DesktopPlatformServices(new DesktopPlatformOptions { Offline = settings.Offline }, world.Log));
         GameScenes.Start(world, content);
         return events;
     }

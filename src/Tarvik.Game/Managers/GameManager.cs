@@ -52,6 +52,10 @@ public sealed class GameManager : MonoSingleton<GameManager>
         load.AllowSceneActivation = false;
         await this.WaitSeconds(loadTime);
 
+        // The lobby is shown one frame after the activation is released, so the scene must be loaded by then: a short
+        // (or zero) start-up wait must not release it early.
+        await this.WaitUntil(() => load.Progress >= 0.9f);
+
         var appOpen = AppOpenAdManager.instance;
         void Done()
         {

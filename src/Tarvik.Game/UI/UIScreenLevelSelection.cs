@@ -118,6 +118,5 @@ public class UIScreenLevelSelection : ScreenBase
         ShowSettingsPopup();
     }
 
-    // The settings popup belongs to the settings screens; until they are in the game the button gives only its feedback.
-    private void ShowSettingsPopup() => World.Log.Warning("Settings popup is not in the game yet.");
+    private static void ShowSettingsPopup() => UIManager.Instance.ShowPopup<PopupSetting>();
 }

@@ -1,3 +1,4 @@
+using Tarvik.Engine.Storage;
 namespace Tarvik.Game.Tests.UI.Results;
 
 public sealed class FinishScreenTests
@@ -44,7 +45,8 @@ public sealed class FinishScreenTests
 
         game.UI.ShowScreen<FinishScreen>();
         game.Host.RunSeconds(0.25);
-        Assert.Contains("analytics: level_completed " + ((LevelKey)1).ToString().ToLowerInvariant(), game.LogMessages);
+        var completed = Assert.Single(((MemoryEventLog)EventLogs.For(game.Host.World)).Named("level_completed"));
+        Assert.Equal(((LevelKey)1).ToString().ToLowerInvariant(), completed.Parameters["level"]);
         Assert.Contains("TakePicture", game.Sounds);
         Assert.True(finish._flashImage!.GameObject.ActiveSelf);
         Assert.Equal(1f, finish._flashImage.Color.A);
