@@ -30,6 +30,7 @@ public static class GameScenes
         AddManager<AudioManager>(managers, "AudioManager", audio => audio.audioAsset = GameAudio.CreateAsset(content.Sounds));
         AddManager<VibrationManager>(managers, "VibrationManager", _ => { });
         AddManager<MRECCollapManager>(managers, "MRECCollapManager", _ => { });
+        AddManager<FPSDisplay>(managers, "FPSDisplay", _ => { });
         world.Scenes.DontDestroyOnLoad(managers);
         AdsSetup.Create(new AdsSettings
         {

@@ -194,6 +194,11 @@ public sealed class WindowHost : IDisposable
             World.Input.PressBack();
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            World.Input.PressKey(InputKey.F3);
+        }
+
         var mouse = Letterbox.WindowToCanvas(Raylib.GetMousePosition());
         _pointers.Mouse(World.Input, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
 

@@ -12,6 +12,8 @@ public sealed class InputQueue
     private readonly List<PointerEvent> _frame = new(32);
     private readonly Dictionary<int, Vector2> _pressed = [];
     private int _backPresses;
+    private readonly List<InputKey> _pendingKeys = new(4);
+    private readonly List<InputKey> _frameKeys = new(4);
 
     /// <summary>Events handed to this frame, in the order they happened.</summary>
     public IReadOnlyList<PointerEvent> FrameEvents => _frame;
@@ -32,6 +34,12 @@ public sealed class InputQueue
 
     public void PressBack() => _backPresses++;
 
+    /// <summary>A key other than back went down (the developer keys of the desktop).</summary>
+    public void PressKey(InputKey key) => _pendingKeys.Add(key);
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame.</summary>
+    public bool WasPressed(InputKey key) => _frameKeys.Contains(key);
+
     /// <summary>Moves the collected events into this frame.</summary>
     internal void BeginFrame()
     {
@@ -40,6 +48,9 @@ public sealed class InputQueue
         _pending.Clear();
         FrameBackPresses = _backPresses;
         _backPresses = 0;
+        _frameKeys.Clear();
+        _frameKeys.AddRange(_pendingKeys);
+        _pendingKeys.Clear();
         foreach (var e in _frame)
         {
             if (e.Kind == PointerEventKind.Up)

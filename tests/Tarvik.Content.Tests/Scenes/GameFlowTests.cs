@@ -106,4 +106,22 @@ public sealed class GameFlowTests
         Assert.Null(GameManager.Instance.CurrentLevelController);
         Assert.True(game.Host.LogLines.Contains("No level to play for Native"));
     }
+
+    [Fact]
+    public void F3ShowsTheFrameTimeOverlayAndHidesItAgain()
+    {
+        var game = new GameFixture();
+        game.Host.RunFrames(3);
+        var overlay = game.Host.World.Scenes.FindFirstActive<FPSDisplay>()!;
+        Assert.False(overlay.IsShown);
+
+        game.Host.World.Input.PressKey(Tarvik.Engine.Hosting.InputKey.F3);
+        game.Host.RunSeconds(3);
+
+        Assert.True(overlay.IsShown);
+        Assert.Equal("16.7 ms (60 fps)", overlay.LabelText);
+        game.Host.World.Input.PressKey(Tarvik.Engine.Hosting.InputKey.F3);
+        game.Host.RunFrame();
+        Assert.False(overlay.IsShown);
+    }
 }
