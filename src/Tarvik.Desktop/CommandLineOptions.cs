@@ -75,7 +75,8 @@ internal sealed class CommandLineOptions
             Seconds = seconds,
             Screenshot = result.GetValue(_screenshot),
             Seed = result.GetValue(_seed),
-            Ads = result.GetValue(_ads) ?? "sim",
+            // Nobody can close a house ad in a headless run, so it defaults to the debug layer there.
+            Ads = result.GetValue(_ads) ?? (result.GetValue(_headless) ? "debug" : "sim"),
             RemoteConfig = result.GetValue(_remoteConfig),
             Showcase = result.GetValue(_showcase),
             Offline = result.GetValue(_offline),
