@@ -25,7 +25,7 @@ public sealed class GameFlowTests
         Assert.InRange(game.Host.World.Time.Time, 6f, 6.2f);
         var lines = game.Host.LogLines.Lines.Select(l => l.Message).ToList();
         Assert.True(lines.IndexOf("Start-up: app-open ad step done") < lines.IndexOf("Lobby"));
-        Assert.Equal(GameManager.Instance.CurrentLevel, LevelKey.None);
+        Assert.Equal(LevelKey.None, GameManager.Instance.CurrentLevel);
     }
 
     [Fact]
