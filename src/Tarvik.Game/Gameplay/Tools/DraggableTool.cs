@@ -1,0 +1,95 @@
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform;
+
+/// <summary>
+/// A tool that slides in from the side when its step starts, can be dragged once it has landed, and slides out
+/// when it is done. The tools of the levels watch for contact in their own fixed steps and react to pick-up and drop.
+/// <para>Leaving disables this component, and appearing does not re-enable it: a tool brought back (a bonus tool)
+/// must put itself on its rest with <see cref="DragDropController.BackToDefaultPosition"/> and enable itself again.</para>
+/// </summary>
+public class DraggableTool : Component
+{
+    public const float AppearOffset = 500f;
+    public const float DisappearOffset = 800f;
+    public const float MoveDuration = 0.5f;
+
+    protected DragDropController? _dragDropController;
+    protected RectTransform? _rectTransform;
+
+    private Action? _onPickedUp;
+    private Action? _onDropped;
+    private Action? _onAppearComplete;
+    private Action? _onDisappearComplete;
+
+    public DragDropController? DragDropController => _dragDropController;
+
+    protected override void Awake()
+    {
+        _dragDropController = GetComponent<DragDropController>();
+        _rectTransform = Transform;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_dragDropController is null)
+        {
+            return;
+        }
+
+        _onPickedUp ??= OnPickedUp;
+        _onDropped ??= OnDropped;
+        _dragDropController.PickedUp += _onPickedUp;
+        _dragDropController.Dropped += _onDropped;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_dragDropController is null)
+        {
+            return;
+        }
+
+        _dragDropController.PickedUp -= _onPickedUp;
+        _dragDropController.Dropped -= _onDropped;
+    }
+
+    /// <summary>Shows the tool and slides it in from 500 units to the right; it becomes draggable where it lands.</summary>
+    public virtual void Appear()
+    {
+        GameObject.SetActive(true);
+        StopDragging();
+        _onAppearComplete ??= OnAppearComplete;
+        ItemHelper.PlayMoveInAnimation(Transform, MoveDirection.Left, AppearOffset, MoveDuration, _onAppearComplete);
+    }
+
+    public virtual void OnAppearComplete() => _dragDropController?.SetActive(true);
+
+    /// <summary>Stops the tool's tests and dragging and slides it 800 units to the left, then hides it.</summary>
+    public virtual void Disappear()
+    {
+        Enabled = false;
+        StopDragging();
+        _onDisappearComplete ??= () => GameObject.SetActive(false);
+        ItemHelper.PlayMoveOutAnimation(Transform, MoveDirection.Left, DisappearOffset, MoveDuration, _onDisappearComplete);
+    }
+
+    public virtual void OnPickedUp()
+    {
+    }
+
+    public virtual void OnDropped()
+    {
+    }
+
+    // Directly rather than through SetActive(false): the rest must stay where it was until the tool lands again.
+    private void StopDragging()
+    {
+        if (_dragDropController is not null)
+        {
+            _dragDropController.ReleasePointer();
+            _dragDropController._isEnable = false;
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform;
+
+/// <summary>How tools slide in and out of view, and the rectangle tests by which a tool knows it touches its target.</summary>
+public static class ItemHelper
+{
+    /// <summary>Puts the element <paramref name="offset"/> units back along the motion and slides it to where it was.</summary>
+    public static RectTransform PlayMoveInAnimation(RectTransform rectTransform, MoveDirection direction, float offset, float moveDuration, Action? onComplete = null)
+    {
+        var end = rectTransform.AnchoredPosition;
+        rectTransform.AnchoredPosition = end + ToVector2Reverse(direction) * offset;
+        var tween = rectTransform.TweenAnchoredPosition(end, moveDuration).SetId("GAMEPLAY");
+        if (onComplete is not null)
+        {
+            tween.OnComplete(onComplete);
+        }
+
+        return rectTransform;
+    }
+
+    /// <summary>Slides the element <paramref name="offset"/> units along the motion, speeding away; it stays there.</summary>
+    public static RectTransform PlayMoveOutAnimation(RectTransform rectTransform, MoveDirection direction, float offset, float moveDuration, Action? onComplete = null)
+    {
+        var end = rectTransform.AnchoredPosition + ToVector2(direction) * offset;
+        var tween = rectTransform.TweenAnchoredPosition(end, moveDuration).SetEase(Ease.InBack).SetId("GAMEPLAY");
+        if (onComplete is not null)
+        {
+            tween.OnComplete(onComplete);
+        }
+
+        return rectTransform;
+    }
+
+    public static Vector2 ToVector2(MoveDirection direction) => direction switch
+    {
+        MoveDirection.Up => new Vector2(0f, 1f),
+        MoveDirection.Down => new Vector2(0f, -1f),
+        MoveDirection.Left => new Vector2(-1f, 0f),
+        MoveDirection.Right => new Vector2(1f, 0f),
+        _ => Vector2.Zero,
+    };
+
+    public static Vector2 ToVector2Reverse(MoveDirection direction) => -ToVector2(direction);
+
+    /// <summary>
+    /// Whether the world rectangles (corner 0 to corner 2, not normalised) overlap; sharing only an edge is not
+    /// enough. With <paramref name="isNeedActive"/>, an element whose own object is switched off never touches.
+    /// </summary>
+    public static bool IsOverlapping(RectTransform rectTransform1, RectTransform rectTransform2, bool isNeedActive)
+    {
+        if (isNeedActive && (!rectTransform1.GameObject.ActiveSelf || !rectTransform2.GameObject.ActiveSelf))
+        {
+            return false;
+        }
+
+        Span<Vector2> c1 = stackalloc Vector2[4];
+        Span<Vector2> c2 = stackalloc Vector2[4];
+        rectTransform1.GetWorldCorners(c1);
+        rectTransform2.GetWorldCorners(c2);
+        float xMin1 = c1[0].X, yMin1 = c1[0].Y, xMax1 = c1[2].X, yMax1 = c1[2].Y;
+        float xMin2 = c2[0].X, yMin2 = c2[0].Y, xMax2 = c2[2].X, yMax2 = c2[2].Y;
+        return yMax2 > yMin1 && xMin2 < xMax1 && xMax2 > xMin1 && yMin2 < yMax1;
+    }
+
+    /// <summary>
+    /// Whether the point (pivot × size) of <paramref name="a"/>, in a's own space, lies within (0..width, 0..height)
+    /// of <paramref name="b"/>'s own space, borders included. Both origins are pivots, so the templates choose the
+    /// tested corner and region through the pivots.
+    /// </summary>
+    public static bool IsPivotInside(RectTransform a, RectTransform b)
+    {
+        var sizeA = a.Rect.Size;
+        var local = new Vector2(a.Pivot.X * sizeA.X, a.Pivot.Y * sizeA.Y);
+        var inB = b.InverseTransformPoint(a.TransformPoint(local));
+        var sizeB = b.Rect.Size;
+        return inB.X >= 0f && inB.X <= sizeB.X && inB.Y >= 0f && inB.Y <= sizeB.Y;
+    }
+}
