@@ -10,9 +10,9 @@ namespace Tarvik.Game.Tests.Gameplay;
 /// <summary>A headless world with one canvas, plain rectangles placed in canvas units, and a blob character.</summary>
 internal sealed class GameplayScene
 {
-    public GameplayScene()
+    public GameplayScene(HeadlessHost? host = null)
     {
-        Host = new HeadlessHost();
+        Host = host ?? new HeadlessHost();
         Canvas = new GameObject(World, "Canvas").AddComponent<Canvas>();
     }
 
@@ -32,7 +32,7 @@ internal sealed class GameplayScene
     }
 
     /// <summary>A rectangle with <typeparamref name="T"/> on it, built as a template so its fields are seen when it wakes.</summary>
-    public T Build<T>(Vector2 center, Action<T>? configure = null) where T : Component, new()
+    public T Build<T>(Vector2 center, Action<T>? configure = null, RectTransform? parent = null) where T : Component, new()
     {
         var template = new Template<T>(typeof(T).Name, parent =>
         {
@@ -43,7 +43,7 @@ internal sealed class GameplayScene
             configure?.Invoke(component);
             return component;
         });
-        var built = template.Instantiate(Canvas.Transform);
+        var built = template.Instantiate(parent ?? Canvas.Transform);
         built.Transform.Position = new Vector3(center, 0f);
         return built;
     }
