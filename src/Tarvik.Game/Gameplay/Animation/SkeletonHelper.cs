@@ -1,0 +1,105 @@
+using Tarvik.Engine.Animation;
+
+/// <summary>
+/// The game's whole vocabulary for a character's skeleton. Every call works on track 0: the game never layers
+/// animations, so one track keeps "what is the character doing" a single answer. A null skeleton or an unknown
+/// animation name gives a null entry, and the chained calls let a null pass through, so a miswired template logs
+/// (in the runtime) instead of throwing.
+/// </summary>
+public static class SkeletonHelper
+{
+    private const int Track = 0;
+    private const string SoundEventName = "sound";
+
+    /// <summary>Replaces whatever plays on track 0 with the named animation.</summary>
+    public static TrackEntry? SetAnimation(UiSkeleton? skeleton, string animationName, bool loop) =>
+        skeleton?.SetAnimation(Track, animationName, loop);
+
+    /// <summary>Queues the named animation on track 0 to start when the current entry ends.</summary>
+    public static TrackEntry? AddAnimation(UiSkeleton? skeleton, string animationName, bool loop) =>
+        skeleton?.AddAnimation(Track, animationName, loop, 0f);
+
+    /// <summary>Runs <paramref name="onComplete"/> when the entry's animation reaches its end; returns the entry.</summary>
+    public static TrackEntry? OnComplete(TrackEntry? entry, Action? onComplete)
+    {
+        if (entry is not null && onComplete is not null)
+        {
+            entry.Complete += _ => onComplete();
+        }
+
+        return entry;
+    }
+
+    /// <summary>Runs <paramref name="soundPlayInvoke"/> on each "sound" event keyed in the entry's animation.</summary>
+    public static TrackEntry? OnSoundEvent(TrackEntry? entry, Action? soundPlayInvoke)
+    {
+        if (entry is not null && soundPlayInvoke is not null)
+        {
+            entry.Event += (_, e) =>
+            {
+                if (IsSoundEvent(e))
+                {
+                    soundPlayInvoke();
+                }
+            };
+        }
+
+        return entry;
+    }
+
+    /// <summary>Freezes track 0 where it is and returns its track time, to hand back to <see cref="Resume(UiSkeleton?, float)"/>.</summary>
+    public static float Pause(UiSkeleton? skeleton)
+    {
+        if (Current(skeleton) is not { } entry)
+        {
+            return 0f;
+        }
+
+        entry.TimeScale = 0f;
+        return entry.TrackTime;
+    }
+
+    /// <summary>Plays track 0 on from <paramref name="time"/>; returns the track time after the call.</summary>
+    public static float Resume(UiSkeleton? skeleton, float time)
+    {
+        if (Current(skeleton) is not { } entry)
+        {
+            return 0f;
+        }
+
+        entry.TrackTime = time;
+        entry.TimeScale = 1f;
+        return entry.TrackTime;
+    }
+
+    /// <summary>Plays track 0 on from where it stands.</summary>
+    public static float Resume(UiSkeleton? skeleton)
+    {
+        if (Current(skeleton) is not { } entry)
+        {
+            return 0f;
+        }
+
+        entry.TimeScale = 1f;
+        return entry.TrackTime;
+    }
+
+    /// <summary>Changes the skin and puts every slot back to its set-up look, so no attachment of the old skin lingers.</summary>
+    public static void SetSkin(UiSkeleton? skeleton, string skinName)
+    {
+        if (skeleton is null || !skeleton.SetSkin(skinName))
+        {
+            return;
+        }
+
+        skeleton.Pose?.SetSlotsToSetupPose();
+    }
+
+    /// <summary>Seconds of the named animation; 0 when the character has none of that name.</summary>
+    public static float GetAnimationDuration(UiSkeleton? skeleton, string animationName) =>
+        skeleton?.GetAnimationDuration(animationName) ?? 0f;
+
+    internal static bool IsSoundEvent(AnimationEvent e) => e.Name == SoundEventName;
+
+    private static TrackEntry? Current(UiSkeleton? skeleton) => skeleton?.AnimationState?.GetCurrent(Track);
+}
