@@ -38,6 +38,7 @@ public class LevelPurpleController : TarvikLevelController
     {
         await TaskHelpers.Wait(this, FinalAnimationLead);
         AudioManager.Instance.PauseMusic();
+        finalAnimation?.Play();
         finalSound?.Play();
         await TaskHelpers.Wait(this, FinalAnimationLength);
         base.ShowFinishScreen();
