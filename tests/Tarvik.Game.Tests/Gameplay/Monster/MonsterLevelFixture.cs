@@ -129,17 +129,33 @@ internal sealed class MonsterLevelFixture
     {
         Assert.True(Host.RunUntil(() => Level.CurrentState == LevelState.Play && Level.CurrentStep is not null, 10), "the showcase did not end");
         Host.RunSeconds(0.6);
-        Tap(Screen<UIScreenIngame>()._startGameGO!.GetComponent<Button>()!);
+
+        // An offer opening the level sits above the start layer and takes the player's first tap itself.
+        if (!Offer.isShowing)
+        {
+            TapToStart();
+        }
     }
 
     /// <summary>Lets time run until the step numbered <paramref name="index"/> is the current one.</summary>
     public void RunToStep(int index) =>
         Assert.True(Host.RunUntil(() => Level.CurrentStep?.StepIndex == index, 10), $"step {index} never came");
 
+    /// <summary>Taps the start layer away when it is still up: a player does that before reaching the tool bar.</summary>
+    public void TapToStart()
+    {
+        var start = Screen<UIScreenIngame>()._startGameGO!;
+        if (start.ActiveSelf)
+        {
+            Tap(start.GetComponent<Button>()!);
+        }
+    }
+
     /// <summary>Waits for the bar to slide in and taps a tool slot.</summary>
     public void TapTool(int slot)
     {
         Host.RunSeconds(0.6);
+        TapToStart();
         Tap(Tools._toolList[slot]._mainButton!);
     }
 
