@@ -57,6 +57,28 @@ public sealed class MonsterLevelFaultTests
         Assert.Equal(1, game.Steps[1].Begins);
     }
 
+    [Fact]
+    public void AStepOfAnotherGameInTheProcessIsNoneOfThisLevelsBusiness()
+    {
+        var other = new MonsterLevelFixture(new StepSpec(StepType.None, 1), new StepSpec(StepType.None, 0, Final: true));
+        other.PlayToFirstStep();
+        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0), new StepSpec(StepType.None, 1, Final: true));
+        game.PlayToFirstStep();
+
+        // The other game's step 0 finishes in its own frame; this level is also at a step 0 but must not move on.
+        other.World.MakeCurrent();
+        other.Steps[1].Progress = 70f;
+        other.Steps[1].Complete();
+        game.World.MakeCurrent();
+        game.Host.RunSeconds(3);
+
+        Assert.Equal(0, game.Steps[1].Begins);
+        Assert.Equal(0f, game.Progress._progressBar!.FillAmount);
+        Assert.Empty(game.Errors);
+        other.Host.RunSeconds(3);
+        Assert.Equal(LevelState.Judge, other.Level.CurrentState);
+    }
+
     public enum LeavePoint
     {
         Showcase,
