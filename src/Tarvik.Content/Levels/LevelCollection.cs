@@ -1,3 +1,4 @@
+using Tarvik.Content.Scenes;
 using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Content.Levels;
@@ -40,14 +41,27 @@ public static class LevelCollection
     /// <summary>Art name of a character's portrait.</summary>
     public static string PortraitArt(string portrait) => "characters/" + portrait;
 
-    public static LevelConfigCollection Create(ArtLibrary art)
+    /// <summary>The list with the pictures only (no level can be played from it).</summary>
+    public static LevelConfigCollection Create(ArtLibrary art) => Create(art, content: null);
+
+    /// <summary>The list the game plays: each built level brings its template and tool icons.</summary>
+    public static LevelConfigCollection Create(GameContent content) => Create(content.Art, content);
+
+    private static LevelConfigCollection Create(ArtLibrary art, GameContent? content)
     {
         var configs = new List<LevelConfig>(Levels.Length);
         foreach (var (key, name, portrait) in Levels)
         {
             // The list card and the judge's final picture show the same portrait until each level brings its own.
             var picture = art.Get(PortraitArt(portrait));
-            configs.Add(new LevelConfig { LevelKey = key, LevelName = name, LevelButton = picture, Final = picture });
+            var config = new LevelConfig { LevelKey = key, LevelName = name, LevelButton = picture, Final = picture };
+            if (content is not null && LevelTemplates.Find(key) is { } level)
+            {
+                config.Prefab = level.Build(content);
+                config.ToolSprites = level.Tools(art);
+            }
+
+            configs.Add(config);
         }
 
         return new LevelConfigCollection(configs);

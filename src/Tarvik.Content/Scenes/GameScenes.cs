@@ -24,7 +24,7 @@ public static class GameScenes
     {
         var managers = new GameObject(world, "Managers");
         AddManager<DataManager>(managers, "DataManager", data => data.gameDatasList.Add(data.AddComponent<DataUser>()));
-        AddManager<ConfigManager>(managers, "ConfigManager", config => config.AddCollection(content.Levels ?? LevelCollection.Create(content.Art)));
+        AddManager<ConfigManager>(managers, "ConfigManager", config => config.AddCollection(content.Levels ?? LevelCollection.Create(content)));
         AddManager<RemoteConfigControl>(managers, "RemoteConfig", remote =>
             remote.Service = content.RemoteConfigPath is { } path ? new JsonDocumentRemoteConfigService(path) : null);
         AddManager<AudioManager>(managers, "AudioManager", audio => audio.audioAsset = GameAudio.CreateAsset(content.Sounds));

@@ -1,0 +1,16 @@
+using Tarvik.Content.Scenes;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Rendering;
+
+namespace Tarvik.Content.Levels;
+
+/// <summary>The levels that are built: how to make each one's template and its tool icons.</summary>
+internal static class LevelTemplates
+{
+    public sealed record Level(Func<GameContent, Template<BaseLevelController>> Build, Func<ArtLibrary, List<ToolSprite>> Tools);
+
+    public static Level? Find(LevelKey key) => key switch
+    {
+        _ => null,
+    };
+}
