@@ -45,6 +45,7 @@ public class SheepStepEars : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
+        _eyes?.Show();
         Enter(State.CutLeft);
     }
 
