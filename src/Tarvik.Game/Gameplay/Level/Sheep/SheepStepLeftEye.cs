@@ -25,6 +25,7 @@ public class SheepStepLeftEye : MonsterTransformStepController
     private bool _isPlaying;
     private bool _isHeld;
     private float _eyeProgress;
+    private Vector2 _magnifierStart;
 
     /// <summary>How far the eye has grown, 0…100.</summary>
     public float EyeProgress => _eyeProgress;
@@ -32,7 +33,12 @@ public class SheepStepLeftEye : MonsterTransformStepController
     public override void Init(UiSkeleton? monsterSkeleton)
     {
         base.Init(monsterSkeleton);
-        _magnifier?.GameObject.SetActive(false);
+        if (_magnifier is not null)
+        {
+            _magnifierStart = _magnifier.Transform.AnchoredPosition;
+            _magnifier.GameObject.SetActive(false);
+        }
+
         _eye?.GameObject.SetActive(false);
         _tutorialHand?.Hide();
         _zoom.Measure();
@@ -92,9 +98,29 @@ public class SheepStepLeftEye : MonsterTransformStepController
             _isHeld = false;
             _eyes?.Normalize();
             _tutorialHand?.Hide();
-            _magnifier?.GameObject.SetActive(false);
+            PutGlassAway();
             OnEyeGrown();
         }
+    }
+
+    /// <summary>
+    /// The glass vanishes still under the finger, so its release never reaches it: put it back on its spot and let
+    /// it be touched again, ready for the next eye that uses it.
+    /// </summary>
+    private void PutGlassAway()
+    {
+        if (_magnifier is null)
+        {
+            return;
+        }
+
+        _magnifier.Transform.AnchoredPosition = _magnifierStart;
+        if (_magnifier.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.BlocksRaycasts = true;
+        }
+
+        _magnifier.GameObject.SetActive(false);
     }
 
     /// <summary>The eye is full grown; the left eye simply ends the step.</summary>
