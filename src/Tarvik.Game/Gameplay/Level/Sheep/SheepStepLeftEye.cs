@@ -1,0 +1,162 @@
+using TarvikTransform;
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// A magnifying glass held over the sheep's eye makes it swell into a big monster eye. The eye grows only while
+/// the glass's lens is over it; lifting the glass away keeps what has grown.
+/// </summary>
+public class SheepStepLeftEye : MonsterTransformStepController
+{
+    /// <summary>Eye growth in percent per second of holding the lens over the eye.</summary>
+    public const float GrowthPerSecond = 120f;
+
+    public UIDragAndDrop? _magnifier;
+
+    /// <summary>The lens centre; its pivot is what must be over the eye.</summary>
+    public RectTransform? _hitPoint;
+    public RectTransform? _eyeHitbox;
+    public RectTransform? _eye;
+    public DragTutorialHand? _tutorialHand;
+    public MonsterEyesController? _eyes;
+
+    private readonly ThrottledSound _zoom = new(AudioType.Sheep_Zoom);
+    private bool _isPlaying;
+    private bool _isHeld;
+    private float _eyeProgress;
+    private Vector2 _magnifierStart;
+
+    /// <summary>How far the eye has grown, 0…100.</summary>
+    public float EyeProgress => _eyeProgress;
+
+    public override void Init(UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        if (_magnifier is not null)
+        {
+            _magnifierStart = _magnifier.Transform.AnchoredPosition;
+            _magnifier.GameObject.SetActive(false);
+        }
+
+        _eye?.GameObject.SetActive(false);
+        _tutorialHand?.Hide();
+        _zoom.Measure();
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        _isPlaying = true;
+        if (_eye is not null)
+        {
+            _eye.LocalScale = Vector3.Zero;
+            _eye.GameObject.SetActive(true);
+        }
+
+        _magnifier?.GameObject.SetActive(true);
+        ShowHand();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_magnifier is not null)
+        {
+            _magnifier.OnPickup += HandlePickup;
+            _magnifier.OnDrop += HandleDrop;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_magnifier is not null)
+        {
+            _magnifier.OnPickup -= HandlePickup;
+            _magnifier.OnDrop -= HandleDrop;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_isPlaying || !_isHeld || _hitPoint is null || _eyeHitbox is null || !Helpers.CheckIsPivotInside(_hitPoint, _eyeHitbox))
+        {
+            return;
+        }
+
+        _eyeProgress = MathF.Min(100f, _eyeProgress + GrowthPerSecond * Time.DeltaTime);
+        if (_eye is not null)
+        {
+            _eye.LocalScale = new Vector3(_eyeProgress / 100f, _eyeProgress / 100f, 0f);
+        }
+
+        _zoom.TryPlay(this);
+        if (_eyeProgress >= 100f)
+        {
+            _isPlaying = false;
+            _isHeld = false;
+            _eyes?.Normalize();
+            _tutorialHand?.Hide();
+            PutGlassAway();
+            OnEyeGrown();
+        }
+    }
+
+    /// <summary>
+    /// The glass vanishes still under the finger, so its release never reaches it: put it back on its spot and let
+    /// it be touched again, ready for the next eye that uses it.
+    /// </summary>
+    private void PutGlassAway()
+    {
+        if (_magnifier is null)
+        {
+            return;
+        }
+
+        _magnifier.Transform.AnchoredPosition = _magnifierStart;
+        if (_magnifier.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.BlocksRaycasts = true;
+        }
+
+        _magnifier.GameObject.SetActive(false);
+    }
+
+    /// <summary>The eye is full grown; the left eye simply ends the step.</summary>
+    protected virtual void OnEyeGrown() => Finish();
+
+    private void ShowHand()
+    {
+        if (_tutorialHand is null)
+        {
+            return;
+        }
+
+        _tutorialHand.SetStartPoint(_magnifier?.RectTransform);
+        _tutorialHand.SetEndPoint(_eyeHitbox);
+        _tutorialHand.Show();
+    }
+
+    private void HandlePickup()
+    {
+        if (!_isPlaying)
+        {
+            return;
+        }
+
+        _isHeld = true;
+        _tutorialHand?.Hide();
+        _eyes?.SetLookingObject(_hitPoint);
+    }
+
+    private void HandleDrop()
+    {
+        _isHeld = false;
+        _eyes?.Normalize();
+        if (_isPlaying)
+        {
+            ShowHand();
+        }
+    }
+}

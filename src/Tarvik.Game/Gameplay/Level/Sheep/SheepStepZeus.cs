@@ -1,0 +1,67 @@
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// A storm rolls in over the sheep: clouds gather, rain falls and a bolt of lightning strikes, leaving it with
+/// storm horns and a first glowing monster eye.
+/// </summary>
+public class SheepStepZeus : MonsterTransformStepController
+{
+    public const string AnimationName = "thunder";
+
+    /// <summary>The storm clouds; shown for the length of the storm.</summary>
+    public GameObject? _clouds;
+    public Image? _lightning;
+    public GameObject? _smallLeftEye;
+    public GameObject? _ears;
+
+    public override void Init(UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        _clouds?.SetActive(false);
+        _smallLeftEye?.SetActive(false);
+        _ears?.SetActive(false);
+        if (_lightning is not null)
+        {
+            _lightning.Color = _lightning.Color.WithAlpha(0f);
+        }
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        _clouds?.SetActive(true);
+        SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
+        for (var i = 0; i < 4; i++)
+        {
+            this.After(0.25f * i, () => SheepTiming.Play(AudioType.Sheep_Clound_Movein));
+        }
+
+        this.After(1f, () => SheepTiming.Play(AudioType.Sheep_Rain));
+        this.After(3.5f, () => SheepTiming.Play(AudioType.Sheep_Thunder));
+        this.After(4f, SheepTiming.Vibrate);
+        this.After(4.65f, Strike);
+        this.After(5f, () => _ears?.SetActive(true));
+        this.After(8f, Finish);
+    }
+
+    private void Strike()
+    {
+        _smallLeftEye?.SetActive(true);
+        if (_lightning is null)
+        {
+            return;
+        }
+
+        _lightning.TweenFade(1f, 0.3f).SetId(SheepTiming.GameplayId);
+        this.After(0.5f, () => _lightning.TweenFade(0f, 0.3f).SetId(SheepTiming.GameplayId));
+    }
+
+    protected override void Finish()
+    {
+        _clouds?.SetActive(false);
+        base.Finish();
+    }
+}

@@ -1,0 +1,18 @@
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tweening;
+
+/// <summary>
+/// The timed beats of the Sheep level: delayed calls that ignore the time scale, die with their step and carry the
+/// level's tween id, so leaving the level mid-animation leaves nothing behind.
+/// </summary>
+internal static class SheepTiming
+{
+    public const string GameplayId = "GAMEPLAY";
+
+    public static Tween After(this Component owner, float seconds, Action callback) =>
+        owner.DelayedCall(seconds, callback, unscaled: true).SetId(GameplayId);
+
+    public static void Play(AudioType type) => AudioManager.Instance.PlaySound(type);
+
+    public static void Vibrate() => VibrationManager.Instance.Vibrate(100);
+}
