@@ -11,6 +11,7 @@ internal static class LevelTemplates
 
     public static Level? Find(LevelKey key) => key switch
     {
+        LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites),
         _ => null,
     };
 }
