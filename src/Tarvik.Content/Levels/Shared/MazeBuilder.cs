@@ -124,7 +124,7 @@ public static class MazeBuilder
     private static void DrawRoad(RectTransform roads, int index, List<Vector2> road)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(road);
-        foreach (var (name, width, color) in new[] { ("Road edge ", 70f, RoadEdge), ("Road ", 52f, RoadFill) })
+        foreach (var (name, width, color) in new[] { ("Road edge ", 76f, RoadEdge), ("Road ", 52f, RoadFill) })
         {
             var line = UiKit.Fill(roads, name + index).GameObject.AddComponent<UiLineRenderer>();
             line.Width = width;
@@ -156,7 +156,7 @@ public static class MazeBuilder
         UiKit.Stretch(hint);
         var ribbon = kit.Picture(hint, "Ribbon", HintArt, new Vector2(0f, 720f));
         ribbon.RaycastTarget = false;
-        UiKit.Label(ribbon.Transform, "Text", design.Hint, new Vector2(0f, 12f), new Vector2(620f, 100f), 56f);
+        UiKit.Label(ribbon.Transform, "Text", design.Hint, new Vector2(0f, 12f), new Vector2(640f, 100f), 46f);
         var hand = kit.Picture(hint, "Hand", KitArt.Hand, Vector2.Zero, new Vector2(140f));
         hand.RaycastTarget = false;
         // The hand points at the first pad from just below and to its right.
