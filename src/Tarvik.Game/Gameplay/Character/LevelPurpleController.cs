@@ -18,6 +18,25 @@ public class LevelPurpleController : TarvikLevelController
     public TarvikAnimation? finalAnimation;
     public TarvikSound? finalSound;
 
+    private Action? _onSolved;
+
+    /// <summary>The character steps aside for the maze; solving it starts the ending.</summary>
+    public override void OnCompleteLevel()
+    {
+        OnLevelCompleted.Invoke();
+        _skeletonGraphic?.GameObject.SetActive(false);
+        if (_maze is null)
+        {
+            World.Log.Error("No maze to show in " + GameObject.Name);
+            return;
+        }
+
+        _maze.Show();
+        _onSolved ??= OnSolved;
+        _maze.Solved -= _onSolved;
+        _maze.Solved += _onSolved;
+    }
+
     /// <summary>What follows the solved maze.</summary>
     public void PlayEnding() => this.StartRoutine(async () =>
     {
@@ -33,6 +52,12 @@ public class LevelPurpleController : TarvikLevelController
         await TaskHelpers.Wait(this, OfferAfterSolved);
         tarvikStepAds?.ShowItem();
     });
+
+    private void OnSolved()
+    {
+        _maze!.Solved -= _onSolved;
+        PlayEnding();
+    }
 
     public override void ShowFinishScreen() => this.StartRoutine(async () =>
     {

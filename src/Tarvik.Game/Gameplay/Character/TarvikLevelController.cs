@@ -1,5 +1,7 @@
 using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Ui;
+using TarvikTransform;
 
 namespace TarvikLevel.Oruvo;
 
@@ -10,6 +12,11 @@ namespace TarvikLevel.Oruvo;
 /// </summary>
 public class TarvikLevelController : TarvikTransform.LevelController
 {
+    public const float CharacterReturnDelay = 0.5f;
+    public const float MusicPauseDelay = 0.45f;
+
+    public Maze? _maze;
+
     public EventList OnLevelCompleted { get; } = new();
 
     /// <summary>Raised when the level's closing maze has been solved.</summary>
@@ -25,4 +32,37 @@ public class TarvikLevelController : TarvikTransform.LevelController
     }
 
     public override void OnCompleteLevel() => OnLevelCompleted.Invoke();
+
+    /// <summary>
+    /// Ends the level through its maze: the character steps aside while the maze is up, comes back half a second
+    /// after it is solved, and the finish screen follows <paramref name="delayToShowFinishScreen"/> seconds after
+    /// the music has gone quiet.
+    /// </summary>
+    public virtual void ShowMaze(float delayToShowFinishScreen)
+    {
+        if (_maze is null)
+        {
+            World.Log.Error("No maze to show in " + GameObject.Name);
+            return;
+        }
+
+        _skeletonGraphic?.GameObject.SetActive(false);
+        _maze.Show();
+        Action? onSolved = null;
+        onSolved = () =>
+        {
+            _maze.Solved -= onSolved;
+            this.StartRoutine(async () =>
+            {
+                OnMazeSolved.Invoke();
+                await this.WaitSeconds(CharacterReturnDelay);
+                _skeletonGraphic?.GameObject.SetActive(true);
+                await this.WaitSeconds(MusicPauseDelay);
+                AudioManager.Instance.PauseMusic();
+                await this.WaitSeconds(delayToShowFinishScreen);
+                ShowFinishScreen();
+            });
+        };
+        _maze.Solved += onSolved;
+    }
 }

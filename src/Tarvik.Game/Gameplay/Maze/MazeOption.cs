@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform;
+
+/// <summary>
+/// One path of a maze: a start button and a little figure of the character that walks the path's points when the
+/// button is pressed, looping its own walking sound, and either reaches the goal or is lost on the way. A lost
+/// figure and its button stay hidden, so every wrong path can be tried only once.
+/// </summary>
+public sealed class MazeOption : Component
+{
+    public const float PulseScale = 1.2f;
+    public const float PulseSeconds = 0.3f;
+    public const int PathResolution = 10;
+    public const string WalkAnimation = "Sound_1";
+    public const string CorrectSound = "MazeCorrect";
+    public const string WrongSound = "MazeWrong";
+
+    public Button? _startButton;
+    public RectTransform? _character;
+    public UiSkeleton? _characterSkeleton;
+    public int _index;
+    public float _moveTime = 3f;
+    public RectTransform[] _point = [];
+    public bool _isCorrect;
+    public PathType _pathType = PathType.CatmullRom;
+
+    private SoundController? _soundController;
+    private Vector2[] _walk = [];
+    private Action? _onStartClicked;
+    private Action? _onWalkEnded;
+
+    public event Action? MoveStarted;
+
+    /// <summary>Raised when the figure's walk ends, with whether it reached the goal.</summary>
+    public event Action<bool>? MoveCompleted;
+
+    public bool IsCorrect => _isCorrect;
+
+    public void Init(SoundController? soundController) => _soundController = soundController;
+
+    protected override void OnEnable()
+    {
+        _onStartClicked ??= OnStartClicked;
+        _startButton?.OnClick.AddListener(_onStartClicked);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onStartClicked is not null)
+        {
+            _startButton?.OnClick.RemoveListener(_onStartClicked);
+        }
+    }
+
+    /// <summary>Pulses the figure to say "tap me" until a walk starts.</summary>
+    public void PlayTutorial() =>
+        _character?.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetId("GAMEPLAY");
+
+    public void StopTutorial() => _character?.KillTweens();
+
+    private void OnStartClicked()
+    {
+        MoveStarted?.Invoke();
+        _soundController?.Play(_index.ToString(CultureInfo.InvariantCulture), true);
+        _startButton?.GameObject.SetActive(false);
+        _characterSkeleton?.SetAnimation(0, WalkAnimation, true);
+        if (_character is null || _point.Length == 0)
+        {
+            World.Log.Error("Maze path " + _index + " has no figure or no points");
+            EndWalk();
+            return;
+        }
+
+        // The points are read where they are now, so a board laid out after the template was built still walks right.
+        if (_walk.Length != _point.Length)
+        {
+            _walk = new Vector2[_point.Length];
+        }
+
+        for (var i = 0; i < _point.Length; i++)
+        {
+            var p = _point[i].Position;
+            _walk[i] = new Vector2(p.X, p.Y);
+        }
+
+        _onWalkEnded ??= EndWalk;
+        _character.TweenPath(_walk, _moveTime, _pathType, PathResolution).SetId("GAMEPLAY").OnComplete(_onWalkEnded);
+    }
+
+    private void EndWalk()
+    {
+        if (_isCorrect)
+        {
+            _soundController?.Play(CorrectSound);
+        }
+        else
+        {
+            _soundController?.Play(WrongSound);
+            _character?.GameObject.SetActive(false);
+        }
+
+        _characterSkeleton?.AnimationState?.ClearTrack(0);
+        MoveCompleted?.Invoke(_isCorrect);
+    }
+}
