@@ -61,6 +61,7 @@ public static class PlimboLevel
         lips.Transform.AnchoredPosition = new Vector2(0f, -55f);
         lips.Transform.SizeDelta = new Vector2(110f, 50f);
         lips.BrushRadius = 18f;
+        lips.RaycastTarget = false;
         var teeth = Picture(art, body, "Teeth", "teeth", new Vector2(0f, -62f));
         teeth.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var sparkles = Sparkles(art, body);
@@ -150,6 +151,8 @@ public static class PlimboLevel
     {
         var image = new GameObject(name, parent).AddComponent<Image>();
         image.Transform.AnchoredPosition = position;
+        // Only the tools take the finger; hands, targets and body parts let it through.
+        image.RaycastTarget = false;
         if (picture is not null)
         {
             image.Sprite = Sprite(art, picture);
@@ -169,12 +172,14 @@ public static class PlimboLevel
     private static T Tool<T>(ArtLibrary art, RectTransform parent, string name, string picture, Vector2 position) where T : UIDragAndDrop, new()
     {
         var image = Picture(art, parent, name, picture, position);
+        image.RaycastTarget = true;
         return image.AddComponent<T>();
     }
 
     private static Button Bottle(ArtLibrary art, RectTransform parent, string name, Vector2 position, out RectTransform drop)
     {
         var bottle = Picture(art, parent, name, "bottle", position);
+        bottle.RaycastTarget = true;
         var button = bottle.AddComponent<Button>();
         button.TargetGraphic = bottle;
         // The drop falls from the nozzle into the eye below it.
