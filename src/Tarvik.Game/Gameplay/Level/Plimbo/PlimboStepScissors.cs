@@ -1,0 +1,213 @@
+using System.Numerics;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+using static PlimboStepTools;
+
+/// <summary>
+/// Plimbo's haircut: the scissors are dropped on two strands of hair and then on the necklace; each good drop snips
+/// the part, which falls away and fades, and adds a third to the progress.
+/// </summary>
+public class PlimboStepScissors : MonsterTransformStepController
+{
+    public enum StepState
+    {
+        ScaleScissors = 0,
+        TutorialCutHair1 = 1,
+        CutHair1 = 2,
+        TutorialCutHair2 = 3,
+        CutHair2 = 4,
+        TutorialCutNecklace = 5,
+        CutNecklace = 6,
+        End = 7,
+    }
+
+    private const float CutLength = 3f;
+
+    public UIDragAndDrop? _scissorsDnD;
+    public PlimboScissorsAnimator? _scissorsAnim;
+    public RectTransform? _hair1;
+    public RectTransform? _hair2;
+    public RectTransform? _necklace;
+    public Image? _target1;
+    public Image? _target2;
+    public Image? _target3;
+    public RectTransform? _tutorialHand;
+
+    private Vector3 _tutorialStart;
+    private Image? _currentTarget;
+
+    public StepState State { get; private set; } = StepState.ScaleScissors;
+
+    public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        if (_scissorsDnD is not null)
+        {
+            _scissorsDnD.Enabled = false;
+            _tutorialStart = _scissorsDnD.Transform.Position;
+            SetShown(_scissorsDnD, false);
+        }
+
+        SetShown(_scissorsAnim, false);
+        SetShown(_target1, false);
+        SetShown(_target2, false);
+        SetShown(_target3, false);
+        HideHand(_tutorialHand);
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        UpdateState(StepState.ScaleScissors);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_scissorsDnD is not null)
+        {
+            _scissorsDnD.OnPickup += HandlePickup;
+            _scissorsDnD.OnDrop += HandleDrop;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_scissorsDnD is not null)
+        {
+            _scissorsDnD.OnPickup -= HandlePickup;
+            _scissorsDnD.OnDrop -= HandleDrop;
+        }
+    }
+
+    private void UpdateState(StepState state)
+    {
+        State = state;
+        switch (state)
+        {
+            case StepState.ScaleScissors:
+                ScaleScissorsIn();
+                break;
+            case StepState.TutorialCutHair1:
+                ShowTarget(_target1);
+                break;
+            case StepState.TutorialCutHair2:
+                ShowTarget(_target2);
+                break;
+            case StepState.TutorialCutNecklace:
+                ShowTarget(_target3);
+                break;
+            case StepState.CutHair1:
+                Cut(0, 33, _hair1, 500f, StepState.TutorialCutHair2);
+                break;
+            case StepState.CutHair2:
+                Cut(33, 66, _hair2, 1000f, StepState.TutorialCutNecklace);
+                break;
+            case StepState.CutNecklace:
+                Cut(66, 100, _necklace, 250f, StepState.End);
+                break;
+            case StepState.End:
+                After(this, 1f, Finish);
+                break;
+        }
+    }
+
+    private void ScaleScissorsIn()
+    {
+        Sound(AudioType.Sheep_Zoom);
+        if (_scissorsDnD is not { } scissors)
+        {
+            return;
+        }
+
+        var rect = scissors.Transform;
+        rect.LocalScale = Vector3.Zero;
+        SetShown(scissors, true);
+        rect.TweenScale(1f, 0.5f).SetId(GameplayId).OnComplete(() =>
+        {
+            scissors.Enabled = true;
+            UpdateState(StepState.TutorialCutHair1);
+        });
+    }
+
+    private void ShowTarget(Image? target)
+    {
+        _currentTarget = target;
+        SetShown(target, true);
+        SetShown(_scissorsDnD, true);
+        ShowTutorial();
+    }
+
+    private void ShowTutorial()
+    {
+        if (_currentTarget is not null)
+        {
+            ShowHand(_tutorialHand, _tutorialStart, _currentTarget.Transform.Position, 2f);
+        }
+    }
+
+    private void HandlePickup() => HideHand(_tutorialHand);
+
+    private void HandleDrop()
+    {
+        var isTutorial = State is StepState.TutorialCutHair1 or StepState.TutorialCutHair2 or StepState.TutorialCutNecklace;
+        if (!isTutorial || _scissorsDnD is null || _currentTarget is null)
+        {
+            return;
+        }
+
+        if (Helpers.CheckRectsOverlapping(_scissorsDnD.Transform, _currentTarget.Transform))
+        {
+            UpdateState(State + 1);
+        }
+        else
+        {
+            ShowTutorial();
+        }
+    }
+
+    private void Cut(int from, int to, RectTransform? part, float fall, StepState next)
+    {
+        HideHand(_tutorialHand);
+        SetShown(_currentTarget, false);
+        SetShown(_scissorsDnD, false);
+        Sound(AudioType.Plimbo_Scissor);
+        if (_scissorsAnim is not null && _currentTarget is not null)
+        {
+            SetShown(_scissorsAnim, true);
+            _scissorsAnim.Transform.Position = _currentTarget.Transform.Position;
+            _scissorsAnim.Play(PlimboScissorsAnimator.CutState);
+        }
+
+        // One buzz per snip of the blades; bound to the step, so they die with the level.
+        foreach (var at in (ReadOnlySpan<float>)[0.3f, 0.6f, 0.9f])
+        {
+            this.DelayedCall(at, Vibrate, unscaled: true);
+        }
+
+        Progress = from;
+        World.Tweens.To(() => (int)Progress, v => Progress = v, to, 2f).SetEase(Ease.Linear).SetId(GameplayId).SetTarget(this)
+            .OnComplete(() =>
+            {
+                SetShown(_scissorsAnim, false);
+                Fall(part, fall);
+            });
+        After(this, CutLength, () => UpdateState(next));
+    }
+
+    private static void Fall(RectTransform? part, float distance)
+    {
+        if (part is null)
+        {
+            return;
+        }
+
+        part.TweenAnchoredY(part.AnchoredPosition.Y - distance, 1f).SetId(GameplayId)
+            .OnComplete(() => part.GameObject.SetActive(false));
+        if (part.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.TweenFade(0f, 1f).SetId(GameplayId);
+        }
+    }
+}
