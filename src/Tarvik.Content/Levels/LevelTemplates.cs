@@ -12,6 +12,7 @@ internal static class LevelTemplates
     public static Level? Find(LevelKey key) => key switch
     {
         LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites),
+        LevelKey.Plimbee => new(Plimbo.PlimboLevel.Build, Plimbo.PlimboLevel.ToolSprites),
         _ => null,
     };
 }
