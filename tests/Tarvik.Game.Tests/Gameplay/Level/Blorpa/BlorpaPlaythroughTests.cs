@@ -54,7 +54,7 @@ public sealed class BlorpaPlaythroughTests
 
     private const int BlorpaLevel_RightEyeStep = Tarvik.Content.Levels.Blorpa.BlorpaLevel.RightEyeStep;
 
-    private static void PlayTapes(BlorpaLevelFixture game)
+    internal static void PlayTapes(BlorpaLevelFixture game)
     {
         var tape = game.Step<BlorpaStepTape>();
         game.TapUnlockedTool();
@@ -67,7 +67,7 @@ public sealed class BlorpaPlaythroughTests
         Assert.Equal(BlorpaStepTape.State.Finish, tape.CurrentState);
     }
 
-    private static void PlayBrows(BlorpaLevelFixture game)
+    internal static void PlayBrows(BlorpaLevelFixture game)
     {
         var brows = game.Step<BlorpaStepEyesbrow>();
         game.TapUnlockedTool();
@@ -77,7 +77,7 @@ public sealed class BlorpaPlaythroughTests
         Assert.Equal(100f, brows.Progress, 3);
     }
 
-    private static void PlayComb(BlorpaLevelFixture game)
+    internal static void PlayComb(BlorpaLevelFixture game)
     {
         var comb = game.Step<BlorpaStepCombHairclip>();
         game.TapUnlockedTool();
@@ -86,7 +86,7 @@ public sealed class BlorpaPlaythroughTests
         Assert.Equal(BlorpaStepCombHairclip.State.HairClipping, comb.CurrentState);
     }
 
-    private static void PlayBurgers(BlorpaLevelFixture game)
+    internal static void PlayBurgers(BlorpaLevelFixture game)
     {
         var burgers = game.Step<BlorpaStepBurger>();
         game.TapUnlockedTool();
