@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// A gem is set into one of Blorpa's eyes: a treasure chest pops up, a gem floats out of it, and the gem spins
+/// across to the eye. The three eye steps share this show and differ only in how they end.
+/// </summary>
+public abstract class BlorpaGemStep : MonsterTransformStepController
+{
+    protected const float EndTime = 4f;
+
+    public RectTransform? _chest;
+    public RectTransform? _gem;
+    public CanvasGroup? _gemCanvasGroup;
+    public RectTransform? _eye;
+
+    private Tween _spin;
+
+    public override void Init(UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        _chest?.GameObject.SetActive(false);
+        _gem?.GameObject.SetActive(false);
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone);
+        BlorpaFeedback.After(this, 0.75f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Pop));
+        PresentGem();
+        BlorpaFeedback.After(this, EndTime, EndStep);
+    }
+
+    /// <summary>At <see cref="EndTime"/>: the step's own ending, which finishes it.</summary>
+    protected abstract void EndStep();
+
+    protected void HideGem() => _gem?.GameObject.SetActive(false);
+
+    private void PresentGem()
+    {
+        if (_chest is null || _gem is null)
+        {
+            return;
+        }
+
+        var chest = _chest;
+        var gem = _gem;
+        chest.GameObject.SetActive(true);
+        chest.LocalScale = Vector3.Zero;
+        chest.TweenScale(1f, 0.5f).SetId("GAMEPLAY").OnComplete(() =>
+            BlorpaFeedback.After(this, 0.6f, () =>
+            {
+                gem.GameObject.SetActive(true);
+                gem.Position = chest.Position;
+                if (_gemCanvasGroup is not null)
+                {
+                    _gemCanvasGroup.Alpha = 0f;
+                    _gemCanvasGroup.TweenFade(1f, 0.5f).SetId("GAMEPLAY");
+                }
+
+                gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId("GAMEPLAY").OnComplete(() =>
+                    BlorpaFeedback.After(this, 0.6f, FlyToEye));
+            }));
+    }
+
+    private void FlyToEye()
+    {
+        if (_chest is null || _gem is null)
+        {
+            return;
+        }
+
+        var gem = _gem;
+        _chest.TweenScale(0f, 0.5f).SetId("GAMEPLAY");
+        _spin = gem.TweenRotation(new Vector3(0f, 0f, 180f), 0.33f, RotateMode.FastBeyond360)
+            .SetRelative()
+            .SetEase(Tarvik.Engine.Tweening.Ease.Linear)
+            .SetLoops(-1, LoopType.Incremental)
+            .SetId("GAMEPLAY");
+        var target = _eye?.Position ?? gem.Position;
+        gem.TweenPosition(target, 1f).SetId("GAMEPLAY").OnComplete(() =>
+        {
+            _spin.Kill();
+            gem.LocalEulerAngles = Vector3.Zero;
+            BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone_Done);
+        });
+    }
+}

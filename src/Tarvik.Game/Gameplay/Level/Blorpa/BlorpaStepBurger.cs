@@ -1,0 +1,175 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// Blorpa is fed three burgers, one at a time: a burger let go within <see cref="MouthReach"/> of the mouth is
+/// eaten, anything farther goes back to the plate. Each burger fattens Blorpa up a little more.
+/// </summary>
+public class BlorpaStepBurger : MonsterTransformStepController
+{
+    public const float MouthReach = 150f;
+    public const int BurgerCount = 3;
+
+    private static readonly string[] EatAnimations = ["3", "4", "5"];
+
+    public List<UIDragAndDrop> _burgers = [];
+    public RectTransform? _mouthTarget;
+    public DragTutorialHand? _hand;
+
+    private readonly bool[] _eaten = new bool[BurgerCount];
+    private readonly List<Action> _pickups = [];
+    private readonly List<Action> _drops = [];
+    private int _eatenCount;
+    private bool _canDrag;
+
+    public int EatenCount => _eatenCount;
+
+    public override void Init(UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        foreach (var burger in _burgers)
+        {
+            burger.GameObject.SetActive(false);
+            burger.Enabled = false;
+        }
+
+        _hand?.Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        for (var i = 0; i < _burgers.Count; i++)
+        {
+            var index = i;
+            if (_pickups.Count <= i)
+            {
+                _pickups.Add(() => HandlePickup(index));
+                _drops.Add(() => HandleDrop(index));
+            }
+
+            _burgers[i].OnPickup += _pickups[i];
+            _burgers[i].OnDrop += _drops[i];
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        for (var i = 0; i < _burgers.Count && i < _pickups.Count; i++)
+        {
+            _burgers[i].OnPickup -= _pickups[i];
+            _burgers[i].OnDrop -= _drops[i];
+        }
+    }
+
+    public override void Begin()
+    {
+        base.Begin();
+        for (var i = 0; i < _burgers.Count; i++)
+        {
+            var burger = _burgers[i];
+            BlorpaFeedback.After(this, 0.5f * i, () =>
+            {
+                burger.GameObject.SetActive(true);
+                burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId("GAMEPLAY");
+                BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
+            });
+        }
+
+        BlorpaFeedback.After(this, 1.5f, () =>
+        {
+            _canDrag = true;
+            EnableUneaten();
+            ShowHand();
+        });
+    }
+
+    private void HandlePickup(int index)
+    {
+        _hand?.Hide();
+        for (var i = 0; i < _burgers.Count; i++)
+        {
+            if (i != index)
+            {
+                _burgers[i].Enabled = false;
+            }
+        }
+    }
+
+    private void HandleDrop(int index)
+    {
+        if (!_canDrag || _mouthTarget is null || _eaten[index])
+        {
+            return;
+        }
+
+        var burger = _burgers[index].Transform.Position;
+        var mouth = _mouthTarget.Position;
+        if (Vector2.Distance(new Vector2(burger.X, burger.Y), new Vector2(mouth.X, mouth.Y)) > MouthReach)
+        {
+            EnableUneaten();
+            ShowHand();
+            return;
+        }
+
+        Eat(index);
+    }
+
+    private void Eat(int index)
+    {
+        _eaten[index] = true;
+        _burgers[index].GameObject.SetActive(false);
+        _hand?.Hide();
+        foreach (var burger in _burgers)
+        {
+            burger.Enabled = false;
+        }
+
+        SkeletonHelper.SetAnimation(_monsterSkeleton, EatAnimations[Math.Min(_eatenCount, EatAnimations.Length - 1)], false);
+        _eatenCount++;
+        BlorpaFeedback.After(this, 0.5f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Eating));
+        BlorpaFeedback.After(this, 2f, () =>
+        {
+            BlorpaFeedback.Buzz();
+            if (_eatenCount >= _burgers.Count)
+            {
+                Finish();
+                return;
+            }
+
+            EnableUneaten();
+            ShowHand();
+        });
+    }
+
+    private void EnableUneaten()
+    {
+        for (var i = 0; i < _burgers.Count; i++)
+        {
+            _burgers[i].Enabled = !_eaten[i];
+        }
+    }
+
+    private void ShowHand()
+    {
+        if (_hand is null || _mouthTarget is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _burgers.Count; i++)
+        {
+            if (!_eaten[i])
+            {
+                _hand.SetStartPoint(_burgers[i].Transform);
+                _hand.SetEndPoint(_mouthTarget);
+                _hand._handMoveDuration = 2f;
+                _hand.Show();
+                return;
+            }
+        }
+    }
+}

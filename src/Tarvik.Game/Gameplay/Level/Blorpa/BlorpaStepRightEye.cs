@@ -1,0 +1,12 @@
+/// <summary>A gem for the right eye, offered for a video; once seated the character wears its gem-eyed skin.</summary>
+public class BlorpaStepRightEye : BlorpaGemStep
+{
+    public const string GemSkin = "eye_gem_R";
+
+    protected override void EndStep()
+    {
+        SkeletonHelper.SetSkin(_monsterSkeleton, GemSkin);
+        _chest?.GameObject.SetActive(false);
+        Finish();
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// Blorpa's heavy eyelids are taped up: a strip is torn off the roll, then the player sticks one tape on each eyelid.
+/// The left tape must land with its pivot on the left eyelid; the right one is forgiving and counts anywhere within
+/// <see cref="RightTapeReach"/> of the right eyelid's centre.
+/// </summary>
+public class BlorpaStepTape : MonsterTransformStepController
+{
+    public enum State
+    {
+        None = 0,
+        GetTape = 1,
+        ChooseTape = 2,
+        DragLeftEyelid = 3,
+        DragRightEyelid = 4,
+        Finish = 5,
+    }
+
+    public const float RightTapeReach = 200f;
+
+    public UIDragAndDrop? _leftTapeMovable;
+    public UIDragAndDrop? _rightTapeMovable;
+    public TapeRollAnimator? _animator;
+    public GetTapAnimationEvent? _tapAnimationEvent;
+    public Image? _leftEyelid;
+    public Image? _rightEyelid;
+    public RectTransform? _leftInEyeTape;
+    public RectTransform? _rightInEyeTape;
+    public DragTutorialHand? _handTutorial;
+    public RectTransform? _handStart;
+
+    private bool _isTapedLeftEye;
+    private bool _isTapedRightEye;
+    private State _state;
+    private Vector3 _leftTapeStart;
+    private Vector3 _rightTapeStart;
+
+    public State CurrentState => _state;
+
+    public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        SetShown(_leftTapeMovable, false);
+        SetShown(_rightTapeMovable, false);
+        _animator?.GameObject.SetActive(false);
+        _leftInEyeTape?.GameObject.SetActive(false);
+        _rightInEyeTape?.GameObject.SetActive(false);
+        _handTutorial?.Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_leftTapeMovable is not null)
+        {
+            _leftTapeMovable.OnPickup += HandleLeftPickup;
+            _leftTapeMovable.OnDrop += HandleLeftDrop;
+        }
+
+        if (_rightTapeMovable is not null)
+        {
+            _rightTapeMovable.OnPickup += HandleRightPickup;
+            _rightTapeMovable.OnDrop += HandleRightDrop;
+        }
+
+        if (_tapAnimationEvent is not null)
+        {
+            _tapAnimationEvent.OnTapCut += HandleTapCut;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_leftTapeMovable is not null)
+        {
+            _leftTapeMovable.OnPickup -= HandleLeftPickup;
+            _leftTapeMovable.OnDrop -= HandleLeftDrop;
+        }
+
+        if (_rightTapeMovable is not null)
+        {
+            _rightTapeMovable.OnPickup -= HandleRightPickup;
+            _rightTapeMovable.OnDrop -= HandleRightDrop;
+        }
+
+        if (_tapAnimationEvent is not null)
+        {
+            _tapAnimationEvent.OnTapCut -= HandleTapCut;
+        }
+    }
+
+    public override void Begin()
+    {
+        if (_leftTapeMovable is not null)
+        {
+            _leftTapeStart = _leftTapeMovable.Transform.Position;
+        }
+
+        if (_rightTapeMovable is not null)
+        {
+            _rightTapeStart = _rightTapeMovable.Transform.Position;
+        }
+
+        SetShown(_leftTapeMovable, false);
+        SetShown(_rightTapeMovable, false);
+        _animator?.GameObject.SetActive(false);
+        base.Begin();
+        UpdateState(State.GetTape);
+    }
+
+    private void UpdateState(State state)
+    {
+        _state = state;
+        switch (state)
+        {
+            case State.GetTape:
+                if (_animator is not null)
+                {
+                    _animator.GameObject.SetActive(true);
+                    _animator.Play(TapeRollAnimator.GetTape);
+                }
+
+                BlorpaFeedback.After(this, 3.5f, HideAnimator);
+                BlorpaFeedback.After(this, 3f, () => UpdateState(State.ChooseTape));
+                break;
+            case State.ChooseTape:
+                ChooseTape();
+                break;
+            case State.DragLeftEyelid:
+                StickTape(_leftTapeMovable, _rightTapeMovable, _leftInEyeTape, _leftEyelid, 70f, 100f, left: true);
+                break;
+            case State.DragRightEyelid:
+                StickTape(_rightTapeMovable, _leftTapeMovable, _rightInEyeTape, _rightEyelid, 50f, 80f, left: false);
+                break;
+            case State.Finish:
+                Finish();
+                break;
+        }
+    }
+
+    private void ChooseTape()
+    {
+        if (!_isTapedLeftEye)
+        {
+            SetShown(_leftTapeMovable, true);
+        }
+
+        if (!_isTapedRightEye)
+        {
+            SetShown(_rightTapeMovable, true);
+        }
+
+        if (!_isTapedLeftEye)
+        {
+            ShowHand(_leftTapeStart, _leftEyelid);
+        }
+        else if (!_isTapedRightEye)
+        {
+            ShowHand(_rightTapeStart, _rightEyelid);
+        }
+    }
+
+    private void ShowHand(Vector3 from, Image? eyelid)
+    {
+        if (_handTutorial is null || _handStart is null || eyelid is null)
+        {
+            return;
+        }
+
+        _handStart.Position = from;
+        _handTutorial.SetStartPoint(_handStart);
+        _handTutorial.SetEndPoint(eyelid.Transform);
+        _handTutorial._handMoveDuration = 2f;
+        _handTutorial.Show();
+    }
+
+    private void StickTape(UIDragAndDrop? tape, UIDragAndDrop? other, RectTransform? inEyeTape, Image? eyelid, float tapeRise, float lidRise, bool left)
+    {
+        BlorpaFeedback.Sound(AudioType.Blorpa_Tap_Attack);
+        BlorpaFeedback.Buzz();
+        if (left)
+        {
+            _isTapedLeftEye = true;
+        }
+        else
+        {
+            _isTapedRightEye = true;
+        }
+
+        if (other is not null)
+        {
+            other.Enabled = false;
+        }
+
+        SetShown(tape, false);
+        if (inEyeTape is not null)
+        {
+            inEyeTape.GameObject.SetActive(true);
+            inEyeTape.TweenAnchoredY(inEyeTape.AnchoredPosition.Y + tapeRise, 0.5f).SetId("GAMEPLAY");
+        }
+
+        if (eyelid is not null)
+        {
+            var lid = eyelid.Transform;
+            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId("GAMEPLAY")
+                .OnComplete(() => lid.GameObject.SetActive(false));
+        }
+
+        BlorpaFeedback.After(this, 2f, () => UpdateState(_isTapedLeftEye && _isTapedRightEye ? State.Finish : State.ChooseTape));
+    }
+
+    private void HandleLeftPickup() => PickUp(_rightTapeMovable);
+
+    private void HandleRightPickup() => PickUp(_leftTapeMovable);
+
+    private void PickUp(UIDragAndDrop? other)
+    {
+        if (other is not null)
+        {
+            other.Enabled = false;
+        }
+
+        _handTutorial?.Hide();
+    }
+
+    private void HandleLeftDrop()
+    {
+        if (_state != State.ChooseTape || _leftTapeMovable is null || _leftEyelid is null)
+        {
+            return;
+        }
+
+        UpdateState(Helpers.CheckIsPivotInside(_leftTapeMovable.Transform, _leftEyelid.Transform) ? State.DragLeftEyelid : State.ChooseTape);
+    }
+
+    private void HandleRightDrop()
+    {
+        if (_state != State.ChooseTape || _rightTapeMovable is null || _rightEyelid is null)
+        {
+            return;
+        }
+
+        var tape = _rightTapeMovable.Transform.Position;
+        var lid = _rightEyelid.Transform.Position;
+        var near = Vector2.Distance(new Vector2(tape.X, tape.Y), new Vector2(lid.X, lid.Y)) <= RightTapeReach;
+        UpdateState(near ? State.DragRightEyelid : State.ChooseTape);
+    }
+
+    private void HandleTapCut() => BlorpaFeedback.Sound(AudioType.Blorpa_Tap_Cut);
+
+    private void HideAnimator()
+    {
+        if (_animator is not null)
+        {
+            _animator.Enabled = false;
+            _animator.GameObject.SetActive(false);
+        }
+    }
+
+    private static void SetShown(UIDragAndDrop? tool, bool shown)
+    {
+        if (tool is null)
+        {
+            return;
+        }
+
+        tool.GameObject.SetActive(shown);
+        tool.Enabled = shown;
+    }
+}
