@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform.Orange.BatteryStep;
+
+/// <summary>
+/// The battery the orange longs for: while it is held the orange gasps and reaches for it; dropped short of the
+/// mouth it goes back to its place; dropped into the mouth it is eaten.
+/// </summary>
+public class Battery : Component
+{
+    public const float AppearOffset = 300f;
+    public const float MoveSeconds = 0.5f;
+
+    public UiSkeleton? _skeletonGraphic;
+    public RectTransform? _objectTransform;
+    public RectTransform? _charMouth;
+    public DragDropController? _dragDropController;
+    public DragTutorialHand? _tutorialPanel;
+    public SoundController? _soundController;
+    public Vector3 _defaultPosition;
+
+    private Action? _onPickedUp;
+    private Action? _onDropped;
+    private Action? _onArrived;
+
+    public event Action? CharMouthCollided;
+
+    private RectTransform Moved => _objectTransform ?? Transform;
+
+    protected override void OnEnable()
+    {
+        if (_dragDropController is null)
+        {
+            return;
+        }
+
+        _onPickedUp ??= OnPickedUp;
+        _onDropped ??= OnDropped;
+        _dragDropController.PickedUp += _onPickedUp;
+        _dragDropController.Dropped += _onDropped;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_dragDropController is null)
+        {
+            return;
+        }
+
+        _dragDropController.PickedUp -= _onPickedUp;
+        _dragDropController.Dropped -= _onDropped;
+    }
+
+    public void Activate()
+    {
+        GameObject.SetActive(true);
+        _dragDropController?.SetActive(false);
+        _onArrived ??= OnArrived;
+        ItemHelper.PlayMoveInAnimation(Moved, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_charMouth is null || !ItemHelper.IsOverlapping(Moved, _charMouth, true))
+        {
+            return;
+        }
+
+        _tutorialPanel?.Hide();
+        CharMouthCollided?.Invoke();
+        GameObject.SetActive(false);
+    }
+
+    private void OnArrived()
+    {
+        _defaultPosition = Moved.Position;
+        _tutorialPanel?.Show();
+        _dragDropController?.SetActive(true);
+    }
+
+    private void OnPickedUp()
+    {
+        _soundController?.Play("Oh", true);
+        _tutorialPanel?.Hide();
+        OrangeFeel.Loop(_skeletonGraphic, "pin1");
+    }
+
+    private void OnDropped()
+    {
+        _soundController?.Stop();
+        OrangeFeel.Loop(_skeletonGraphic, "idle10");
+        Moved.Position = _defaultPosition;
+        _tutorialPanel?.Show();
+    }
+}

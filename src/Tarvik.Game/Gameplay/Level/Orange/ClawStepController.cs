@@ -1,0 +1,82 @@
+using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform.Orange;
+
+/// <summary>
+/// The claw machine: the claw grabs the orange and dangles it until the player presses the button, which drops it
+/// hard. The step ends with the orange lying hurt ("idle3"), which the next steps treat.
+/// </summary>
+public class ClawStepController : StepController
+{
+    public const float ButtonDelay = 1.6f;
+    public const float DropSeconds = 3.333f;
+    public const float ContainerScale = 0.9f;
+
+    public Button? _startClawButton;
+    public SoundController? _soundController;
+
+    private Action? _onButton;
+    private bool _pressed;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _onButton ??= OnStartClawClicked;
+        _startClawButton?.OnClick.AddListener(_onButton);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_onButton is not null)
+        {
+            _startClawButton?.OnClick.RemoveListener(_onButton);
+        }
+    }
+
+    // The claw hangs the orange from above: the whole picture steps back a little instead of zooming in.
+    public override void ZoomInCharacter()
+    {
+        _characterContainer?.KillTweens();
+        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId("GAMEPLAY");
+    }
+
+    public override void Play()
+    {
+        _soundController?.Play("Claw");
+        OrangeFeel.PlayThen(_skeletonGraphic, "crane1", "idle2");
+        this.StartRoutine(ShowButtonLater);
+    }
+
+    private async Task ShowButtonLater()
+    {
+        await TaskHelpers.Wait(this, ButtonDelay);
+        _startClawButton?.GameObject.SetActive(true);
+    }
+
+    private void OnStartClawClicked()
+    {
+        if (_pressed)
+        {
+            return;
+        }
+
+        _pressed = true;
+        AudioManager.Instance.PlaySound(AudioType.Click);
+        OrangeFeel.Vibrate();
+        _startClawButton?.GameObject.SetActive(false);
+        _soundController?.Play("Claw");
+        OrangeFeel.PlayThen(_skeletonGraphic, "crane2", "breath", loopThen: false);
+        OrangeFeel.VibrateLater(1f);
+        this.StartRoutine(Land);
+    }
+
+    private async Task Land()
+    {
+        await TaskHelpers.Wait(this, DropSeconds);
+        OrangeFeel.Loop(_skeletonGraphic, "idle3");
+        CompleteStep();
+    }
+}

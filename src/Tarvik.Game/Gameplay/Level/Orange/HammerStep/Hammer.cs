@@ -1,0 +1,206 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform.Orange.HammerStep;
+
+/// <summary>
+/// The bone-setting hammer: six bumps on the orange, struck in order. The first three are hit with the left face
+/// from the right-hand side; then the hammer flips over and the other three are hit with the right face from the
+/// left. Contacts during a blow are ignored.
+/// </summary>
+public class Hammer : Component
+{
+    public const int Bones = 6;
+    public const int BonesBeforeFlip = 3;
+    public const float AppearOffset = 300f;
+    public const float LeaveOffset = 500f;
+    public const float MoveSeconds = 0.5f;
+    public const float LeaveSeconds = 1f;
+    public const float SwingDegrees = 30f;
+    public const float SwingSeconds = 0.2f;
+    public const float SwingBackSeconds = 0.1f;
+    public const float BlowSeconds = 0.3f;
+    public const float FlipSeconds = 0.5f;
+    public const float ReturnSeconds = 0.5f;
+
+    public RectTransform? _hammer;
+    public RectTransform? _hammerHeadLeft;
+    public RectTransform? _hammerHeadRight;
+    public RectTransform? _hammerImage;
+    public DragDropController? _dragController;
+    public UiSkeleton? _skeletonGraphic;
+    public MonsterEyesController? _eyes;
+    public RectTransform[] _hitPoints = [];
+    public SoundController? _soundController;
+    public DragTutorialHand? _tutorial;
+    public RectTransform? _rightPoint;
+    public RectTransform? _leftPoint;
+    public bool _isPlayingAnimation;
+    public Vector3 _defaultPosition;
+    public int _boneFixed;
+
+    private Action? _onPickedUp;
+    private Action? _onDropped;
+    private Action? _onArrived;
+    private Action? _onReturned;
+
+    public event Action? AllBonesFixed;
+
+    public int BoneFixed => _boneFixed;
+
+    /// <summary>The face that strikes the next bone.</summary>
+    public RectTransform? LeadingFace => _boneFixed < BonesBeforeFlip ? _hammerHeadLeft : _hammerHeadRight;
+
+    protected override void OnEnable()
+    {
+        if (_dragController is null)
+        {
+            return;
+        }
+
+        _onPickedUp ??= OnPickedUp;
+        _onDropped ??= OnDropped;
+        _dragController.PickedUp += _onPickedUp;
+        _dragController.Dropped += _onDropped;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_dragController is null)
+        {
+            return;
+        }
+
+        _dragController.PickedUp -= _onPickedUp;
+        _dragController.Dropped -= _onDropped;
+    }
+
+    public void Activate()
+    {
+        GameObject.SetActive(true);
+        _eyes?.SetLookingObject(_hammer);
+        _eyes?.Show();
+        _dragController?.SetActive(false);
+        _onArrived ??= OnArrived;
+        ShowHitPoint(0);
+        ItemHelper.PlayMoveInAnimation(_hammer ?? Transform, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_isPlayingAnimation || LeadingFace is not { } face)
+        {
+            return;
+        }
+
+        foreach (var hitPoint in _hitPoints)
+        {
+            if (ItemHelper.IsOverlapping(face, hitPoint, true))
+            {
+                hitPoint.GameObject.SetActive(false);
+                this.StartRoutine(Blow);
+                return;
+            }
+        }
+    }
+
+    private async Task Blow()
+    {
+        if (_isPlayingAnimation)
+        {
+            return;
+        }
+
+        _isPlayingAnimation = true;
+        _dragController?.SetActive(false);
+        HideHitPoint(_boneFixed);
+        Swing(_boneFixed < BonesBeforeFlip ? -SwingDegrees : SwingDegrees);
+        await TaskHelpers.Wait(this, BlowSeconds);
+
+        _boneFixed++;
+        _soundController?.Play("Hammer");
+        OrangeFeel.Vibrate();
+        OrangeFeel.PlayThen(_skeletonGraphic, "bone_" + _boneFixed, "idle" + (_boneFixed + 3));
+
+        if (_boneFixed == BonesBeforeFlip)
+        {
+            if (_leftPoint is not null)
+            {
+                _defaultPosition = _leftPoint.Position;
+            }
+
+            _hammerImage?.TweenRotation(new Vector3(0f, 180f, 0f), FlipSeconds).SetId("GAMEPLAY");
+        }
+
+        if (_boneFixed == Bones)
+        {
+            AllBonesFixed?.Invoke();
+            _dragController?.SetActive(false);
+            ItemHelper.PlayMoveOutAnimation(_hammer ?? Transform, MoveDirection.Left, LeaveOffset, LeaveSeconds, () =>
+            {
+                _eyes?.Hide();
+                GameObject.SetActive(false);
+            });
+            return;
+        }
+
+        ShowHitPoint(_boneFixed);
+        _onReturned ??= OnReturned;
+        (_hammer ?? Transform).TweenPosition(_defaultPosition, ReturnSeconds).SetId("GAMEPLAY").OnComplete(_onReturned);
+    }
+
+    private void Swing(float degrees)
+    {
+        if (_hammer is null)
+        {
+            return;
+        }
+
+        _hammer.KillTweens();
+        var turned = _hammer.LocalEulerAngles with { Z = _hammer.LocalEulerAngles.Z + degrees };
+        _hammer.TweenRotation(turned, SwingSeconds).SetId("GAMEPLAY");
+        _hammer.TweenRotation(Vector3.Zero, SwingBackSeconds).SetDelay(SwingSeconds).SetId("GAMEPLAY");
+    }
+
+    private void OnReturned()
+    {
+        _isPlayingAnimation = false;
+        _dragController?.SetActive(true);
+    }
+
+    private void OnArrived()
+    {
+        ShowHitPoint(0);
+        if (_rightPoint is not null)
+        {
+            _defaultPosition = _rightPoint.Position;
+        }
+
+        _dragController?.SetActive(true);
+        _tutorial?.Show();
+    }
+
+    private void OnPickedUp() => _tutorial?.Hide();
+
+    private void OnDropped() => (_hammer ?? Transform).Position = _defaultPosition;
+
+    private void ShowHitPoint(int index)
+    {
+        if (index < _hitPoints.Length)
+        {
+            _hitPoints[index].GameObject.SetActive(true);
+        }
+    }
+
+    private void HideHitPoint(int index)
+    {
+        if (index < _hitPoints.Length)
+        {
+            _hitPoints[index].GameObject.SetActive(false);
+        }
+    }
+}

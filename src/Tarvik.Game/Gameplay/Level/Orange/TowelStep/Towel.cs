@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform.Orange.TowelStep;
+
+/// <summary>
+/// The towel: slides in, is dragged over the stains to wipe them (the orange shuts its eyes meanwhile), and reddens
+/// as it soaks up what it wipes. Let go, it jumps back to where it landed.
+/// </summary>
+public class Towel : Component
+{
+    public const float AppearOffset = 500f;
+    public const float LeaveOffset = 1000f;
+    public const float MoveSeconds = 0.5f;
+
+    public SoundController? _soundController;
+    public Blood[] _bloods = [];
+    public Image? _towelBloodImage;
+    public UiSkeleton? _skeletonGraphic;
+    public DragTutorialHand? _tutorial;
+    public Vector3 _startPosition;
+    public float _lastProgress = 0.01f;
+
+    private RectTransform? _rectTransform;
+    private DragDropController? _dragAndDrop;
+    private Action? _onPickedUp;
+    private Action? _onDropped;
+    private Action? _onArrived;
+
+    public DragDropController? DragAndDrop => _dragAndDrop;
+
+    protected override void Awake()
+    {
+        _rectTransform = Transform;
+        _dragAndDrop = GetComponent<DragDropController>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_dragAndDrop is null)
+        {
+            return;
+        }
+
+        _onPickedUp ??= OnPickedUp;
+        _onDropped ??= OnDropped;
+        _dragAndDrop.PickedUp += _onPickedUp;
+        _dragAndDrop.Dropped += _onDropped;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_dragAndDrop is null)
+        {
+            return;
+        }
+
+        _dragAndDrop.PickedUp -= _onPickedUp;
+        _dragAndDrop.Dropped -= _onDropped;
+    }
+
+    /// <summary>Shows the towel and slides it in; it can be picked up once it has landed.</summary>
+    public void Activate()
+    {
+        GameObject.SetActive(true);
+        _dragAndDrop?.SetActive(false);
+        _onArrived ??= OnArrived;
+        ItemHelper.PlayMoveInAnimation(_rectTransform!, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
+    }
+
+    /// <summary>Both stains are gone: the towel stops, the orange relaxes, and the towel slides away.</summary>
+    public void ClearComplete()
+    {
+        Enabled = false;
+        _dragAndDrop?.SetActive(false);
+        OrangeFeel.Loop(_skeletonGraphic, "idle3");
+        ItemHelper.PlayMoveOutAnimation(_rectTransform!, MoveDirection.Left, LeaveOffset, MoveSeconds, () => GameObject.SetActive(false));
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_bloods.Length < 2)
+        {
+            return;
+        }
+
+        var sum = _bloods[0].Progress + _bloods[1].Progress;
+        if (sum > _lastProgress)
+        {
+            _lastProgress = sum;
+            if (_soundController is not null && !_soundController.IsPlaying)
+            {
+                _soundController.Play("Towel");
+            }
+        }
+
+        if (_towelBloodImage is not null)
+        {
+            _towelBloodImage.Color = _towelBloodImage.Color.WithAlpha(MathF.Min(sum, 1f));
+        }
+    }
+
+    private void OnArrived()
+    {
+        _startPosition = Transform.Position;
+        _tutorial?.Show();
+        _dragAndDrop?.SetActive(true);
+    }
+
+    private void OnPickedUp()
+    {
+        _tutorial?.Hide();
+        OrangeFeel.Loop(_skeletonGraphic, "close_eye");
+        foreach (var blood in _bloods)
+        {
+            blood.SetScratch(true);
+        }
+    }
+
+    private void OnDropped()
+    {
+        OrangeFeel.Loop(_skeletonGraphic, "idle3");
+        foreach (var blood in _bloods)
+        {
+            blood.SetScratch(false);
+        }
+
+        Transform.Position = _startPosition;
+    }
+}

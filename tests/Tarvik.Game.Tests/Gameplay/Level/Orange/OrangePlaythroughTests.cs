@@ -1,0 +1,46 @@
+using TarvikTransform.Orange.TowelStep;
+
+namespace Tarvik.Game.Tests.Gameplay.Level.Orange;
+
+public sealed class OrangePlaythroughTests
+{
+    [Fact]
+    public void PointerOnlyPlaythroughReachesTheFinishScreenWithAHealedOrange()
+    {
+        var f = new OrangeLevelFixture();
+        f.PlayUntilFirstStep();
+
+        f.Host.Tap(OrangeLevelFixture.At(f.Tools._toolList[0].Transform));
+        f.Host.RunSeconds(0.5);
+        Assert.Equal("crane1", f.Animation);
+        f.PlayClaw();
+        Assert.True(f.Host.RunUntil(() => f.Animation == "idle3", 6));
+
+        f.PickTool(1);
+        f.WipeStains();
+        Assert.All(f.Step<TowelStepController>(1)._bloods, b => Assert.True(b.IsClear));
+
+        f.PickTool(2);
+        for (var i = 0; i < 5; i++)
+        {
+            f.Stitch();
+            Assert.Equal("sew" + (i + 1), f.Animation);
+        }
+
+        f.PickTool(3);
+        for (var i = 0; i < 6; i++)
+        {
+            f.Strike();
+            f.Host.RunSeconds(0.35);
+            Assert.Equal(i + 1, f.Hammer.BoneFixed);
+        }
+
+        f.PickTool(4);
+        f.DragTo(f.Battery.Transform, OrangeLevelFixture.At(f.Battery._charMouth!));
+        Assert.False(f.Battery.GameObject.ActiveSelf);
+        Assert.True(f.Host.RunUntil(() => f.Animation == "final", 15), "the final dance never started");
+        Assert.Equal("healed", f.Level._skeletonGraphic!.Pose!.Slot("body").AttachmentName);
+        Assert.True(f.Host.RunUntil(() => UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, 10), "no finish screen");
+        Assert.Equal(UIItemTool.ToolState.Done, f.ToolState(4));
+    }
+}
