@@ -217,6 +217,32 @@ internal sealed class VelisseGame
     /// <summary>Plays the whole level as a player would, taking or refusing the jaw's video, to the judge.</summary>
     public void PlayThrough(bool acceptJaw)
     {
+        PlayToHammer(acceptJaw);
+        TapTool(VelisseLevel.HammerSlot);
+        for (var blow = 0; blow < 6; blow++)
+        {
+            TapShoulder();
+        }
+
+        Assert.True(Host.RunUntil(() => Level.CurrentState == LevelState.Judge, 40), "the level was never judged");
+    }
+
+    /// <summary>Plays up to the spray step's tool tap: the can is on screen and the shirt waiting.</summary>
+    public void PlayToSpray()
+    {
+        Start();
+        RunToStep(0);
+        TapTool(VelisseLevel.ChiselSlot);
+        Host.RunSeconds(0.2);
+        ChiselTheFace();
+        RunToStep(1);
+        TapTool(VelisseLevel.SpraySlot);
+        Host.RunSeconds(0.2);
+    }
+
+    /// <summary>Plays up to the hammer's turn, its slot not yet tapped.</summary>
+    public void PlayToHammer(bool acceptJaw)
+    {
         Start();
         RunToStep(0);
         TapTool(VelisseLevel.ChiselSlot);
@@ -243,13 +269,6 @@ internal sealed class VelisseGame
         }
 
         RunToStep(5);
-        TapTool(VelisseLevel.HammerSlot);
-        for (var blow = 0; blow < 6; blow++)
-        {
-            TapShoulder();
-        }
-
-        Assert.True(Host.RunUntil(() => Level.CurrentState == LevelState.Judge, 40), "the level was never judged");
     }
 
     private static ArtLibrary CreateArt()

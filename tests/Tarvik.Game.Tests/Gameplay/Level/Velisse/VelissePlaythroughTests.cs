@@ -14,6 +14,7 @@ public sealed class VelissePlaythroughTests
         game.PlayThrough(acceptJaw);
 
         Assert.Equal(expected, game.Level.GetJudgeType());
+        Assert.Equal(100, game.Screen<UIScreenJudge>().Score);
         var fallback = game.Step<VelisseStepLowerJaw2>();
 
         // One jaw door for the upper jaw, one for the lower: by the video or, refused, by its second chance.
