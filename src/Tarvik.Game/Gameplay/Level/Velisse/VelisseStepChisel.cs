@@ -1,0 +1,192 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+/// <summary>
+/// Chipping the dried soil off Velisse's face: every move of the chisel knocks one hit point off each clod under
+/// its tip, a clod at zero drops away, and the step ends once the face is clear.
+/// </summary>
+public class VelisseStepChisel : MonsterTransformStepController
+{
+    /// <summary>One clod of soil on the face: its rectangle, the blows it still takes, and whether it has fallen.</summary>
+    public sealed class SoilInfo
+    {
+        public SoilInfo(RectTransform rectTransform, int hp)
+        {
+            RectTransform = rectTransform;
+            Hp = hp;
+        }
+
+        public RectTransform RectTransform { get; }
+
+        public int Hp { get; set; }
+
+        public bool IsDropped { get; set; }
+    }
+
+    private const float FallDistance = 1000f;
+    private const float FallSeconds = 0.5f;
+    private const float ProgressPerClod = 5f;
+
+    public UIDragAndDrop? _chisel;
+
+    /// <summary>The chisel's tip: its pivot is what has to be on a clod.</summary>
+    public RectTransform? _hitPoint;
+    public List<RectTransform> _soils = [];
+    public RectTransform? _tutorialHand;
+    public RectTransform? _tutorialStart;
+    public RectTransform? _tutorialTarget;
+
+    private readonly List<SoilInfo> _soilInfos = [];
+    private Action? _onPickup;
+    private Action<Vector2>? _onDragging;
+    private Action? _onDrop;
+    private float _whooshLength;
+    private float _lastWhooshTime = float.NegativeInfinity;
+    private bool _isCleared;
+
+    public IReadOnlyList<SoilInfo> Soils => _soilInfos;
+
+    protected override void Awake()
+    {
+        _onPickup = OnPickup;
+        _onDragging = OnDragging;
+        _onDrop = OnDrop;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_chisel is not null)
+        {
+            _chisel.OnPickup += _onPickup;
+            _chisel.OnDragging += _onDragging;
+            _chisel.OnDrop += _onDrop;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_chisel is not null)
+        {
+            _chisel.OnPickup -= _onPickup;
+            _chisel.OnDragging -= _onDragging;
+            _chisel.OnDrop -= _onDrop;
+        }
+    }
+
+    public override void Init(UiSkeleton? monsterSkeleton)
+    {
+        base.Init(monsterSkeleton);
+        _chisel?.GameObject.SetActive(false);
+        _tutorialHand?.GameObject.SetActive(false);
+        _soilInfos.Clear();
+        foreach (var soil in _soils)
+        {
+            _soilInfos.Add(new SoilInfo(soil, World.Random.Next(1, 6)));
+        }
+    }
+
+    protected override void Start() =>
+        _whooshLength = (float)(AudioManager.Instance.GetClip(AudioType.Velisse_Whoosh)?.Length ?? 0.0);
+
+    public override void Begin()
+    {
+        base.Begin();
+        _chisel?.GameObject.SetActive(true);
+        ShowHand();
+    }
+
+    private void ShowHand()
+    {
+        if (_tutorialHand is null || _tutorialStart is null || _tutorialTarget is null)
+        {
+            return;
+        }
+
+        _tutorialHand.KillTweens();
+        _tutorialHand.GameObject.SetActive(true);
+        _tutorialHand.Position = _tutorialStart.Position;
+        _tutorialHand.TweenPosition(_tutorialTarget.Position, 1f).SetEase(Tarvik.Engine.Tweening.Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId("GAMEPLAY");
+    }
+
+    private void OnPickup() => _tutorialHand?.GameObject.SetActive(false);
+
+    private void OnDrop()
+    {
+        if (!_isCleared)
+        {
+            ShowHand();
+        }
+    }
+
+    private void OnDragging(Vector2 position)
+    {
+        if (_isCleared || _hitPoint is null)
+        {
+            return;
+        }
+
+        var hit = false;
+        foreach (var soil in _soilInfos)
+        {
+            if (soil.IsDropped || !Helpers.CheckIsPivotInside(_hitPoint, soil.RectTransform))
+            {
+                continue;
+            }
+
+            hit = true;
+            soil.Hp--;
+            if (soil.Hp <= 0)
+            {
+                Drop(soil);
+            }
+        }
+
+        if (!hit)
+        {
+            return;
+        }
+
+        var now = Time.UnscaledTime;
+        if (now - _lastWhooshTime >= _whooshLength)
+        {
+            _lastWhooshTime = now;
+            VelisseStepTimers.Sound(AudioType.Velisse_Whoosh);
+        }
+
+        if (AllDropped())
+        {
+            _isCleared = true;
+            Progress = 100f;
+            _chisel?.GameObject.SetActive(false);
+            _tutorialHand?.GameObject.SetActive(false);
+            this.After(1f, Finish);
+        }
+    }
+
+    private void Drop(SoilInfo soil)
+    {
+        soil.IsDropped = true;
+        var rect = soil.RectTransform;
+        rect.TweenAnchoredY(rect.AnchoredPosition.Y - FallDistance, FallSeconds)
+            .SetId("GAMEPLAY")
+            .OnComplete(() => rect.GameObject.SetActive(false));
+        Progress += ProgressPerClod;
+    }
+
+    private bool AllDropped()
+    {
+        foreach (var soil in _soilInfos)
+        {
+            if (!soil.IsDropped)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
