@@ -13,6 +13,9 @@ internal static class LevelTemplates
     {
         LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites),
         LevelKey.Plimbee => new(Plimbo.PlimboLevel.Build, Plimbo.PlimboLevel.ToolSprites),
+        LevelKey.Velly => new(Velisse.VelisseLevel.Build, Velisse.VelisseLevel.ToolSprites),
+        LevelKey.Blorpa => new(Blorpa.BlorpaLevel.Build, Blorpa.BlorpaLevel.ToolSprites),
+        LevelKey.Orange => new(Orange.OrangeLevel.Build, Orange.OrangeLevel.ToolSprites),
         _ => null,
     };
 }

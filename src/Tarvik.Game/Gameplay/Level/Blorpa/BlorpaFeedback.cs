@@ -20,7 +20,7 @@ internal static class BlorpaFeedback
 }
 
 /// <summary>A sound that accompanies a continuous action: started again only when the previous one has had time to end.</summary>
-internal struct ThrottledSound
+internal struct BlorpaThrottledSound
 {
     private float _nextStart;
 

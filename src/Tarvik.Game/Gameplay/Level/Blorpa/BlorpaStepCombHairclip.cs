@@ -33,7 +33,7 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
     private State _state;
     private float _part1;
     private float _part2;
-    private ThrottledSound _combSound;
+    private BlorpaThrottledSound _combSound;
     private Vector2 _handRest;
 
     public State CurrentState => _state;

@@ -37,7 +37,7 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
     private State _state;
     private float _leftProgress;
     private float _rightProgress;
-    private ThrottledSound _cleaningSound;
+    private BlorpaThrottledSound _cleaningSound;
 
     public State CurrentState => _state;
 

@@ -1,5 +1,3 @@
-using Tarvik.Engine.Objects;
-using Tarvik.Engine.Tweening;
 
 /// <summary>
 /// The timed beats of the Sheep level: delayed calls that ignore the time scale, die with their step and carry the
@@ -8,9 +6,6 @@ using Tarvik.Engine.Tweening;
 internal static class SheepTiming
 {
     public const string GameplayId = "GAMEPLAY";
-
-    public static Tween After(this Component owner, float seconds, Action callback) =>
-        owner.DelayedCall(seconds, callback, unscaled: true).SetId(GameplayId);
 
     public static void Play(AudioType type) => AudioManager.Instance.PlaySound(type);
 

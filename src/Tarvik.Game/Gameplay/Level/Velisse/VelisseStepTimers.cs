@@ -1,4 +1,3 @@
-using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tweening;
 
 /// <summary>
@@ -8,9 +7,6 @@ using Tarvik.Engine.Tweening;
 internal static class VelisseStepTimers
 {
     public const string GameplayId = "GAMEPLAY";
-
-    public static Tween After(this Component step, float seconds, Action action) =>
-        step.DelayedCall(seconds, action, unscaled: true).SetId(GameplayId);
 
     /// <summary>Tweens the step's progress from <paramref name="from"/> to <paramref name="to"/>, linearly.</summary>
     public static Tween TweenProgress(this MonsterTransformStepController step, float from, float to, float seconds) =>
