@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Content.ArtKit;
+using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Effects;
@@ -51,10 +52,19 @@ public static class OrangeLevel
     /// once the battery is eaten and the orange has faded out, and expects <see cref="BatteryStepController.OnMazeSolved"/>
     /// when the maze is done. Until the level has its maze, it goes straight on as if the maze had been solved.
     /// </summary>
-    public static void AttachMaze(BatteryStepController batteryStep, RectTransform levelRoot)
+    /// <summary>The maze the orange walks home through after its battery; three paths, the middle one right.</summary>
+    public static readonly MazeDesign HomeMaze = new(LevelCollection.PortraitArt("orange"), Paths: 3, CorrectPath: 1);
+
+    /// <summary>
+    /// Puts the maze on top of the level: the battery step shows it once the orange has faded out, and the level goes
+    /// on to its final dance when the figure reaches home.
+    /// </summary>
+    public static Maze AttachMaze(BatteryStepController batteryStep, RectTransform levelRoot, GameContent content)
     {
-        _ = levelRoot;
-        batteryStep.OnShowMaze.AddListener(batteryStep.OnMazeSolved);
+        var maze = MazeBuilder.Build(levelRoot, content, HomeMaze);
+        batteryStep.OnShowMaze.AddListener(maze.Show);
+        maze.Solved += batteryStep.OnMazeSolved;
+        return maze;
     }
 
     private sealed class Builder(GameContent content)
@@ -105,13 +115,15 @@ public static class OrangeLevel
             var needle = NeedleStep(tools, sound, eyes, cutTarget);
             var hammer = HammerStep(tools, sound, skeleton, eyes, hitPoints);
             var battery = BatteryStep(tools, sound, skeleton, charGroup, mouthTarget);
-            AttachMaze(battery, root);
 
             controller._backgroundRect = background.Transform;
             controller._characterContainer = container;
             controller._skeletonGraphic = skeleton;
             controller._stepControllers = [claw, towel, needle, hammer, battery];
             controller.OnLevelCompleted.AddListener(controller.ShowFinishScreen);
+
+            // Built last, so that the maze board covers everything else of the level while it is up.
+            AttachMaze(battery, root, content);
             SkeletonHelper.SetAnimation(skeleton, "idle3", true);
             return controller;
         }

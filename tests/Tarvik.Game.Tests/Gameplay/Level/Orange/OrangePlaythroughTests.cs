@@ -38,6 +38,14 @@ public sealed class OrangePlaythroughTests
         f.PickTool(4);
         f.DragTo(f.Battery.Transform, OrangeLevelFixture.At(f.Battery._charMouth!));
         Assert.False(f.Battery.GameObject.ActiveSelf);
+
+        // The orange walks home through the maze: the player taps the start of the right path once the board is up.
+        var maze = f.Level.GameObject.GetComponentInChildren<TarvikTransform.Maze>(includeInactive: true)!;
+        Assert.True(f.Host.RunUntil(() => maze.GameObject.ActiveInHierarchy, 10), "the maze never showed");
+        f.Host.RunSeconds(TarvikTransform.Maze.FadeSeconds + 0.2);
+        Assert.NotEqual("final", f.Animation);
+        var right = maze._mazeOptions.Single(o => o.IsCorrect);
+        f.Host.Tap(OrangeLevelFixture.At(right._startButton!.Transform));
         Assert.True(f.Host.RunUntil(() => f.Animation == "final", 15), "the final dance never started");
         Assert.Equal("healed", f.Level._skeletonGraphic!.Pose!.Slot("body").AttachmentName);
         Assert.True(f.Host.RunUntil(() => UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, 10), "no finish screen");
