@@ -93,10 +93,15 @@ public static class OrangeLevel
             var onOrange = skeleton.Transform;
 
             var eyes = Eyes(onOrange);
+
+            // The stains are painted on the body: they ride with it while the claw lifts and swings the orange.
+            var onBody = Rect("On body", onOrange, Vector2.Zero, Vector2.Zero);
+            var follow = onBody.GameObject.AddComponent<FollowBone>();
+            follow._skeleton = skeleton;
             var bloods = new[]
             {
-                Stain("Blood head", onOrange, new Vector2(-40f, 95f), new Vector2(110f, 95f)),
-                Stain("Blood cut", onOrange, OrangeRig.CutPosition + new Vector2(10f, 5f), new Vector2(150f, 120f)),
+                Stain("Blood head", onBody, new Vector2(-40f, 95f), new Vector2(110f, 95f)),
+                Stain("Blood cut", onBody, OrangeRig.CutPosition + new Vector2(10f, 5f), new Vector2(150f, 120f)),
             };
             var cutTarget = Rect("Cut target", onOrange, OrangeRig.CutPosition, new Vector2(150f, 60f));
             var mouthTarget = Rect("Mouth target", onOrange, OrangeRig.MouthPosition, new Vector2(90f, 70f));
@@ -161,11 +166,10 @@ public static class OrangeLevel
 
         private NeedleStepController NeedleStep(RectTransform tools, SoundController sound, MonsterEyesController eyes, RectTransform cutTarget)
         {
-            var right = Picture("Needle right anchor", tools, new Vector2(300f, -60f), "anchor");
-            var left = Picture("Needle left anchor", tools, new Vector2(-300f, -60f), "anchor");
-            right.RaycastTarget = false;
-            left.RaycastTarget = false;
-            var holder = Rect("Needle", tools, right.Transform.AnchoredPosition, new Vector2(80f, 80f));
+            // Where the needle rests between stitches: marks only, so that no empty rings hang on the table all level long.
+            var right = Rect("Needle right anchor", tools, new Vector2(300f, -60f), new Vector2(60f, 60f));
+            var left = Rect("Needle left anchor", tools, new Vector2(-300f, -60f), new Vector2(60f, 60f));
+            var holder = Rect("Needle", tools, right.AnchoredPosition, new Vector2(80f, 80f));
             var grip = holder.GameObject.AddComponent<Image>();
             grip.Color = Color.White.WithAlpha(0f);
             var image = Picture("Needle picture", holder, Vector2.Zero, "needle");
@@ -178,8 +182,8 @@ public static class OrangeLevel
             needle._needleImageTransform = image.Transform;
             needle._charBody = cutTarget;
             needle._dragDropController = drag;
-            needle._needleRightAnchor = right.Transform;
-            needle._needleLeftAnchor = left.Transform;
+            needle._needleRightAnchor = right;
+            needle._needleLeftAnchor = left;
             needle._tutorialPanel = Hand("Needle hand", tools, holder, cutTarget);
             holder.GameObject.SetActive(false);
             var step = StepObject<NeedleStepController>("Needle step", tools);

@@ -44,6 +44,36 @@ public sealed class OrangeStepEdgeTests
     }
 
     [Fact]
+    public void TheStainsRideWithTheOrangeWhileTheClawHoldsItAndComeBackDownWithIt()
+    {
+        var f = new OrangeLevelFixture();
+        f.PlayUntilFirstStep();
+        var bloods = f.Step<TowelStepController>(1)._bloods;
+        var body = f.Level._skeletonGraphic!;
+        float BodyY() => body.Transform.LocalToWorldMatrix.M32 + body.Pose!.Bone("body").World.M32 * body.Transform.LocalToWorldMatrix.M22;
+        var restBody = BodyY();
+        var restStains = bloods.Select(b => OrangeLevelFixture.At(b.Transform)).ToArray();
+
+        f.Host.Tap(OrangeLevelFixture.At(f.Tools._toolList[0].Transform));
+        Assert.True(f.Host.RunUntil(() => f.Animation == "idle2", 5), "the claw never lifted the orange");
+        f.Host.RunSeconds(0.2);
+        var lift = BodyY() - restBody;
+        Assert.True(lift > 100f, $"the body rose only {lift}");
+        for (var i = 0; i < bloods.Length; i++)
+        {
+            Assert.InRange(OrangeLevelFixture.At(bloods[i].Transform).Y - restStains[i].Y, lift - 40f, lift + 40f);
+        }
+
+        f.PlayClaw();
+        Assert.True(f.Host.RunUntil(() => f.Animation == "idle3", 6));
+        f.Host.RunSeconds(0.5);
+        for (var i = 0; i < bloods.Length; i++)
+        {
+            Assert.InRange(OrangeLevelFixture.At(bloods[i].Transform).Y - restStains[i].Y, -40f, 40f);
+        }
+    }
+
+    [Fact]
     public void TheTowelReddensWithTheSumOfBothStainsAndOneCleanStainDoesNotEndTheStep()
     {
         var f = UpTo(1);
