@@ -44,6 +44,13 @@ public static class PlimboLevel
         UiKit.Stretch(background.Transform);
         level._backgroundRect = background.Transform;
 
+        // The strands hang from under the pot behind the head, so they sit in a node of their own, laid out like the
+        // character (rig units) but drawn before it.
+        var hair = UiKit.Node(level.Transform, "Hair", CharacterPosition, new Vector2(260f, 290f));
+        hair.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
+        var hair1 = Fading(art, hair, "Hair Left", "hair_left", new Vector2(-135f, 10f));
+        var hair2 = Fading(art, hair, "Hair Right", "hair_right", new Vector2(135f, 10f));
+
         var skeleton = new GameObject("Plimbo", level.Transform).AddComponent<UiSkeleton>();
         skeleton.Initialize(PlimboRig.Create(), name => art.Get(PlimboRig.Art + name));
         skeleton.Transform.AnchoredPosition = CharacterPosition;
@@ -53,8 +60,6 @@ public static class PlimboLevel
         var body = skeleton.Transform;
 
         // The parts that leave: two strands of hair and the bead necklace, each fading away when cut.
-        var hair1 = Fading(art, body, "Hair Left", "hair_left", new Vector2(-150f, 20f));
-        var hair2 = Fading(art, body, "Hair Right", "hair_right", new Vector2(150f, 20f));
         var necklace = Fading(art, body, "Necklace", "necklace", new Vector2(0f, -125f));
         var lips = new GameObject("Lips", body).AddComponent<ScratchSurface>();
         lips.Picture = Sprite(art, "lips");
@@ -67,8 +72,8 @@ public static class PlimboLevel
         var sparkles = Sparkles(art, body);
 
         var targets = new Image[3];
-        targets[0] = Picture(art, body, "Target Hair Left", "target", new Vector2(-160f, 40f));
-        targets[1] = Picture(art, body, "Target Hair Right", "target", new Vector2(160f, 40f));
+        targets[0] = Picture(art, body, "Target Hair Left", "target", new Vector2(-146f, 10f));
+        targets[1] = Picture(art, body, "Target Hair Right", "target", new Vector2(146f, 10f));
         targets[2] = Picture(art, body, "Target Necklace", "target", new Vector2(0f, -130f));
         foreach (var target in targets)
         {
@@ -82,11 +87,12 @@ public static class PlimboLevel
         var candy = Tool<UIDragAndDrop>(art, tools, "Candy", "candy", new Vector2(-330f, -560f));
         candy.Transform.Pivot = new Vector2(0.5f, 0.45f);
         candy.IsPivotFree = true;
-        var leftBottle = Bottle(art, tools, "Left Eye Drops", new Vector2(-100f, 260f), out var leftDrop);
-        var rightBottle = Bottle(art, tools, "Right Eye Drops", new Vector2(100f, 260f), out var rightDrop);
-        var rightBottle2 = Bottle(art, tools, "Right Eye Drops Again", new Vector2(100f, 260f), out var rightDrop2);
-        var candyStart = UiKit.Node(tools, "Candy Hand Start", new Vector2(-70f, 0f), Vector2.One);
-        var candyEnd = UiKit.Node(tools, "Candy Hand End", new Vector2(70f, 0f), Vector2.One);
+        var leftBottle = Bottle(art, tools, "Left Eye Drops", new Vector2(-100f, 290f), out var leftDrop);
+        var rightBottle = Bottle(art, tools, "Right Eye Drops", new Vector2(100f, 290f), out var rightDrop);
+        var rightBottle2 = Bottle(art, tools, "Right Eye Drops Again", new Vector2(100f, 290f), out var rightDrop2);
+        // The hand carries the candy from where it lies to the lips.
+        var candyStart = UiKit.Node(tools, "Candy Hand Start", candy.Transform.AnchoredPosition, Vector2.One);
+        var candyEnd = UiKit.Node(tools, "Candy Hand End", CharacterPosition + lips.Transform.AnchoredPosition * CharacterScale, Vector2.One);
         var hand = Picture(art, level.Transform, "Tutorial Hand", null, Vector2.Zero).Transform;
 
         var steps = new GameObject("Steps", level.Transform).Transform;
@@ -182,8 +188,10 @@ public static class PlimboLevel
         bottle.RaycastTarget = true;
         var button = bottle.AddComponent<Button>();
         button.TargetGraphic = bottle;
-        // The drop falls from the nozzle into the eye below it.
-        drop = Picture(art, parent, name + " Drop", "drop", position + new Vector2(0f, -90f)).Transform;
+        // A squeezed bottle stays solid while its drop falls; a greyed-out one would look broken.
+        button.DisabledColor = Color.White;
+        // The bottle hangs nozzle down; the drop falls from the nozzle into the eye below it.
+        drop = Picture(art, parent, name + " Drop", "drop", position + new Vector2(0f, -bottle.Transform.SizeDelta.Y / 2f)).Transform;
         return button;
     }
 

@@ -50,8 +50,9 @@ public static class PlimboRig
             .Animation("head", a => a
                 .Shake("root", 12f, 0.2f, repeats: 3)
                 .Translate("pot", 0f, 0f, 0f)
-                .Translate("pot", 0.5f, 0f, 50f, Ease.SineOut)
-                .Translate("pot", 1.0f, 180f, -320f, Ease.SineIn)
+                // Up and off to the side first, so it drops beside the face rather than across it.
+                .Translate("pot", 0.5f, 120f, 90f, Ease.SineOut)
+                .Translate("pot", 1.0f, 270f, -320f, Ease.SineIn)
                 .Rotate("pot", 0f, 0f)
                 .Rotate("pot", 1.0f, -80f)
                 .Alpha("pot", 1.0f, 1f)
