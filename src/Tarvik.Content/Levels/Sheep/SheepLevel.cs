@@ -19,6 +19,7 @@ public static class SheepLevel
 {
     public const string Background = SheepRig.Folder + "background";
     public const string Cymbals = SheepRig.Folder + "cymbals";
+    public const string Cymbal = SheepRig.Folder + "cymbal";
     public const string Fan = SheepRig.Folder + "fan";
     public const string Carrot = SheepRig.Folder + "carrot";
     public const string Magnifier = SheepRig.Folder + "magnifier";
@@ -52,6 +53,7 @@ public static class SheepLevel
         level._backgroundRect = background.Transform;
 
         var clouds = Picture(art, "Clouds", SheepRig.Folder + "clouds", level.Transform, new Vector2(0f, 720f));
+        Rain(art, clouds.Transform);
         var lightning = Picture(art, "Lightning", Lightning, level.Transform, new Vector2(0f, 420f));
 
         var sheep = new GameObject("Sheep", level.Transform).AddComponent<UiSkeleton>();
@@ -63,8 +65,12 @@ public static class SheepLevel
         var body = sheep.Transform;
 
         // Props that sit on the sheep are its children, so they ride in with it and stay on its face.
-        var cymbals = Picture(art, "Cymbals", Cymbals, body, new Vector2(0f, 330f));
-        var fan = Picture(art, "Fan", Fan, body, new Vector2(-380f, -40f));
+        // The cymbals crash just over the head, clear of the jump they cause; the fan stands on the grass beside it.
+        var cymbals = Box("Cymbals", body, new Vector2(0f, 390f), new Vector2(600f, 200f));
+        var leftCymbal = Picture(art, "LeftCymbal", Cymbal, cymbals, new Vector2(-230f, 0f));
+        var rightCymbal = Picture(art, "RightCymbal", Cymbal, cymbals, new Vector2(230f, 0f));
+        rightCymbal.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var fan = Picture(art, "Fan", Fan, body, new Vector2(-370f, -215f));
         var horns = Picture(art, "Horns", SheepRig.Folder + "horns", body, new Vector2(0f, 190f));
         var smallEye = Picture(art, "SmallLeftEye", SheepRig.Folder + "small_eye", body, new Vector2(-50f, 80f));
         var leftEye = Picture(art, "LeftEye", SheepRig.Folder + "eye_big", body, new Vector2(-50f, 80f));
@@ -84,6 +90,8 @@ public static class SheepLevel
         var steps = new GameObject("Steps", level.Transform).Transform;
         var cymbalsStep = Step<SheepStepCymbals>(steps, StepType.Tool, CymbalsStep, slot: 0);
         cymbalsStep._cymbals = cymbals.GameObject;
+        cymbalsStep._leftCymbal = leftCymbal.Transform;
+        cymbalsStep._rightCymbal = rightCymbal.Transform;
 
         var fanStep = Step<SheepStepFan>(steps, StepType.Tool, FanStep, slot: 1);
         fanStep._fan = fan.GameObject;
@@ -171,6 +179,10 @@ public static class SheepLevel
         image.Sprite = art.Get(KitArt.Hand);
         image.SetNativeSize();
         image.RaycastTarget = false;
+
+        // The fingertip is what travels to the target, so the glove sits below it instead of covering it.
+        image.Transform.Pivot = new Vector2(0.43f, 0.95f);
+        image.Transform.SizeDelta *= 0.8f;
         hand._handTutorial = image.Transform;
         hand._handSprite = image.Sprite;
         hand._handMoveDuration = 2f;
@@ -210,6 +222,28 @@ public static class SheepLevel
         sparkles.Gravity = new Vector2(0f, -400f);
         sparkles.Transform.AnchoredPosition = new Vector2(0f, 40f);
         return sparkles;
+    }
+
+    /// <summary>Rain falling from under the storm clouds for as long as they are up.</summary>
+    private static void Rain(ArtLibrary art, RectTransform clouds)
+    {
+        var rain = new GameObject("Rain", clouds).AddComponent<UiParticleSystem>();
+        rain.Sprite = art.Get(SheepRig.Folder + "rain");
+        rain.RaycastTarget = false;
+        rain.Shape = ParticleEmitterShape.Rectangle;
+        rain.Transform.SizeDelta = new Vector2(760f, 20f);
+        rain.Transform.AnchoredPosition = new Vector2(0f, -80f);
+        rain.Looping = true;
+        rain.Duration = 1f;
+        rain.EmissionRate = 40f;
+        rain.MaxParticles = 80;
+        rain.Lifetime = new FloatRange(0.9f, 1.1f);
+        rain.StartSpeed = new FloatRange(800f, 950f);
+        rain.Direction = 270f;
+        rain.Spread = 4f;
+        rain.StartSize = new FloatRange(16f, 24f);
+        rain.EndSize = new FloatRange(16f, 24f);
+        rain.EndColor = Color.White.WithAlpha(0.5f);
     }
 
     private static void Stretch(RectTransform t)
