@@ -21,6 +21,9 @@ public static class BlorpaRig
     public static readonly Vector2 LeftBrow = new(-100f, 118f);
     public static readonly Vector2 RightBrow = new(100f, 118f);
 
+    // As large as the flying gem, so nothing jumps when the gem settles into the eye.
+    private static readonly Vector2 GemPupil = new(84f, 84f);
+
     public static Rig Create() =>
         Rig.Build("blorpa")
             .Bone("root")
@@ -58,7 +61,12 @@ public static class BlorpaRig
             .Region("lash_r", "lashes", "lashes", size: new Vector2(130, 50), scale: new Vector2(-1f, 1f))
             .Region("cup", "cup", "cup", size: new Vector2(120, 170))
             .Region("crown", "crown", "crown", size: new Vector2(180, 120))
-            .Skin("eye_gem_R", s => s.Region("pupil_r", "pupil", "gem_pupil", size: new Vector2(64, 64)))
+            // A seated gem becomes the eye's pupil, so it looks around, bounces and fattens along with Blorpa; the
+            // offset cancels the pupil's resting glance so the gem sits in the middle of the eye where it landed.
+            .Skin("eye_gem_L", s => s.Region("pupil_l", "pupil", "gem_pupil", offset: new Vector2(-4f, 6f), size: GemPupil))
+            .Skin("eye_gem_R", s => s
+                .Region("pupil_l", "pupil", "gem_pupil", offset: new Vector2(-4f, 6f), size: GemPupil)
+                .Region("pupil_r", "pupil", "gem_pupil", offset: new Vector2(4f, 6f), size: GemPupil))
             .Animation(Idle, a => a
                 .Squash("body", 0.03f, 2f)
                 .Look("pupil_l", 6f, 0f, start: 0.6f, hold: 0.5f)

@@ -110,7 +110,9 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
                 ShowHand();
                 break;
             case State.HairClipping:
+                // The combing is over: its target must not hang beside the clip as it flies in.
                 Show(_comb2, false);
+                _hairTarget2?.GameObject.SetActive(false);
                 HideHand();
                 ClipHair();
                 BlorpaFeedback.After(this, 2f, () => UpdateState(State.Done));

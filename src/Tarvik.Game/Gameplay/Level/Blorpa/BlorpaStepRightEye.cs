@@ -1,4 +1,7 @@
-/// <summary>A gem for the right eye, offered for a video; once seated the character wears its gem-eyed skin.</summary>
+/// <summary>
+/// A gem for the right eye, offered for a video; once seated the character wears its gem-eyed skin (both eyes), and
+/// the flying gem is put away so that the gem moves with Blorpa.
+/// </summary>
 public class BlorpaStepRightEye : BlorpaGemStep
 {
     public const string GemSkin = "eye_gem_R";
@@ -6,6 +9,7 @@ public class BlorpaStepRightEye : BlorpaGemStep
     protected override void EndStep()
     {
         SkeletonHelper.SetSkin(_monsterSkeleton, GemSkin);
+        HideGem();
         _chest?.GameObject.SetActive(false);
         Finish();
     }

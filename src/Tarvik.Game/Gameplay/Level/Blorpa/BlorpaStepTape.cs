@@ -130,11 +130,12 @@ public class BlorpaStepTape : MonsterTransformStepController
             case State.ChooseTape:
                 ChooseTape();
                 break;
+            // The tapes slide from where they were laid to the upper rim of each eye, holding its lid up out of sight.
             case State.DragLeftEyelid:
-                StickTape(_leftTapeMovable, _rightTapeMovable, _leftInEyeTape, _leftEyelid, 70f, 100f, left: true);
+                StickTape(_leftTapeMovable, _rightTapeMovable, _leftInEyeTape, _leftEyelid, 42f, 100f, left: true);
                 break;
             case State.DragRightEyelid:
-                StickTape(_rightTapeMovable, _leftTapeMovable, _rightInEyeTape, _rightEyelid, 50f, 80f, left: false);
+                StickTape(_rightTapeMovable, _leftTapeMovable, _rightInEyeTape, _rightEyelid, 32f, 80f, left: false);
                 break;
             case State.Finish:
                 Finish();
