@@ -87,8 +87,11 @@ public static class VelisseLevel
         var leftHand = Hand(hand, "LeftShoulderHand", level.Transform);
         var toolMark = Mark("ToolMark", level.Transform, ToolRest);
         var faceMark = Mark("FaceMark", body, SoilSpots[0]);
-        var shirtFrom = Mark("ShirtFrom", body, ShirtCenter + new Vector2(-150f, 60f));
-        var shirtTo = Mark("ShirtTo", body, ShirtCenter + new Vector2(150f, -60f));
+
+        // The spray hand starts on the can, as the chisel's does on the chisel: a finger rubbing the bare shirt
+        // would teach the player to rub without the can, which paints nothing. Its far end is the shirt's
+        // top-left, so the way there sweeps across the whole shirt.
+        var shirtFar = Mark("ShirtFar", body, ShirtCenter + new Vector2(-150f, 60f));
 
         var steps = new GameObject("Steps", level.Transform).Transform;
         var chiselStep = Step<VelisseStepChisel>(steps, StepType.Tool, 0, ChiselSlot, progress: true);
@@ -104,8 +107,8 @@ public static class VelisseLevel
         sprayStep._greyShirt = greyShirt;
         sprayStep._yellowShirt = yellowShirt.GameObject;
         sprayStep._tutorialHand = sprayHand;
-        sprayStep._tutorialStart = shirtFrom;
-        sprayStep._tutorialTarget = shirtTo;
+        sprayStep._tutorialStart = toolMark;
+        sprayStep._tutorialTarget = shirtFar;
 
         var coca = Step<VelisseStepCoca>(steps, StepType.None, 2, progress: true);
         var upperJaw = Step<VelisseStepUpperJaw>(steps, StepType.None, 3, progress: true);
