@@ -59,6 +59,10 @@ public static class LevelCollection
             {
                 config.Prefab = level.Build(content);
                 config.ToolSprites = level.Tools(art);
+                if (level.FinalArt is { } final && art.Contains(final))
+                {
+                    config.Final = art.Get(final);
+                }
             }
 
             configs.Add(config);
