@@ -7,7 +7,7 @@ namespace Tarvik.Content.Levels;
 /// <summary>The levels that are built: how to make each one's template and its tool icons.</summary>
 internal static class LevelTemplates
 {
-    /// <param name="FinalArt">The character as the level leaves it, shown by the judge; none keeps the list portrait.</param>
+    /// <summary>A built level: its template, its tool icons, and the art of the character as the level leaves it (shown by the judge; none keeps the list portrait).</summary>
     public sealed record Level(Func<GameContent, Template<BaseLevelController>> Build, Func<ArtLibrary, List<ToolSprite>> Tools, string? FinalArt = null);
 
     public static Level? Find(LevelKey key) => key switch
