@@ -8,14 +8,14 @@ namespace Tarvik.Game.Tests.Gameplay.Monster;
 public sealed class MonsterJudgeTests
 {
     // Two offers; in the fallback level a tool step between them stands in for the first offer.
-    private static readonly StepSpec[] PlainLevel =
+    private static readonly StepPlan[] PlainLevel =
     [
         new(StepType.Ads, 0),
         new(StepType.Ads, 1),
         new(StepType.None, 2, Final: true),
     ];
 
-    private static readonly StepSpec[] FallbackLevel =
+    private static readonly StepPlan[] FallbackLevel =
     [
         new(StepType.Ads, 0),
         new(StepType.Tool, 1, Slot: 1, FallbackOf: 0),
@@ -74,9 +74,9 @@ public sealed class MonsterJudgeTests
     public void AFallbackWhoseStepWasPlayedIsSkippedQuietlyAndItsToolStillTurnsDone()
     {
         var game = new MonsterLevelFixture(
-            new StepSpec(StepType.Ads, 0),
-            new StepSpec(StepType.Tool, 1, Slot: 1, FallbackOf: 0),
-            new StepSpec(StepType.None, 2, Final: true));
+            new StepPlan(StepType.Ads, 0),
+            new StepPlan(StepType.Tool, 1, Slot: 1, FallbackOf: 0),
+            new StepPlan(StepType.None, 2, Final: true));
         game.PlayToFirstStep();
         game.AcceptOffer();
         game.Steps[0].Complete();
@@ -99,7 +99,7 @@ public sealed class MonsterJudgeTests
     [Fact]
     public void ARefusedOfferFinishesItsStepAtOnceAsFailedWithoutTheEffect()
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.Ads, 0), new StepSpec(StepType.None, 1, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.Ads, 0), new StepPlan(StepType.None, 1, Final: true));
         game.PlayToFirstStep();
         var offered = game.Steps[0];
 

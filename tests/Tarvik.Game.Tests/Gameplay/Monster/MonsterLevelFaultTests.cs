@@ -9,7 +9,7 @@ public sealed class MonsterLevelFaultTests
     [Fact]
     public void AGapInTheStepNumbersIsLoggedAndTheLevelWaits()
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0), new StepSpec(StepType.None, 2, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0), new StepPlan(StepType.None, 2, Final: true));
         game.PlayToFirstStep();
 
         game.Steps[0].Complete();
@@ -24,7 +24,7 @@ public sealed class MonsterLevelFaultTests
     [Fact]
     public void ATapOnAnotherStepsToolIsLoggedAndBeginsNothing()
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.Tool, 0, Slot: 0), new StepSpec(StepType.None, 1, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.Tool, 0, Slot: 0), new StepPlan(StepType.None, 1, Final: true));
         game.PlayToFirstStep();
 
         // A template whose slot numbers disagree with the bar's leaves some other tool tappable.
@@ -40,7 +40,7 @@ public sealed class MonsterLevelFaultTests
     [Fact]
     public void AStepThatFinishesOutOfTurnIsLoggedAndIgnored()
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0), new StepSpec(StepType.None, 1, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0), new StepPlan(StepType.None, 1, Final: true));
         game.PlayToFirstStep();
 
         game.Steps[1].Complete();
@@ -60,9 +60,9 @@ public sealed class MonsterLevelFaultTests
     [Fact]
     public void AStepOfAnotherGameInTheProcessIsNoneOfThisLevelsBusiness()
     {
-        var other = new MonsterLevelFixture(new StepSpec(StepType.None, 1), new StepSpec(StepType.None, 0, Final: true));
+        var other = new MonsterLevelFixture(new StepPlan(StepType.None, 1), new StepPlan(StepType.None, 0, Final: true));
         other.PlayToFirstStep();
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0), new StepSpec(StepType.None, 1, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0), new StepPlan(StepType.None, 1, Final: true));
         game.PlayToFirstStep();
 
         // The other game's step 0 finishes in its own frame; this level is also at a step 0 but must not move on.
@@ -96,7 +96,7 @@ public sealed class MonsterLevelFaultTests
     [InlineData(LeavePoint.BeforeFinishScreen)]
     public void LeavingTheLevelStopsEverythingItHadPendingSilently(LeavePoint point)
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0), new StepSpec(StepType.Ads, 1), new StepSpec(StepType.None, 2, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0), new StepPlan(StepType.Ads, 1), new StepPlan(StepType.None, 2, Final: true));
         GameManager.Instance.PlayLevel(LevelKey.Sheep);
         var level = game.Level;
         var steps = game.Steps;

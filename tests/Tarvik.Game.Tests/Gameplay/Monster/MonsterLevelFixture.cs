@@ -18,7 +18,7 @@ using Tarvik.Engine.Ui;
 namespace Tarvik.Game.Tests.Gameplay.Monster;
 
 /// <summary>One step of a test level: how it starts, its place in the play order and its flags.</summary>
-internal sealed record StepSpec(StepType Type, int Index, int Slot = 0, bool Final = false, bool Progress = false, bool Fx = true, int? FallbackOf = null);
+internal sealed record StepPlan(StepType Type, int Index, int Slot = 0, bool Final = false, bool Progress = false, bool Fx = true, int? FallbackOf = null);
 
 /// <summary>
 /// A game launched as far as the level life cycle: the managers (ads in debug mode, so an offer's video is watched
@@ -34,7 +34,7 @@ internal sealed class MonsterLevelFixture
     private static readonly ArtLibrary Art = CreateArt();
     private static readonly LevelKey[] Keys = [LevelKey.Velly, LevelKey.Sheep, LevelKey.Rudlu, LevelKey.Blorpa];
 
-    public MonsterLevelFixture(params StepSpec[] steps)
+    public MonsterLevelFixture(params StepPlan[] steps)
     {
         Host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore() });
         var world = Host.World;
@@ -47,38 +47,7 @@ internal sealed class MonsterLevelFixture
             Prefab = key == LevelKey.Rudlu ? LevelTemplate<VelisseLevelController>(key, steps) : LevelTemplate<LevelController>(key, steps),
         }));
 
-        var clips = Enum.GetValues<AudioType>().Select(type => new AudioData(type, AudioClip.Silent(type.ToString(), 0.3))).ToArray();
-        new Template<GameManager>("launch", parent =>
-        {
-            var managers = new GameObject("Managers", parent);
-            var data = new GameObject("Data", managers.Transform);
-            data.AddComponent<ConfigManager>().AddCollection(Levels);
-            data.AddComponent<DataManager>().gameDatasList.Add(data.AddComponent<DataUser>());
-            new GameObject("Audio", managers.Transform).AddComponent<AudioManager>().audioAsset = new AudioAsset { audioDataSet = clips };
-            new GameObject("Vibration", managers.Transform).AddComponent<VibrationManager>();
-            new GameObject("Ads", managers.Transform).AddComponent<AdsManager>().isDebug = true;
-            new GameObject("NetworkAds", managers.Transform).AddComponent<NetworkAdsManager>().isDebug = true;
-            new GameObject("Analytics", managers.Transform).AddComponent<AnalyticsManager>();
-            var gameplay = new GameObject("GameplayCanvas", parent);
-            gameplay.AddComponent<Canvas>();
-            gameplay.AddComponent<GameplayCanvas>();
-            return new GameObject("GameManager", parent).AddComponent<GameManager>();
-        }).Instantiate();
-
-        new Template<UIManager>("Game", _ =>
-        {
-            var screens = new GameObject(world, "Screens").AddComponent<Canvas>();
-            screens.SortingOrder = 10;
-            var popups = new GameObject(world, "Popups").AddComponent<Canvas>();
-            popups.SortingOrder = 20;
-            var context = new ScreenBuildContext(world, new GameContent(Art, new SoundBank([])), screens.Transform, popups.Transform);
-            new LevelScreenSet().Build(context);
-            new ResultsScreenSet().Build(context);
-            var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
-            ui.arrScreens = [.. context.ScreenList];
-            ui.arrPopups = [.. context.PopupList];
-            return ui;
-        }).Instantiate();
+        MonsterLevelLaunch.Start(world, Levels, new GameContent(Art, new SoundBank([])));
 
         Host.RunFrames(3);
 
@@ -94,7 +63,7 @@ internal sealed class MonsterLevelFixture
 
     public LevelController Level => (LevelController)GameManager.Instance.CurrentLevelController!;
 
-    /// <summary>The running level's steps, by their index in the spec list.</summary>
+    /// <summary>The running level's steps, by their index in the plan list.</summary>
     public IReadOnlyList<TestStep> Steps => Level._steps.Cast<TestStep>().ToList();
 
     public DataUser User => DataManager.Instance.GetData<DataUser>()!;
@@ -181,8 +150,8 @@ internal sealed class MonsterLevelFixture
         Host.RunFrame();
     }
 
-    /// <summary>A test level: a background, the blob character and one <see cref="TestStep"/> per spec, listed in spec order.</summary>
-    private static Template<BaseLevelController> LevelTemplate<T>(LevelKey key, StepSpec[] specs) where T : LevelController, new() =>
+    /// <summary>A test level: a background, the blob character and one <see cref="TestStep"/> per plan, listed in plan order.</summary>
+    private static Template<BaseLevelController> LevelTemplate<T>(LevelKey key, StepPlan[] plans) where T : LevelController, new() =>
         new("Level " + key, parent =>
         {
             var level = new GameObject("Level " + key, parent).AddComponent<T>();
@@ -192,26 +161,26 @@ internal sealed class MonsterLevelFixture
             skeleton.Transform.AnchoredPosition = new Vector2(0f, MonsterY);
             level._monsterSkeleton = skeleton;
 
-            var steps = new TestStep[specs.Length];
-            for (var i = 0; i < specs.Length; i++)
+            var steps = new TestStep[plans.Length];
+            for (var i = 0; i < plans.Length; i++)
             {
                 var go = new GameObject("Step " + i, level.Transform);
-                steps[i] = specs[i].FallbackOf is null ? go.AddComponent<TestStep>() : go.AddComponent<TestFallbackStep>();
+                steps[i] = plans[i].FallbackOf is null ? go.AddComponent<TestStep>() : go.AddComponent<TestFallbackStep>();
             }
 
-            for (var i = 0; i < specs.Length; i++)
+            for (var i = 0; i < plans.Length; i++)
             {
-                var spec = specs[i];
+                var plan = plans[i];
                 var step = steps[i];
-                step.StepType = spec.Type;
-                step.StepIndex = spec.Index;
-                step.ToolSlot = spec.Slot;
-                step.IsFinalStep = spec.Final;
-                step.IsHaveProgress = spec.Progress;
-                step.IsPlaySuccessFx = spec.Fx;
+                step.StepType = plan.Type;
+                step.StepIndex = plan.Index;
+                step.ToolSlot = plan.Slot;
+                step.IsFinalStep = plan.Final;
+                step.IsHaveProgress = plan.Progress;
+                step.IsPlaySuccessFx = plan.Fx;
                 if (step is TestFallbackStep fallback)
                 {
-                    fallback._lastStep = steps.First(s => s.StepIndex == spec.FallbackOf);
+                    fallback._lastStep = steps.First(s => s.StepIndex == plan.FallbackOf);
                 }
 
                 level._steps.Add(step);

@@ -13,9 +13,9 @@ public sealed class MonsterLevelFlowTests
     {
         // Listed out of play order: the list only orders the initialisation.
         var game = new MonsterLevelFixture(
-            new StepSpec(StepType.None, 2, Final: true),
-            new StepSpec(StepType.Tool, 0, Slot: 0, Progress: true),
-            new StepSpec(StepType.Ads, 1));
+            new StepPlan(StepType.None, 2, Final: true),
+            new StepPlan(StepType.Tool, 0, Slot: 0, Progress: true),
+            new StepPlan(StepType.Ads, 1));
         Assert.False(game.User.IsUnlocked(2));
 
         GameManager.Instance.PlayLevel(LevelKey.Sheep);
@@ -89,7 +89,7 @@ public sealed class MonsterLevelFlowTests
     [InlineData(LevelKey.Rudlu, new[] { 0, 3 }, -100f)]
     public void TheFinishedLevelUnlocksTheOneAfterItsPositionAndOnlyRudluSitsSixtyHigherOnTheFinishScreen(LevelKey key, int[] unlocked, float y)
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0, Final: true));
         game.PlayToFirstStep(key);
         Assert.Equal(key == LevelKey.Rudlu, game.Level is VelisseLevelController);
 
@@ -107,7 +107,7 @@ public sealed class MonsterLevelFlowTests
     [InlineData(false, 4f, 0.5)]
     public void TheNextStepComesHalfASecondLaterOrTwoWithTheSuccessEffectWhateverTheGameSpeed(bool successFx, float timeScale, double pause)
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0, Fx: successFx), new StepSpec(StepType.None, 1, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0, Fx: successFx), new StepPlan(StepType.None, 1, Final: true));
         game.PlayToFirstStep();
         var next = game.Steps[1];
         game.World.Time.TimeScale = timeScale;
@@ -127,7 +127,7 @@ public sealed class MonsterLevelFlowTests
     [InlineData(-20f, -20f)]
     public void ProgressIsCappedAtAHundredAndReachesTheBar(float written, float stored)
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.None, 0, Final: true, Progress: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0, Final: true, Progress: true));
         var reported = new List<float>();
         void Listen(float percent)
         {
@@ -160,7 +160,7 @@ public sealed class MonsterLevelFlowTests
     [InlineData(true)]
     public void AToolStepOpensTheProgressBarOnlyOnItsTapAndNeverTwice(bool alreadyShowing)
     {
-        var game = new MonsterLevelFixture(new StepSpec(StepType.Tool, 0, Slot: 1, Progress: true), new StepSpec(StepType.None, 1, Final: true));
+        var game = new MonsterLevelFixture(new StepPlan(StepType.Tool, 0, Slot: 1, Progress: true), new StepPlan(StepType.None, 1, Final: true));
         game.PlayToFirstStep();
         game.Host.RunSeconds(1);
         Assert.False(game.Progress.isShowing);

@@ -39,38 +39,7 @@ internal sealed class BlorpaLevelFixture
             Prefab = BlorpaLevel.Build(content),
         }]);
 
-        var clips = Enum.GetValues<AudioType>().Select(type => new AudioData(type, AudioClip.Silent(type.ToString(), 0.3))).ToArray();
-        new Template<GameManager>("launch", parent =>
-        {
-            var managers = new GameObject("Managers", parent);
-            var data = new GameObject("Data", managers.Transform);
-            data.AddComponent<ConfigManager>().AddCollection(levels);
-            data.AddComponent<DataManager>().gameDatasList.Add(data.AddComponent<DataUser>());
-            new GameObject("Audio", managers.Transform).AddComponent<AudioManager>().audioAsset = new AudioAsset { audioDataSet = clips };
-            new GameObject("Vibration", managers.Transform).AddComponent<VibrationManager>();
-            new GameObject("Ads", managers.Transform).AddComponent<AdsManager>().isDebug = true;
-            new GameObject("NetworkAds", managers.Transform).AddComponent<NetworkAdsManager>().isDebug = true;
-            new GameObject("Analytics", managers.Transform).AddComponent<AnalyticsManager>();
-            var gameplay = new GameObject("GameplayCanvas", parent);
-            gameplay.AddComponent<Canvas>();
-            gameplay.AddComponent<GameplayCanvas>();
-            return new GameObject("GameManager", parent).AddComponent<GameManager>();
-        }).Instantiate();
-
-        new Template<UIManager>("Game", _ =>
-        {
-            var screens = new GameObject(world, "Screens").AddComponent<Canvas>();
-            screens.SortingOrder = 10;
-            var popups = new GameObject(world, "Popups").AddComponent<Canvas>();
-            popups.SortingOrder = 20;
-            var context = new ScreenBuildContext(world, content, screens.Transform, popups.Transform);
-            new LevelScreenSet().Build(context);
-            new ResultsScreenSet().Build(context);
-            var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
-            ui.arrScreens = [.. context.ScreenList];
-            ui.arrPopups = [.. context.PopupList];
-            return ui;
-        }).Instantiate();
+        MonsterLevelLaunch.Start(world, levels, content);
 
         Host.RunFrames(3);
         Host.LogLines.Clear();
