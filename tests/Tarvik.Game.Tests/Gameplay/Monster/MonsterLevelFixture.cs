@@ -1,18 +1,10 @@
 using System.Numerics;
 using MonsterTransform;
-using Tarvik.Content;
-using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens.Level;
-using Tarvik.Content.Screens.Results;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Animation.Samples;
-using Tarvik.Engine.Audio;
-using Tarvik.Engine.Hosting;
-using Tarvik.Engine.Logging;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Storage;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.Gameplay.Monster;

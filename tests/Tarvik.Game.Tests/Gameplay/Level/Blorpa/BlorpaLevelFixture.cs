@@ -1,5 +1,5 @@
-using MonsterTransform;
 using System.Numerics;
+using MonsterTransform;
 using Tarvik.Content.Levels.Blorpa;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;

@@ -1,18 +1,10 @@
 using System.Numerics;
 using MonsterTransform;
-using Tarvik.Content;
 using Tarvik.Content.Levels.Velisse;
-using Tarvik.Content.Scenes;
-using Tarvik.Content.Screens.Level;
-using Tarvik.Content.Screens.Results;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Hosting;
-using Tarvik.Engine.Logging;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Storage;
-using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Velisse;
 
@@ -150,15 +142,7 @@ internal sealed class VelisseGame : MonsterLevelGame<VelisseLevelController>
     /// <summary>Plays up to the hammer's turn, its slot not yet tapped.</summary>
     public void PlayToHammer(bool acceptJaw)
     {
-        Start();
-        RunToStep(0);
-        TapTool(VelisseLevel.ChiselSlot);
-        Host.RunSeconds(0.2);
-        ChiselTheFace();
-
-        RunToStep(1);
-        TapTool(VelisseLevel.SpraySlot);
-        Host.RunSeconds(0.2);
+        PlayToSpray();
         var spray = Step<VelisseStepSpray>();
         for (var sweep = 0; sweep < 12 && spray.Progress < 100f; sweep++)
         {
