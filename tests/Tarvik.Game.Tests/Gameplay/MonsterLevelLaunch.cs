@@ -1,9 +1,11 @@
+using Tarvik.Content;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens.Level;
 using Tarvik.Content.Screens.Results;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
+using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.Gameplay;
@@ -15,6 +17,14 @@ namespace Tarvik.Game.Tests.Gameplay;
 /// </summary>
 internal static class MonsterLevelLaunch
 {
+    /// <summary>The game's own art, registered from the content assembly; each fixture type keeps one.</summary>
+    public static ArtLibrary CreateArt()
+    {
+        var art = new ArtLibrary();
+        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+        return art;
+    }
+
     public static void Start(World world, LevelConfigCollection levels, GameContent content)
     {
         var clips = Enum.GetValues<AudioType>().Select(type => new AudioData(type, AudioClip.Silent(type.ToString(), 0.3))).ToArray();

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Tarvik.Content;
-using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Animation.Samples;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Storage;
 using Tarvik.Engine.Ui;
 using TarvikTransform;
 
@@ -37,9 +35,6 @@ internal sealed class CharacterLevelFixture
     {
         _addSteps = addSteps;
         _addController = addController ?? (go => go.AddComponent<LevelController>());
-        var store = new MemoryPreferenceStore();
-        store.SetInt("time_load_startapp", 0);
-        Host = new HeadlessHost(new WorldOptions { Preferences = store });
         var tool = new Template<BaseLevelController>("test level", BuildLevel);
         Config = new LevelConfig
         {
@@ -54,8 +49,7 @@ internal sealed class CharacterLevelFixture
             Config,
             new LevelConfig { LevelKey = (LevelKey)13, LevelName = "After", Prefab = tool },
         ]);
-        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = true, Levels = Levels });
-        Assert.True(Host.RunUntil(() => UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenLevelSelection>()?.isShowing == true, 30));
+        Host = CharacterLevelPlay.Launch(SharedArt.Value, SharedSounds, Levels);
     }
 
     public HeadlessHost Host { get; }
@@ -89,27 +83,10 @@ internal sealed class CharacterLevelFixture
         Host.RunFrame();
     }
 
-    public void PlayUntilFirstStep()
-    {
-        PlayLevel();
-        Assert.True(Host.RunUntil(() => ToolState(0) == UIItemTool.ToolState.Unlocked, 10), "step 0 never started");
-        Host.RunSeconds(0.6);
-
-        // The overlay's "tap to start" covers the screen until the player's first tap.
-        if (UIManager.Instance.GetScreen<UIScreenIngame>()!._startGameGO is { ActiveSelf: true })
-        {
-            Host.Tap(new Vector2(540f, 960f));
-            Host.RunFrames(2);
-        }
-    }
+    public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
     /// <summary>Taps a slot of the tool bar through the event system, as the player picks a tool.</summary>
-    public void PickTool(int index)
-    {
-        var p = Tools._toolList[index].Transform.Position;
-        Host.Tap(new Vector2(p.X, p.Y));
-        Host.RunFrames(2);
-    }
+    public void PickTool(int index) => Host.TapOn(Tools._toolList[index], frames: 2);
 
     private LevelController BuildLevel(RectTransform? parent)
     {

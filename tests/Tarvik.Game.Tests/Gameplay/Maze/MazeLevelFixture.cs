@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvik.Content;
 using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
@@ -82,8 +81,7 @@ internal sealed class MazeLevelFixture
     /// <summary>Taps a path's start button where it is on screen.</summary>
     public void TapStart(int index)
     {
-        var p = Option(index)._startButton!.Transform.Position;
-        Game.Host.Tap(new Vector2(p.X, p.Y));
+        Game.Host.Tap(PointerPlay.At(Option(index)._startButton!));
     }
 
     private TarvikTransform.Maze BuildMaze(GameObject parent)

@@ -1,22 +1,21 @@
 using Tarvik.Engine.Objects;
-using Tarvik.Engine.Tweening;
 
 /// <summary>The sounds and buzzes Blorpa's steps share, and the "only once the last one has ended" rule of rubbing sounds.</summary>
 internal static class BlorpaFeedback
 {
-    public const string GameplayId = "GAMEPLAY";
-    public const long ShortBuzz = 100;
+    public const string GameplayId = LevelTimers.GameplayId;
+    public const long ShortBuzz = LevelFeedback.ShortBuzzMs;
 
-    public static void Sound(AudioType type) => AudioManager.Instance.PlaySound(type);
+    public static void Sound(AudioType type) => LevelFeedback.Sound(type);
 
-    public static void Buzz() => VibrationManager.Instance.Vibrate(ShortBuzz);
+    public static void Buzz() => LevelFeedback.Buzz();
 
     /// <summary>Length of a sound's clip in seconds; 0 when the game has none.</summary>
     public static float Length(AudioType type) => (float)(AudioManager.Instance.GetClip(type)?.Length ?? 0d);
 
     /// <summary>A timed action of a running level: real seconds, killed with the level's "GAMEPLAY" tweens and with its owner.</summary>
     public static void After(Component owner, float seconds, Action action) =>
-        owner.DelayedCall(seconds, action, unscaled: true).SetId(GameplayId);
+        owner.After(seconds, action);
 }
 
 /// <summary>A sound that accompanies a continuous action: started again only when the previous one has had time to end.</summary>

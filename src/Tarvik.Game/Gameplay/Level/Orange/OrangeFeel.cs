@@ -6,11 +6,11 @@ namespace TarvikTransform.Orange;
 /// <summary>The little things every Orange step does alike: a 100 ms buzz, and one-shot-then-loop animations.</summary>
 internal static class OrangeFeel
 {
-    public const long VibrateMs = 100;
+    public const long VibrateMs = LevelFeedback.ShortBuzzMs;
 
-    public static void Vibrate() => VibrationManager.Instance.Vibrate(VibrateMs);
+    public static void Vibrate() => LevelFeedback.Buzz();
 
-    public static void VibrateLater(float delay) => VibrationManager.Instance.VibrateDelay(VibrateMs, delay, "GAMEPLAY");
+    public static void VibrateLater(float delay) => VibrationManager.Instance.VibrateDelay(VibrateMs, delay, LevelTimers.GameplayId);
 
     /// <summary>Plays <paramref name="first"/> once, then settles into <paramref name="then"/> (looping or not).</summary>
     public static TrackEntry? PlayThen(UiSkeleton? skeleton, string first, string then, bool loopThen = true, float? mix = null)

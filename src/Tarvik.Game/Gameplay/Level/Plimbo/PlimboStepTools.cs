@@ -9,14 +9,14 @@ using Tarvik.Engine.Ui;
 /// </summary>
 internal static class PlimboStepTools
 {
-    public const string GameplayId = "GAMEPLAY";
+    public const string GameplayId = LevelTimers.GameplayId;
 
     public static Tween After(Component owner, float seconds, Action action) =>
-        owner.DelayedCall(seconds, action, unscaled: true).SetId(GameplayId);
+        owner.After(seconds, action);
 
     public static void Sound(AudioType type) => AudioManager.Instance.PlayOnceShot(type);
 
-    public static void Vibrate() => VibrationManager.Instance.Vibrate(100);
+    public static void Vibrate() => LevelFeedback.Buzz();
 
     /// <summary>Tweens the step's progress from one value to another, linearly.</summary>
     public static Tween TweenProgress(MonsterTransformStepController step, float from, float to, float duration)

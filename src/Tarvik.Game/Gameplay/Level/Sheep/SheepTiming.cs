@@ -5,9 +5,9 @@
 /// </summary>
 internal static class SheepTiming
 {
-    public const string GameplayId = "GAMEPLAY";
+    public const string GameplayId = LevelTimers.GameplayId;
 
-    public static void Play(AudioType type) => AudioManager.Instance.PlaySound(type);
+    public static void Play(AudioType type) => LevelFeedback.Sound(type);
 
-    public static void Vibrate() => VibrationManager.Instance.Vibrate(100);
+    public static void Vibrate() => LevelFeedback.Buzz();
 }

@@ -5,8 +5,8 @@ using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Storage;
 using Tarvik.Engine.Ui;
+using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikTransform;
 using TarvikTransform.Orange.BatteryStep;
 using TarvikTransform.Orange.HammerStep;
@@ -32,9 +32,6 @@ internal sealed class OrangeLevelFixture
 
     public OrangeLevelFixture()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("time_load_startapp", 0);
-        Host = new HeadlessHost(new WorldOptions { Preferences = store });
         var content = new GameContent(SharedArt.Value, SharedSounds.Value);
         Config = new LevelConfig
         {
@@ -43,8 +40,7 @@ internal sealed class OrangeLevelFixture
             Prefab = OrangeLevel.Build(content),
             ToolSprites = OrangeLevel.ToolSprites(content.Art),
         };
-        GameScenes.Start(Host.World, new GameContent(content.Art, content.Sounds) { AdsDebug = true, Levels = new LevelConfigCollection([Config]) });
-        Assert.True(Host.RunUntil(() => UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenLevelSelection>()?.isShowing == true, 30));
+        Host = CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([Config]));
     }
 
     public HeadlessHost Host { get; }
@@ -69,26 +65,15 @@ internal sealed class OrangeLevelFixture
 
     public UIItemTool.ToolState ToolState(int index) => Tools._toolList[index].State;
 
-    public static Vector2 At(RectTransform t) => new(t.Position.X, t.Position.Y);
+    public static Vector2 At(RectTransform t) => PointerPlay.At(t);
 
     /// <summary>Starts the level and taps away the overlay's "tap to start" once step 0's tool is offered.</summary>
-    public void PlayUntilFirstStep()
-    {
-        GameManager.Instance.PlayLevel(Config.LevelKey);
-        Host.RunFrame();
-        Assert.True(Host.RunUntil(() => ToolState(0) == UIItemTool.ToolState.Unlocked, 10), "step 0 never started");
-        Host.RunSeconds(0.6);
-        if (UIManager.Instance.GetScreen<UIScreenIngame>()!._startGameGO is { ActiveSelf: true })
-        {
-            Host.Tap(new Vector2(540f, 960f));
-            Host.RunFrames(2);
-        }
-    }
+    public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
     /// <summary>Waits for tool <paramref name="index"/> to be offered, taps it and lets the tool slide in.</summary>
     public void PickTool(int index)
     {
-        Assert.True(Host.RunUntil(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15), $"tool {index} never unlocked");
+        Host.RunUntilOrFail(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
         Host.RunSeconds(0.6);
         Host.Tap(At(Tools._toolList[index].Transform));
         Host.RunSeconds(1.0);
@@ -105,7 +90,7 @@ internal sealed class OrangeLevelFixture
     public void PlayClaw()
     {
         var button = Step<TarvikTransform.Orange.ClawStepController>(0)._startClawButton!;
-        Assert.True(Host.RunUntil(() => button.GameObject.ActiveInHierarchy, 5), "the claw button never showed");
+        Host.RunUntilOrFail(() => button.GameObject.ActiveInHierarchy, 5, "the claw button never showed");
         Host.Tap(At(button.Transform));
     }
 
@@ -137,15 +122,11 @@ internal sealed class OrangeLevelFixture
     }
 
     /// <summary>Drags <paramref name="tool"/> (picked at its pivot) so that its pivot ends at <paramref name="to"/>.</summary>
-    public void DragTo(RectTransform tool, Vector2 to)
-    {
-        Host.Drag(At(tool), to, 12);
-        Host.RunFrames(3);
-    }
+    public void DragTo(RectTransform tool, Vector2 to) => Host.DragTo(tool, to, 12, settleFrames: 3);
 
     public void Stitch()
     {
-        Assert.True(Host.RunUntil(() => Needle.GameObject.ActiveInHierarchy && Needle._dragDropController!._isEnable, 5), "the needle never came back");
+        Host.RunUntilOrFail(() => Needle.GameObject.ActiveInHierarchy && Needle._dragDropController!._isEnable, 5, "the needle never came back");
         Host.RunSeconds(0.35);
         DragTo(Needle.Transform, At(Needle._charBody!));
     }
@@ -153,7 +134,7 @@ internal sealed class OrangeLevelFixture
     public void Strike()
     {
         var hammer = Hammer;
-        Assert.True(Host.RunUntil(() => !hammer._isPlayingAnimation && hammer._dragController!._isEnable, 5), "the hammer never came back");
+        Host.RunUntilOrFail(() => !hammer._isPlayingAnimation && hammer._dragController!._isEnable, 5, "the hammer never came back");
         Host.RunSeconds(0.6);
         var face = hammer.LeadingFace!;
         var target = At(hammer._hitPoints[hammer.BoneFixed]);

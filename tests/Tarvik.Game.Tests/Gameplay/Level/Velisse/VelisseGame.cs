@@ -1,18 +1,10 @@
 using System.Numerics;
 using MonsterTransform;
-using Tarvik.Content;
 using Tarvik.Content.Levels.Velisse;
-using Tarvik.Content.Scenes;
-using Tarvik.Content.Screens.Level;
-using Tarvik.Content.Screens.Results;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Hosting;
-using Tarvik.Engine.Logging;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Storage;
-using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Velisse;
 
@@ -20,114 +12,52 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Velisse;
 /// A game launched with Velisse's real level as its only level, ads in debug mode, and a player that only touches
 /// the screen: it reads where things are from the elements on screen and taps, drags and rubs there.
 /// </summary>
-internal sealed class VelisseGame
+internal sealed class VelisseGame : MonsterLevelGame<VelisseLevelController>
 {
-    private static readonly ArtLibrary Art = CreateArt();
+    private static readonly ArtLibrary Art = MonsterLevelLaunch.CreateArt();
 
     public VelisseGame()
-    {
-        Host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore() });
-        var world = Host.World;
-        var content = new GameContent(Art, new SoundBank([]));
-        var levels = new LevelConfigCollection(
+        : base(Art, content => new LevelConfigCollection(
         [
             new LevelConfig
             {
                 LevelKey = LevelKey.Velly,
                 LevelName = "Velisse",
-                Final = Art.Get("characters/velisse"),
-                ToolSprites = VelisseLevel.ToolSprites(Art),
+                Final = content.Art.Get("characters/velisse"),
+                ToolSprites = VelisseLevel.ToolSprites(content.Art),
                 Prefab = VelisseLevel.Build(content),
             },
-        ]);
-
-        MonsterLevelLaunch.Start(world, levels, content);
-
-        Host.RunFrames(3);
-        Host.LogLines.Clear();
+        ]), LevelKey.Velly, stepWaitSeconds: 20)
+    {
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public VelisseLevelController Level => (VelisseLevelController)GameManager.Instance.CurrentLevelController!;
-
-    public T Step<T>() where T : MonsterTransformStepController => Level._steps.OfType<T>().Single();
-
-    public T Screen<T>() where T : ScreenBase => UIManager.Instance.GetScreen<T>()!;
-
-    public IEnumerable<string> Errors => Host.LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
     public int Plays(AudioType type) => World.Audio.Recorder!.Plays.Count(p => p.ClipName == type.ToString());
 
     /// <summary>Starts the level and waits for the start layer, then taps it away.</summary>
-    public void Start()
-    {
-        GameManager.Instance.PlayLevel(LevelKey.Velly);
-        Assert.True(Host.RunUntil(() => Level.CurrentState == LevelState.Play && Level.CurrentStep is not null, 10), "the showcase did not end");
-        Host.RunSeconds(0.6);
-        var start = Screen<UIScreenIngame>()._startGameGO!;
-        if (start.ActiveSelf)
-        {
-            Tap(start.GetComponent<Button>()!);
-        }
-    }
-
-    public void RunToStep(int index) =>
-        Assert.True(Host.RunUntil(() => Level.CurrentStep?.StepIndex == index, 20), $"step {index} never came");
+    public void Start() => PlayToFirstStep();
 
     /// <summary>Waits for the slot to be tappable and taps it.</summary>
-    public void TapTool(int slot)
+    public override void TapTool(int slot)
     {
-        var tool = Screen<UIScreenTools>()._toolList[slot];
-        Assert.True(Host.RunUntil(() => tool.State == UIItemTool.ToolState.Unlocked, 5), $"slot {slot} never unlocked");
-        Host.RunSeconds(0.6);
-        Tap(tool._mainButton!);
+        var tool = Tools._toolList[slot];
+        Host.RunUntilOrFail(() => tool.State == UIItemTool.ToolState.Unlocked, 5, $"slot {slot} never unlocked");
+        base.TapTool(slot);
     }
 
-    public void AcceptOffer()
+    public override void AcceptOffer()
     {
-        Assert.True(Host.RunUntil(() => Screen<UIScreenAdsTool>().isShowing, 5), "no offer");
-        Host.RunSeconds(0.4);
-        Tap(Screen<UIScreenAdsTool>()._itemButton!);
+        Host.RunUntilOrFail(() => Offer.isShowing, 5, "no offer");
+        base.AcceptOffer();
     }
 
-    public void RefuseOffer()
+    public override void RefuseOffer()
     {
-        Assert.True(Host.RunUntil(() => Screen<UIScreenAdsTool>().isShowing, 5), "no offer");
-        Host.RunSeconds(UIScreenAdsTool.CloseButtonDelay + 0.1);
-        Tap(Screen<UIScreenAdsTool>()._closeButton!);
-    }
-
-    public void Tap(Component element)
-    {
-        Host.Tap(At(element));
-        Host.RunFrame();
+        Host.RunUntilOrFail(() => Offer.isShowing, 5, "no offer");
+        base.RefuseOffer();
     }
 
     /// <summary>Grabs <paramref name="tool"/> and moves the finger through <paramref name="path"/> one frame a point, then lets go.</summary>
-    public void DragThrough(Component tool, IEnumerable<Vector2> path)
-    {
-        Host.PointerDown(At(tool));
-        Host.RunFrame();
-        var last = At(tool);
-        foreach (var p in path)
-        {
-            Host.PointerMove(p);
-            Host.RunFrame();
-            last = p;
-        }
-
-        Host.PointerUp(last);
-        Host.RunFrame();
-    }
-
-    public static Vector2 At(Component element)
-    {
-        var p = element.Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
+    public void DragThrough(Component tool, IEnumerable<Vector2> path) => Host.DragThrough(tool, path);
 
     /// <summary>The chisel's whole drag: its tip rubbed over every clod still on the face, back and forth.</summary>
     public void ChiselTheFace()
@@ -212,15 +142,7 @@ internal sealed class VelisseGame
     /// <summary>Plays up to the hammer's turn, its slot not yet tapped.</summary>
     public void PlayToHammer(bool acceptJaw)
     {
-        Start();
-        RunToStep(0);
-        TapTool(VelisseLevel.ChiselSlot);
-        Host.RunSeconds(0.2);
-        ChiselTheFace();
-
-        RunToStep(1);
-        TapTool(VelisseLevel.SpraySlot);
-        Host.RunSeconds(0.2);
+        PlayToSpray();
         var spray = Step<VelisseStepSpray>();
         for (var sweep = 0; sweep < 12 && spray.Progress < 100f; sweep++)
         {
@@ -238,12 +160,5 @@ internal sealed class VelisseGame
         }
 
         RunToStep(5);
-    }
-
-    private static ArtLibrary CreateArt()
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
     }
 }
