@@ -107,7 +107,6 @@ internal static class Program
             ScreenshotPath = settings.Screenshot,
         });
         world.Haptics.Device = host.Haptics;
-        host.PauseChanged += new MusicHold(world.Audio.Music).OnPause;
         using var stopping = stop.Token.Register(host.RequestStop);
 
         using var game = StartContent(world, settings, art, bank, bankReady);
@@ -124,25 +123,5 @@ internal static class Program
         }
 
         return GameLaunch.Start(world, settings, DataFolder.Resolve(settings.DataDir), art, bank, bankReady);
-    }
-
-    /// <summary>Holds the music while the window is minimised, and lets it go on when it comes back.</summary>
-    private sealed class MusicHold(MusicSource music)
-    {
-        private bool _held;
-
-        public void OnPause(bool paused)
-        {
-            if (paused && music.IsPlaying)
-            {
-                music.Pause();
-                _held = true;
-            }
-            else if (!paused && _held)
-            {
-                music.UnPause();
-                _held = false;
-            }
-        }
     }
 }

@@ -15,6 +15,10 @@ namespace Tarvik.Content.Scenes;
 /// </summary>
 public static class InitScreenBuilder
 {
+    // The ribbon's band arches up: at its middle, where the word sits, the band's centre is 35 units above the
+    // picture's, and the letters' own middle lies a few units above their box's.
+    private const float TitleRise = 31f;
+
     // The crowd under the title: portrait, position and size, back row first so the front row overlaps it.
     private static readonly (string Portrait, Vector2 Position, float Size, float Tilt)[] Crowd =
     [
@@ -37,8 +41,8 @@ public static class InitScreenBuilder
         backdrop.PreserveAspect = false;
 
         var ribbon = kit.Picture(root, "TitleRibbon", LobbyArt.TitleRibbon, new Vector2(0f, 560f), new Vector2(900f, 300f));
-        UiKit.Label(ribbon.Transform, "TitleShadow", "Tarvik", new Vector2(5f, -2f), new Vector2(700f, 170f), 132f, Palette.Outline.WithAlpha(0.5f));
-        UiKit.Label(ribbon.Transform, "Title", "Tarvik", new Vector2(0f, 6f), new Vector2(700f, 170f), 132f, Color.White);
+        UiKit.Label(ribbon.Transform, "TitleShadow", "Tarvik", new Vector2(5f, TitleRise - 8f), new Vector2(700f, 170f), 132f, Palette.Outline.WithAlpha(0.5f));
+        UiKit.Label(ribbon.Transform, "Title", "Tarvik", new Vector2(0f, TitleRise), new Vector2(700f, 170f), 132f, Color.White);
         ribbon.Transform.TweenScale(1.04f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         foreach (var (portrait, position, size, tilt) in Crowd)

@@ -25,6 +25,12 @@ public sealed class DesktopAudioBackend : IAudioBackend
 
     public int ActiveVoiceCount => _voices.ActiveVoiceCount;
 
+    public bool Suspended
+    {
+        get => _voices.Suspended;
+        set => _voices.Suspended = value;
+    }
+
     /// <summary>
     /// Opens the sound device; falls back to silence (and says so once in <paramref name="log"/>) when there is none.
     /// The silent fallback runs its voices on <paramref name="clock"/> (seconds of real time).

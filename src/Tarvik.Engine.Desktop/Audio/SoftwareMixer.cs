@@ -13,6 +13,7 @@ public sealed class SoftwareMixer : IAudioBackend
 {
     private readonly Lock _gate = new();
     private readonly VoiceTable<Voice> _voices = new();
+    private bool _suspended;
 
     public SoftwareMixer(int outputRate = 44100)
     {
@@ -24,6 +25,25 @@ public sealed class SoftwareMixer : IAudioBackend
 
     /// <summary>Gain applied to the whole mix.</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>While true the mix is silence and every voice keeps its place, so each goes on where it was.</summary>
+    public bool Suspended
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _suspended;
+            }
+        }
+        set
+        {
+            lock (_gate)
+            {
+                _suspended = value;
+            }
+        }
+    }
 
     public int ActiveVoiceCount
     {
@@ -74,7 +94,7 @@ public sealed class SoftwareMixer : IAudioBackend
         lock (_gate)
         {
             ref var v = ref _voices.Find(voice);
-            return !Unsafe.IsNullRef(ref v) && !v.Paused;
+            return !Unsafe.IsNullRef(ref v) && !v.Paused && !_suspended;
         }
     }
 
@@ -83,7 +103,7 @@ public sealed class SoftwareMixer : IAudioBackend
         lock (_gate)
         {
             ref var v = ref _voices.Find(voice);
-            return !Unsafe.IsNullRef(ref v) && v.Paused;
+            return !Unsafe.IsNullRef(ref v) && (v.Paused || _suspended);
         }
     }
 
@@ -103,7 +123,7 @@ public sealed class SoftwareMixer : IAudioBackend
         var frames = stereo.Length / 2;
         lock (_gate)
         {
-            for (var slot = 0; slot < _voices.Capacity; slot++)
+            for (var slot = 0; slot < _voices.Capacity && !_suspended; slot++)
             {
                 if (!_voices.IsAliveAt(slot))
                 {

@@ -105,6 +105,31 @@ public sealed class AudioChannel
         }
     }
 
+    /// <summary>
+    /// True while a voice of the channel waits part-way: held by <see cref="Pause"/> or by the back end's
+    /// <see cref="IAudioBackend.Suspended"/>. Such a channel is not playing, yet not done either.
+    /// </summary>
+    public bool HasHeldVoice
+    {
+        get
+        {
+            if (Backend.IsPaused(_main))
+            {
+                return true;
+            }
+
+            foreach (var shot in _oneShots)
+            {
+                if (Backend.IsPaused(shot.Voice))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>True after <see cref="Pause"/> until <see cref="UnPause"/>, <see cref="Play"/> or <see cref="Stop"/>.</summary>
     public bool IsPaused { get; private set; }
 

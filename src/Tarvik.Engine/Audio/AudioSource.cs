@@ -87,6 +87,9 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip or a one-shot of this source sounds.</summary>
     public bool IsPlaying => _channel?.IsPlaying ?? false;
 
+    /// <summary>True while a sound of this source waits part-way: paused, or held while the game is in the background.</summary>
+    public bool IsPaused => _channel?.HasHeldVoice ?? false;
+
     /// <summary>Seconds into the current clip (named apart from <see cref="Component.Time"/>, the world's clock).</summary>
     public double PlaybackTime => _channel?.Time ?? 0;
 

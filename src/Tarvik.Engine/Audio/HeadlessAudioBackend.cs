@@ -15,6 +15,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     private readonly Func<double> _clock;
     private readonly VoiceTable<Voice> _voices = new();
     private readonly List<AudioPlayRecord> _plays = [];
+    private bool _suspended;
 
     /// <param name="clock">Seconds now; read on every call, never cached.</param>
     public HeadlessAudioBackend(Func<double> clock)
@@ -27,6 +28,40 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     /// <summary>Every voice started, in order.</summary>
     public IReadOnlyList<AudioPlayRecord> Plays => _plays;
+
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (value == _suspended)
+            {
+                return;
+            }
+
+            _suspended = value;
+            ReapEnded();
+            for (var slot = 0; slot < _voices.Capacity; slot++)
+            {
+                if (!_voices.IsAliveAt(slot))
+                {
+                    continue;
+                }
+
+                ref var v = ref _voices.StateAt(slot);
+                if (value)
+                {
+                    Rebase(ref v);
+                    v.Held = true;
+                }
+                else
+                {
+                    v.Held = false;
+                    v.AnchorTime = _clock();
+                }
+            }
+        }
+    }
 
     public int ActiveVoiceCount
     {
@@ -54,6 +89,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             Loop = settings.Loop,
             Pitch = ClampPitch(settings.Pitch),
             AnchorTime = now,
+            Held = _suspended,
         });
     }
 
@@ -74,8 +110,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         ref var v = ref Live(voice);
         if (!Unsafe.IsNullRef(ref v) && v.Paused)
         {
+            Rebase(ref v);
             v.Paused = false;
-            v.AnchorTime = _clock();
         }
     }
 
@@ -111,13 +147,13 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public bool IsPlaying(AudioVoice voice)
     {
         ref var v = ref Live(voice);
-        return !Unsafe.IsNullRef(ref v) && !v.Paused;
+        return !Unsafe.IsNullRef(ref v) && !v.Frozen;
     }
 
     public bool IsPaused(AudioVoice voice)
     {
         ref var v = ref Live(voice);
-        return !Unsafe.IsNullRef(ref v) && v.Paused;
+        return !Unsafe.IsNullRef(ref v) && v.Frozen;
     }
 
     /// <summary>The volume a live voice plays at (for tests of fades and mutes); 0 for an ended voice.</summary>
@@ -146,12 +182,12 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     private static float ClampPitch(float pitch) => float.IsFinite(pitch) && pitch > 0.01f ? pitch : 0.01f;
 
-    private double RawPosition(in Voice v) => v.Paused ? v.Position : v.Position + ((_clock() - v.AnchorTime) * v.Pitch);
+    private double RawPosition(in Voice v) => v.Frozen ? v.Position : v.Position + ((_clock() - v.AnchorTime) * v.Pitch);
 
     private void Rebase(ref Voice v)
     {
         var now = _clock();
-        if (!v.Paused)
+        if (!v.Frozen)
         {
             v.Position += (now - v.AnchorTime) * v.Pitch;
         }
@@ -206,9 +242,14 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         public bool Loop;
         public bool Paused;
 
+        /// <summary>Held by <see cref="Suspended"/>, apart from the voice's own pause.</summary>
+        public bool Held;
+
         /// <summary>Clip seconds consumed up to <see cref="AnchorTime"/>.</summary>
         public double Position;
 
         public double AnchorTime;
+
+        public readonly bool Frozen => Paused || Held;
     }
 }

@@ -31,6 +31,13 @@ public interface IAudioBackend : IDisposable
     /// <summary>Seconds into the clip (wrapped when looping); 0 for an ended voice.</summary>
     double GetPosition(AudioVoice voice);
 
+    /// <summary>
+    /// While true (the application is in the background) no voice sounds or moves on, voices started meanwhile
+    /// included; they are reported paused, and go on from where they were once it is false again. A voice's own
+    /// <see cref="Pause"/> is kept apart: it stays paused after the hold is lifted.
+    /// </summary>
+    bool Suspended { get; set; }
+
     /// <summary>Voices alive right now (playing or paused).</summary>
     int ActiveVoiceCount { get; }
 }

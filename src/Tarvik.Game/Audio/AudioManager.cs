@@ -27,6 +27,13 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
 
     protected override void Start() => OnInit();
 
+    /// <summary>
+    /// In the background the game is silent: the music and every effect still sounding (the level's own sources
+    /// too) hold where they are, and go on from there when the player comes back. The hold is the audio device's,
+    /// so a sound that starts meanwhile waits as well.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused) => World.Audio.Backend.Suspended = paused;
+
     /// <summary>Makes the source pool and the clip map, once.</summary>
     public void OnInit()
     {

@@ -65,6 +65,14 @@ public class UIScreenJudge : ScreenBase
     public override void OnShow()
     {
         base.OnShow();
+
+        // The end of the last judge took the backdrop away, so that the level shows through while it fades to the
+        // finish screen; the next judge of the run needs it back.
+        if (_backgroundImage is not null)
+        {
+            _backgroundImage.Enabled = true;
+        }
+
         if (_judgePanelCanvasGroup is not null)
         {
             _judgePanelCanvasGroup.Alpha = 0f;

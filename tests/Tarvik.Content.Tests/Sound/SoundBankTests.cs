@@ -87,6 +87,27 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
+    public void The_thunder_dies_away_without_a_click()
+    {
+        // After its last roll the thunder only fades: no stretch of its tail steps from sample to sample much harder
+        // than the stretch before it, as a layer stopping dead would.
+        var thunder = rendered.Clips["Sheep_Thunder"].Samples;
+        var window = Signal.SampleRate / 20;
+        var previous = float.NaN;
+        for (var start = (int)(2.3 * Signal.SampleRate); start + window < thunder.Length; start += window)
+        {
+            var step = 0f;
+            for (var i = start; i < start + window; i++)
+            {
+                step = MathF.Max(step, MathF.Abs(thunder[i + 1] - thunder[i]));
+            }
+
+            Assert.False(step > 2 * previous, $"a step of {step:0.0000} at {start / (double)Signal.SampleRate:0.00} s after {previous:0.0000}");
+            previous = step;
+        }
+    }
+
+    [Fact]
     public void The_music_loop_is_long_and_joins_its_start_without_a_seam()
     {
         var music = rendered.Clips[SoundCatalog.MusicName].Samples;

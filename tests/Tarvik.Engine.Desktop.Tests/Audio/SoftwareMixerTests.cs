@@ -69,6 +69,27 @@ public sealed class SoftwareMixerTests
         Assert.Equal(0f, rest[2 * 70]);
     }
 
+    [Fact]
+    public void Suspended_the_mix_is_silent_and_every_voice_goes_on_from_where_it_was()
+    {
+        var early = _mixer.Play(Constant("early", 0.5f, 100), new VoiceSettings());
+        Pull(30);
+        _mixer.Suspended = true;
+        var late = _mixer.Play(Constant("late", 0.25f, 100), new VoiceSettings());
+
+        Assert.Equal(0f, Pull(200).Max());
+        Assert.Equal((false, false), (_mixer.IsPlaying(early), _mixer.IsPlaying(late)));
+        Assert.Equal((true, true), (_mixer.IsPaused(early), _mixer.IsPaused(late)));
+        Assert.Equal(0.03, _mixer.GetPosition(early), 6);
+
+        _mixer.Suspended = false;
+        Assert.Equal((true, true), (_mixer.IsPlaying(early), _mixer.IsPlaying(late)));
+        var rest = Pull(100);
+        Assert.Equal(0.75f, rest[0], 5);
+        Assert.Equal(0.75f, rest[2 * 69], 5);
+        Assert.Equal(0.25f, rest[2 * 70], 5);
+    }
+
     [Theory]
     [InlineData(2f, Rate, 50)]
     [InlineData(1f, Rate / 2, 200)]

@@ -68,6 +68,34 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
+    public void A_suspended_back_end_holds_every_voice_and_keeps_each_ones_own_pause()
+    {
+        var running = NewSource(AudioClip.Silent("running", 1.0));
+        var paused = NewSource(AudioClip.Silent("paused", 1.0));
+        var late = NewSource(AudioClip.Silent("late", 1.0));
+        running.Play();
+        paused.Play();
+        _host.RunSeconds(0.2);
+        paused.Pause();
+
+        var backend = _host.World.Audio.Backend;
+        backend.Suspended = true;
+        late.Play();
+        _host.RunSeconds(3);
+        Assert.Equal((false, false, false), (running.IsPlaying, paused.IsPlaying, late.IsPlaying));
+        Assert.Equal((true, true, true), (running.IsPaused, paused.IsPaused, late.IsPaused));
+        Assert.Equal(0.2, running.PlaybackTime, 6);
+        Assert.Equal(0.0, late.PlaybackTime, 6);
+
+        backend.Suspended = false;
+        Assert.Equal((true, false, true), (running.IsPlaying, paused.IsPlaying, late.IsPlaying));
+        _host.RunSeconds(0.5);
+        Assert.Equal(0.7, running.PlaybackTime, 6);
+        Assert.Equal(0.2, paused.PlaybackTime, 6);
+        Assert.Equal(0.5, late.PlaybackTime, 6);
+    }
+
+    [Fact]
     public void One_shots_overlap_each_other_and_the_main_clip()
     {
         var backend = _host.World.Audio.Recorder!;

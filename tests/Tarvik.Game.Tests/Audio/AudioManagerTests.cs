@@ -95,4 +95,45 @@ public sealed class AudioManagerTests
         Assert.Equal(2, audio.Manager.Transform.ChildCount);
         Assert.NotNull(first);
     }
+
+    [Fact]
+    public void InTheBackgroundMusicEffectsAndLevelSoundsHoldAndGoOnWhereTheyWereOnReturn()
+    {
+        var audio = new AudioFixture();
+        var host = audio.Game.Host;
+        audio.Manager.PlayMusic(AudioType.BG_MUSIC, 1f, true);
+        host.RunSeconds(1);
+        audio.Manager.PlaySound(AudioType.Velisse_Hammer);
+        audio.Level.Play("Claw", false);
+        host.RunSeconds(0.2);
+        var music = audio.Manager.musicSource!;
+        var effect = audio.Manager.SoundSource!;
+        var before = (music.PlaybackTime, effect.PlaybackTime);
+
+        host.Pause();
+        host.RunSeconds(3);
+
+        Assert.False(music.IsPlaying);
+        Assert.False(effect.IsPlaying);
+        Assert.False(audio.Level.IsPlaying);
+        Assert.Equal(before, (music.PlaybackTime, effect.PlaybackTime));
+
+        // A sound asked for while in the background waits too, from its beginning.
+        audio.Manager.PlaySound(AudioType.Click);
+        var late = audio.Manager.SoundSource!;
+        host.RunSeconds(0.5);
+        Assert.False(late.IsPlaying);
+
+        host.Resume();
+        Assert.True(music.IsPlaying);
+        Assert.True(effect.IsPlaying);
+        Assert.True(audio.Level.IsPlaying);
+        Assert.True(late.IsPlaying);
+        Assert.Equal(before, (music.PlaybackTime, effect.PlaybackTime));
+
+        // And they run on: the 0.5 s hammer that had 0.3 s left ends on time.
+        host.RunSeconds(0.35);
+        Assert.False(effect.IsPlaying);
+        Assert.True(music.IsPlaying);
+    }
 }

@@ -23,7 +23,6 @@ public static class FinishScreenBuilder
         var backdrop = kit.Picture(root, "Background", ResultsArt.FinishBackdrop, Vector2.Zero);
         UiKit.Stretch(backdrop.Transform);
 
-        UiKit.Label(root, "Title", "Level Complete!", new Vector2(0f, 845f), new Vector2(1000f, 130f), 92f, Palette.Outline);
         var frame = kit.Picture(root, "PhotoFrame", ResultsArt.PhotoFrame, PhotoCentre + new Vector2(0f, -60f), new Vector2(700f, 1240f));
         frame.PreserveAspect = false;
         frame.RaycastTarget = false;
@@ -42,6 +41,9 @@ public static class FinishScreenBuilder
         var home = kit.Button(buttons, "Home", KitArt.ButtonBlue, "Home", new Vector2(230f, -110f), new Vector2(420f, 150f));
 
         var confetti = ResultsEffects.Confetti(kit, root, "Confetti", new Vector2(0f, 980f), 1080f, looping: true);
+
+        // The title is drawn over the confetti: the pieces rain from the top edge, right through its band.
+        UiKit.Label(root, "Title", "Level Complete!", new Vector2(0f, 845f), new Vector2(1000f, 130f), 92f, Palette.Outline);
 
         var flash = UiKit.Box(root, "Flash", Vector2.Zero, Vector2.Zero, Color.White);
         UiKit.Stretch(flash.Transform);

@@ -30,6 +30,9 @@ public static class JudgeScreenBuilder
         character.FillOrigin = (int)FillOriginVertical.Bottom;
         character.FillAmount = 0f;
 
+        // The confetti rains past the score and the badge, behind them, so neither is ever covered.
+        var fxPerfect = ResultsEffects.Confetti(kit, root, "PerfectConfetti", new Vector2(0f, 980f), 1080f, looping: false);
+
         var plate = kit.Picture(root, "ScorePlate", ResultsArt.ScorePlate, new Vector2(0f, 740f));
         var score = UiKit.Label(plate.Transform, "Score", UIScreenJudge.PercentText(0), new Vector2(0f, 6f), new Vector2(400f, 150f), 104f);
 
@@ -40,8 +43,6 @@ public static class JudgeScreenBuilder
         glow.RaycastTarget = false;
         var badge = kit.Picture(judgePanel, "Badge", ResultsArt.BadgeNice, Vector2.Zero);
         badge.RaycastTarget = false;
-
-        var fxPerfect = ResultsEffects.Confetti(kit, root, "PerfectConfetti", new Vector2(0f, 980f), 1080f, looping: false);
 
         var screen = group.GameObject.AddComponent<UIScreenJudge>();
         screen.cvGroup = group;

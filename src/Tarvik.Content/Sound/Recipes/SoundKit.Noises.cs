@@ -100,6 +100,10 @@ public sealed partial class SoundKit
 
             return (0.5 + swell) * Math.Exp(-t / (seconds * 0.45));
         });
+
+        // The decay alone leaves the rumble at a tenth of its level when its noise runs out, which clicks; it rolls
+        // away into the reverb instead.
+        Envelope.Fade(rumble, 0.01, Math.Min(0.4, seconds * 0.2));
         var track = new Track();
         track.Add(Signal.Gain(rumble, 2.5), 0.05).Add(crack, 0, 0.8);
         return Effects.Reverb(track.ToArray(), 0.9, 0.35, 0.6);

@@ -15,6 +15,12 @@ public class UIScreenTools : ScreenBase
     private const float ShowcaseLead = 0.5f;
     private const float ShowcaseBeat = 0.6f;
 
+    /// <summary>
+    /// Seconds from a tool's unlocking to the hand pointing at it: the bar's 0.5 s slide in, and a beat for the
+    /// player's eye to find the bright slot before the hand helps.
+    /// </summary>
+    public const float HandAfterUnlock = 0.8f;
+
     /// <summary>Raised with the tool id when the player picks an unlocked tool, after the bar's own feedback.</summary>
     public static event Action<int>? OnToolClick;
 
@@ -27,6 +33,9 @@ public class UIScreenTools : ScreenBase
 
     private Action? _slidIn;
     private Action? _slidOut;
+    private Action? _pointAtUnlocked;
+    private Tween _handDelay;
+    private int _unlockedSlot = -1;
 
     protected override void OnEnable() => UIItemTool.OnClick += HandleToolClick;
 
@@ -65,6 +74,10 @@ public class UIScreenTools : ScreenBase
         }
 
         _toolList[slotIndex].UpdateState(toolState);
+        if (toolState == UIItemTool.ToolState.Unlocked)
+        {
+            PointHandAtUnlockedSoon(slotIndex);
+        }
     }
 
     public override void OnShow()
@@ -137,7 +150,12 @@ public class UIScreenTools : ScreenBase
         PointHandAtFirstTool();
     }
 
-    public void StopTutorial() => _handTutorial?.GameObject.SetActive(false);
+    /// <summary>Hides the hand, and drops a pointing that was still to come.</summary>
+    public void StopTutorial()
+    {
+        _handDelay.Kill();
+        _handTutorial?.GameObject.SetActive(false);
+    }
 
     private void HandleToolClick(int id)
     {
@@ -151,6 +169,34 @@ public class UIScreenTools : ScreenBase
         StopTutorial();
         AudioManager.Instance.PlaySound(AudioType.Select_Item);
         OnToolClick?.Invoke(id);
+    }
+
+    // The level's own hand at the start only ever shows the first slot; every tool unlocked later is pointed at
+    // too, once the bar has slid in, so the player is shown what to pick at each step. Showing the bar hides the
+    // hand, so the pointing waits for the slide. The delay carries the level's id: a level torn down takes it along.
+    private void PointHandAtUnlockedSoon(int slotIndex)
+    {
+        _handDelay.Kill();
+        _unlockedSlot = slotIndex;
+        _pointAtUnlocked ??= PointHandAtUnlocked;
+        _handDelay = this.DelayedCall(HandAfterUnlock, _pointAtUnlocked).SetId("GAMEPLAY");
+    }
+
+    private void PointHandAtUnlocked()
+    {
+        if (_handTutorial is null || !isShowing || _unlockedSlot < 0 || _unlockedSlot >= _toolList.Count)
+        {
+            return;
+        }
+
+        var item = _toolList[_unlockedSlot];
+        if (item.State != UIItemTool.ToolState.Unlocked || !item.GameObject.ActiveSelf)
+        {
+            return;
+        }
+
+        _handTutorial.GameObject.SetActive(true);
+        _handTutorial.SetCurrentTarget(item.Transform);
     }
 
     private void PointHandAtFirstTool()

@@ -1,6 +1,7 @@
 using MonsterTransform;
 using Tarvik.Content.Screens.Results;
 using Tarvik.Engine.Rendering;
+using Tarvik.Game.Tests.Gameplay.Monster;
 
 namespace Tarvik.Game.Tests.UI.Results;
 
@@ -52,6 +53,27 @@ public sealed class JudgeScreenTests
     }
 
     [Fact]
+    public void TheNextMonsterLevelOfTheSameRunIsJudgedOverTheBackdropAgain()
+    {
+        var game = new MonsterLevelFixture(new StepPlan(StepType.None, 0, Final: true));
+        game.PlayToFirstStep(LevelKey.Sheep);
+        PlayToJudge(game);
+        Assert.True(game.Host.RunUntil(() => game.Finish.isShowing, 10), "the first level never finished");
+        Assert.False(game.Judge._backgroundImage!.Enabled);
+
+        // Next, as the player taps it on the finish screen, leads to the level after Sheep in the list.
+        game.Host.RunSeconds(1.5);
+        game.Tap(game.Finish._nextButton!);
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.CurrentLevel == LevelKey.Rudlu, 5), "Next did not start the next level");
+        game.RunToFirstStep();
+        PlayToJudge(game);
+
+        Assert.True(game.Judge._backgroundImage!.Enabled);
+        Assert.True(game.Judge._backgroundImage.IsActiveAndEnabled);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void TheRandomScoresCoverTheirWholeRangeAndNeverLeaveIt()
     {
         var game = new ResultsFixture();
@@ -97,5 +119,13 @@ public sealed class JudgeScreenTests
         game.Host.RunSeconds(6);
 
         Assert.False(called);
+    }
+
+    private static void PlayToJudge(MonsterLevelFixture game)
+    {
+        game.RunToStep(0);
+        game.Steps[0].Complete();
+        Assert.True(game.Host.RunUntil(() => game.Judge.isShowing, 5), "no judge");
+        game.Host.RunFrame();
     }
 }
