@@ -31,6 +31,9 @@ public sealed class HeadlessHost
     /// <summary>Real seconds each frame lasts; 1/60 by default.</summary>
     public double FrameDelta { get; set; } = 1.0 / 60.0;
 
+    /// <summary>Raised before each frame's step, so that a meter can bracket exactly the frame's own work.</summary>
+    public event Action<World>? FrameStarting;
+
     /// <summary>Raised after each frame, where the window host would draw (after the draw list, when enabled, is built).</summary>
     public event Action<World>? FrameEnded;
 
@@ -54,6 +57,7 @@ public sealed class HeadlessHost
 
     public void RunFrame()
     {
+        FrameStarting?.Invoke(World);
         World.Step(FrameDelta);
         if (DrawList is not null)
         {
