@@ -22,7 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowHostOptions _options;
     private readonly ArtLibrary _art;
     private readonly FontSet _fonts;
-    private readonly DrawList _drawList = new();
+    private readonly DrawList _drawList = new(DrawList.LevelFrameVertices);
     private readonly PictureShake _shake = new();
     private readonly PointerTracker _pointers = new();
     private ArtAtlas? _atlas;

@@ -42,13 +42,15 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// From now on, rebuilds <see cref="DrawList"/> from the world's canvases after each frame, as the window host does,
-    /// so tests and the autoplay player can read what is on screen. Built once at once, too.
+    /// so tests and the autoplay player can read what is on screen. Built once at once, too. A run that measures frame
+    /// costs reserves <see cref="Rendering.DrawList.LevelFrameVertices"/>, as the window does, so that the list does
+    /// not grow in the middle of a level.
     /// </summary>
-    public DrawList EnableDrawList()
+    public DrawList EnableDrawList(int vertexCapacity = 4096)
     {
         if (DrawList is null)
         {
-            DrawList = new DrawList();
+            DrawList = new DrawList(vertexCapacity);
             CanvasDrawListBuilder.Build(World, DrawList);
         }
 
