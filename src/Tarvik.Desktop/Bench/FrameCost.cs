@@ -2,7 +2,9 @@ namespace Tarvik.Desktop.Bench;
 
 /// <summary>
 /// The summed cost of a run of frames, with the per-frame figures the bench prints. Durations are kept in ticks of
-/// <see cref="TicksPerSecond"/> so that two costs add up exactly.
+/// <see cref="TicksPerSecond"/> so that two costs add up exactly. <see cref="AllocatingFrames"/> and
+/// <see cref="LargestFrameBytes"/> tell a level that allocates a little in every frame from one whose allocations all
+/// come at a few moments (a step starting, a save).
 /// </summary>
 public readonly record struct FrameCost(
     int Frames,
@@ -11,7 +13,9 @@ public readonly record struct FrameCost(
     long AllocatedBytes,
     long GameCodeTicks,
     long RenderTicks,
-    long TicksPerSecond)
+    long TicksPerSecond,
+    int AllocatingFrames = 0,
+    long LargestFrameBytes = 0)
 {
     public double WallMilliseconds => ToMilliseconds(WallTicks);
 
@@ -39,7 +43,9 @@ public readonly record struct FrameCost(
             AllocatedBytes + other.AllocatedBytes,
             GameCodeTicks + other.GameCodeTicks,
             RenderTicks + other.RenderTicks,
-            Frames > 0 ? TicksPerSecond : other.TicksPerSecond);
+            Frames > 0 ? TicksPerSecond : other.TicksPerSecond,
+            AllocatingFrames + other.AllocatingFrames,
+            Math.Max(LargestFrameBytes, other.LargestFrameBytes));
     }
 
     private double ToMilliseconds(long ticks) => TicksPerSecond == 0 ? 0 : ticks * 1000.0 / TicksPerSecond;

@@ -16,6 +16,8 @@ public sealed class FrameCostMeter
     private long _allocatedBytes;
     private long _gameCodeTicks;
     private long _renderTicks;
+    private int _allocatingFrames;
+    private long _largestFrameBytes;
 
     public FrameCostMeter(int warmUpFrames = 10, long ticksPerSecond = 0)
     {
@@ -31,7 +33,8 @@ public sealed class FrameCostMeter
     public int FramesSeen => _seen;
 
     /// <summary>The counted frames of this run so far.</summary>
-    public FrameCost Cost => new(_frames, _gameSeconds, _wallTicks, _allocatedBytes, _gameCodeTicks, _renderTicks, _ticksPerSecond);
+    public FrameCost Cost => new(
+        _frames, _gameSeconds, _wallTicks, _allocatedBytes, _gameCodeTicks, _renderTicks, _ticksPerSecond, _allocatingFrames, _largestFrameBytes);
 
     public void Add(in FrameSample sample)
     {
@@ -46,6 +49,11 @@ public sealed class FrameCostMeter
         _allocatedBytes += sample.AllocatedBytes;
         _gameCodeTicks += sample.GameCodeTicks;
         _renderTicks += sample.RenderTicks;
+        if (sample.AllocatedBytes > 0)
+        {
+            _allocatingFrames++;
+            _largestFrameBytes = Math.Max(_largestFrameBytes, sample.AllocatedBytes);
+        }
     }
 
     /// <summary>Starts a new run: the next frames are a warm-up again.</summary>
@@ -58,5 +66,7 @@ public sealed class FrameCostMeter
         _allocatedBytes = 0;
         _gameCodeTicks = 0;
         _renderTicks = 0;
+        _allocatingFrames = 0;
+        _largestFrameBytes = 0;
     }
 }

@@ -45,7 +45,7 @@ public sealed class FrameCostMeterTests
         meter.Add(new FrameSample(0.5, 100, 7));
         meter.Add(new FrameSample(0.25, 40, 3));
 
-        Assert.Equal(new FrameCost(1, 0.25, 40, 3, 0, 0, Microseconds), meter.Cost);
+        Assert.Equal(new FrameCost(1, 0.25, 40, 3, 0, 0, Microseconds, AllocatingFrames: 1, LargestFrameBytes: 3), meter.Cost);
         Assert.Equal(3, meter.FramesSeen);
     }
 
@@ -57,6 +57,24 @@ public sealed class FrameCostMeterTests
         var cost = Feed(2, 4).Cost;
 
         Assert.Equal(expected, BenchLine.Format("Velly", cost, split));
+    }
+
+    [Fact]
+    public void A_few_allocating_frames_are_told_apart_from_a_steady_trickle()
+    {
+        var burst = new FrameCostMeter(0, Microseconds);
+        var trickle = new FrameCostMeter(0, Microseconds);
+        for (var i = 0; i < 100; i++)
+        {
+            burst.Add(new FrameSample(0.01, 10, i == 50 ? 4000 : 0));
+            trickle.Add(new FrameSample(0.01, 10, 40));
+        }
+
+        Assert.Equal(burst.Cost.AllocatedBytesPerFrame, trickle.Cost.AllocatedBytesPerFrame);
+        Assert.Equal((1, 4000L), (burst.Cost.AllocatingFrames, burst.Cost.LargestFrameBytes));
+        Assert.Equal((100, 40L), (trickle.Cost.AllocatingFrames, trickle.Cost.LargestFrameBytes));
+        var both = burst.Cost.Plus(trickle.Cost);
+        Assert.Equal((101, 4000L), (both.AllocatingFrames, both.LargestFrameBytes));
     }
 
     [Fact]
