@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tarvik.Engine.Desktop.Art;
@@ -21,7 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowHostOptions _options;
     private readonly ArtLibrary _art;
     private readonly FontSet _fonts;
-    private readonly DrawList _drawList = new();
+    private readonly DrawList _drawList = new(DrawList.LevelFrameVertices);
     private readonly PictureShake _shake = new();
     private readonly PointerTracker _pointers = new();
     private ArtAtlas? _atlas;
@@ -56,6 +57,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The window's vibration device (set it as <c>World.Haptics.Device</c>): a buzz shakes the picture.</summary>
     public IHaptics Haptics { get; }
+
+    /// <summary>How long the last drawn frame spent in game code and in rendering.</summary>
+    public WindowFrameTimings LastFrameTimings { get; private set; }
+
+    /// <summary>Raised after each frame has been presented, with <see cref="LastFrameTimings"/> up to date.</summary>
+    public event Action<WindowHost>? FrameDrawn;
 
     /// <summary>Raised when the window is minimised (true) or restored (false), after the world has heard it.</summary>
     public event Action<bool>? PauseChanged;
@@ -97,7 +104,7 @@ public sealed class WindowHost : IDisposable
             if (World.Time.TargetFrameRate != targetFps)
             {
                 targetFps = World.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(targetFps > 0 ? targetFps : 60);
+                Raylib.SetTargetFPS(_options.Uncapped ? 0 : targetFps > 0 ? targetFps : 60);
             }
 
             var nowMinimised = Raylib.IsWindowMinimized();
@@ -117,26 +124,36 @@ public sealed class WindowHost : IDisposable
 
             Letterbox = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             ReadInput();
+            var stepStart = Stopwatch.GetTimestamp();
             World.Step(dt);
+            var stepTicks = Stopwatch.GetTimestamp() - stepStart;
 
             // A screenshot must show the art, so its frame waits for the rasteriser if need be.
             var wantsShot = last && _options.ScreenshotPath is not null;
             _atlas!.Update(Letterbox.Scale, wait: wantsShot);
 
+            var buildStart = Stopwatch.GetTimestamp();
             CanvasDrawListBuilder.Build(World, _drawList);
+            var gameCodeTicks = stepTicks + (Stopwatch.GetTimestamp() - buildStart);
             frameBuilt?.Invoke(World);
 
+            var renderStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             _renderer!.Render(_drawList, Letterbox, _shake.Advance(dt) * Letterbox.Scale);
+            var renderTicks = Stopwatch.GetTimestamp() - renderStart;
             if (wantsShot)
             {
                 ScreenCapture.SavePicture(_options.ScreenshotPath!, Letterbox);
                 World.Log.Info($"Screenshot saved to {_options.ScreenshotPath}");
             }
 
+            var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            renderTicks += Stopwatch.GetTimestamp() - presentStart;
             FrameCount++;
+            LastFrameTimings = new WindowFrameTimings(gameCodeTicks, renderTicks);
+            FrameDrawn?.Invoke(this);
             if (last)
             {
                 break;

@@ -14,6 +14,9 @@ public sealed class WindowHostOptions
     /// <summary>Stop after this many seconds of real time (null: run until the window closes).</summary>
     public double? StopAfterSeconds { get; init; }
 
+    /// <summary>Draw as fast as the machine allows, ignoring the game's frame-rate target (for measuring frame costs).</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Save the last frame here as a PNG (canvas only, bars removed).</summary>
     public string? ScreenshotPath { get; init; }
 }

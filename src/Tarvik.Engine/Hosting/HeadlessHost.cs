@@ -31,6 +31,9 @@ public sealed class HeadlessHost
     /// <summary>Real seconds each frame lasts; 1/60 by default.</summary>
     public double FrameDelta { get; set; } = 1.0 / 60.0;
 
+    /// <summary>Raised before each frame's step, so that a meter can bracket exactly the frame's own work.</summary>
+    public event Action<World>? FrameStarting;
+
     /// <summary>Raised after each frame, where the window host would draw (after the draw list, when enabled, is built).</summary>
     public event Action<World>? FrameEnded;
 
@@ -39,13 +42,15 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// From now on, rebuilds <see cref="DrawList"/> from the world's canvases after each frame, as the window host does,
-    /// so tests and the autoplay player can read what is on screen. Built once at once, too.
+    /// so tests and the autoplay player can read what is on screen. Built once at once, too. A run that measures frame
+    /// costs reserves <see cref="Rendering.DrawList.LevelFrameVertices"/>, as the window does, so that the list does
+    /// not grow in the middle of a level.
     /// </summary>
-    public DrawList EnableDrawList()
+    public DrawList EnableDrawList(int vertexCapacity = 4096)
     {
         if (DrawList is null)
         {
-            DrawList = new DrawList();
+            DrawList = new DrawList(vertexCapacity);
             CanvasDrawListBuilder.Build(World, DrawList);
         }
 
@@ -54,6 +59,7 @@ public sealed class HeadlessHost
 
     public void RunFrame()
     {
+        FrameStarting?.Invoke(World);
         World.Step(FrameDelta);
         if (DrawList is not null)
         {

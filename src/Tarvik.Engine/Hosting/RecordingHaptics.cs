@@ -15,12 +15,22 @@ public sealed class RecordingHaptics : IHaptics
 
     public IReadOnlyList<(double Time, long Milliseconds)> Vibrations => _vibrations;
 
+    /// <summary>
+    /// When false, vibrations only go to <see cref="Device"/>: a long run (a soak, a bench, a window session) then keeps
+    /// no growing record. True by default, for tests.
+    /// </summary>
+    public bool RecordVibrations { get; set; } = true;
+
     /// <summary>Passed on to a device as well, when there is one (the window host shakes the picture).</summary>
     public IHaptics? Device { get; set; }
 
     public void Vibrate(long milliseconds, int amplitude = -1, bool cancel = false)
     {
-        _vibrations.Add((_time.RealtimeSinceStartup, milliseconds));
+        if (RecordVibrations)
+        {
+            _vibrations.Add((_time.RealtimeSinceStartup, milliseconds));
+        }
+
         Device?.Vibrate(milliseconds, amplitude, cancel);
     }
 }

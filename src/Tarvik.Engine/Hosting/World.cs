@@ -69,6 +69,9 @@ public sealed class World
     /// <summary>Context that routines continue on; work posted to it runs in the frame's task phase.</summary>
     public SynchronizationContext SynchronizationContext => _syncContext;
 
+    /// <summary>Continuations posted to <see cref="SynchronizationContext"/> and not yet run.</summary>
+    public int PendingPostCount => _syncContext.PendingCount;
+
     /// <summary>Makes this world the current one of the calling thread (hosts call it before running game code).</summary>
     public void MakeCurrent()
     {

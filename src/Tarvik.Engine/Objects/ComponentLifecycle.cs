@@ -36,6 +36,11 @@ public sealed class ComponentLifecycle
     /// <summary>Objects and components waiting for the end-of-frame destruction.</summary>
     public int PendingDestroyCount => _destroyQueue.Count;
 
+    /// <summary>Objects created and not yet destroyed, in every scene (those queued for destruction still count).</summary>
+    public int LiveObjectCount { get; private set; }
+
+    internal void ObjectCreated() => LiveObjectCount++;
+
     internal bool Constructing => _constructionDepth > 0;
 
     internal void BeginConstruction() => _constructionDepth++;
@@ -332,7 +337,11 @@ public sealed class ComponentLifecycle
 
     private void DestroyTree(GameObject gameObject)
     {
-        gameObject.IsAlive = false;
+        if (gameObject.IsAlive)
+        {
+            gameObject.IsAlive = false;
+            LiveObjectCount--;
+        }
         var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {

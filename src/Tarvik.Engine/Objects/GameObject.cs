@@ -22,6 +22,7 @@ public sealed class GameObject
     {
         World = world;
         Name = name;
+        world.Lifecycle.ObjectCreated();
         Transform = new RectTransform();
         Transform.Attach(this);
         _components.Add(Transform);

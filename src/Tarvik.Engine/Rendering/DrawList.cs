@@ -8,8 +8,21 @@ namespace Tarvik.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _commands = new DrawCommand[256];
-    private DrawVertex[] _vertices = new DrawVertex[4096];
+    /// <summary>
+    /// Vertices that cover the busiest frame of the levels with room to spare (a half-scratched surface is drawn cell
+    /// by cell along its edge); a host that reserves this never grows its list in the middle of a level.
+    /// </summary>
+    public const int LevelFrameVertices = 16384;
+
+    private DrawCommand[] _commands;
+    private DrawVertex[] _vertices;
+
+    /// <summary>Creates an empty list with room for <paramref name="vertexCapacity"/> vertices before it first grows.</summary>
+    public DrawList(int vertexCapacity = 4096)
+    {
+        _commands = new DrawCommand[256];
+        _vertices = new DrawVertex[Math.Max(vertexCapacity, 6)];
+    }
 
     public int CommandCount { get; private set; }
 

@@ -13,6 +13,12 @@ public sealed class DataUser : GameData
 
     public override bool HasUpdateData() => true;
 
+    public override void Initiate()
+    {
+        base.Initiate();
+        SavedRecordCodec.Prepare(dataSave);
+    }
+
     public override void NewData()
     {
         var now = DateTime.Now;
@@ -116,7 +122,6 @@ public sealed class DataUser : GameData
         {
             progress.IsUnlocked = true;
             dataSave.NewestLevel = levelIndex;
-            SaveData();
         }
 
         SaveData();
@@ -124,14 +129,13 @@ public sealed class DataUser : GameData
 
     public void OnCompleteLevel(int levelIndex)
     {
+        // One write for the whole change: the record is written as a whole, so intermediate writes only cost time.
         if (levelIndex == dataSave.NewestLevel)
         {
             dataSave.NewestLevel = -1;
-            SaveData();
         }
 
         UnlockLevel(levelIndex + 1);
-        SaveData();
     }
 
     /// <summary>One entry per position of the level list, only the first unlocked.</summary>

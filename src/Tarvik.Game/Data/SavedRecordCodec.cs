@@ -25,6 +25,13 @@ public static class SavedRecordCodec
         return Convert.ToBase64String(StrictUtf8.GetBytes(json));
     }
 
+    /// <summary>
+    /// Encodes <paramref name="record"/> once and drops the result, so that the serializer has built everything it
+    /// needs for the type: done during start-up, the first save in play (a level's completion) no longer stalls its
+    /// frame with that work.
+    /// </summary>
+    public static void Prepare<T>(T record) => _ = Encode(record);
+
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 
     /// <summary>Decodes a stored text; on failure <paramref name="problem"/> says what was wrong.</summary>

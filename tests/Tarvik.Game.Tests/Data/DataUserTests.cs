@@ -79,7 +79,8 @@ public sealed class DataUserTests
 
         Assert.Equal(expectedNewest, game.User.DataSave.NewestLevel);
         Assert.Equal(expectedUnlocked, game.User.DataSave.LevelProgress.Select(p => p.IsUnlocked));
-        Assert.True(game.Store.FlushCount > flushesBefore, "completing a level always writes the record");
+        // Always written, and once: the record goes as a whole, so one write holds the marker and the unlock.
+        Assert.Equal(flushesBefore + 1, game.Store.FlushCount);
         Assert.Contains($"\"NewestLevel\":{expectedNewest}", game.StoredJson());
     }
 

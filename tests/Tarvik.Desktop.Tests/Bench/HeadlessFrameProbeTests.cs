@@ -1,0 +1,46 @@
+using Tarvik.Desktop.Bench;
+using Tarvik.Engine.Hosting;
+using Tarvik.Engine.Objects;
+
+namespace Tarvik.Desktop.Tests.Bench;
+
+public sealed class HeadlessFrameProbeTests
+{
+    /// <summary>Allocates one array of a known size each frame, as a careless Update would.</summary>
+    private sealed class Litterer : Component
+    {
+        public int Size { get; init; }
+
+        public object? Last { get; private set; }
+
+        protected override void Update() => Last = new byte[Size];
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4_000)]
+    public void The_probe_counts_what_the_frames_allocate_and_nothing_between_them(int bytesPerFrame)
+    {
+        var host = new HeadlessHost();
+        if (bytesPerFrame > 0)
+        {
+            new GameObject("litter").AddComponent(new Litterer { Size = bytesPerFrame });
+        }
+
+        host.RunFrames(5);
+        using var probe = new HeadlessFrameProbe(host, new FrameCostMeter(warmUpFrames: 3));
+        for (var i = 0; i < 23; i++)
+        {
+            host.RunFrame();
+
+            // Garbage made by the caller between frames is not the frame's.
+            GC.KeepAlive(new byte[10_000]);
+        }
+
+        var cost = probe.Meter.Cost;
+        Assert.Equal(20, cost.Frames);
+        Assert.Equal(20 / 60.0, cost.GameSeconds, 4);
+        Assert.InRange(cost.AllocatedBytesPerFrame, bytesPerFrame, bytesPerFrame + (bytesPerFrame > 0 ? 64 : 0));
+        Assert.True(cost.WallTicks > 0);
+    }
+}
