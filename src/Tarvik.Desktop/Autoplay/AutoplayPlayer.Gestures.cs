@@ -1,0 +1,230 @@
+using System.Numerics;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Ui;
+
+namespace Tarvik.Desktop.Autoplay;
+
+/// <summary>Doing what a tutorial hand shows, and rubbing surfaces that want rubbing.</summary>
+internal sealed partial class AutoplayPlayer
+{
+    // Longest look at a hand: a slow glide of two seconds is seen start over twice in this time.
+    private const double HandWatchSeconds = 4.6;
+
+    private readonly HandWatch _watch = new();
+    private readonly Dictionary<Component, int> _handTries = [];
+    private readonly List<Vector2> _stroke = new(128);
+
+    private async Task<bool> FollowHand()
+    {
+        var hand = PickHand();
+        if (hand is null)
+        {
+            return false;
+        }
+
+        _waitingFor = $"the hand {hand.Name} to show what to do";
+        _watch.Begin();
+        var until = Now + HandWatchSeconds;
+        while (Now < until && Sight.IsShown(hand) && !_watch.Sample(hand.Transform))
+        {
+            await _finger.Frames(1);
+        }
+
+        if (!Sight.IsShown(hand))
+        {
+            // It went away while watched: something else has the player's attention now.
+            return true;
+        }
+
+        _watch.Conclude();
+        var tries = _handTries.GetValueOrDefault(hand);
+        _handTries[hand] = tries + 1;
+        if (!_watch.IsStill && !OnSomethingToPick(_watch.Path[0]) && OnSomethingToPick(_watch.Path[^1]))
+        {
+            // The hand's gesture starts where the tool lies.
+            _watch.Reverse();
+        }
+
+        Note($"hand {hand.Name}: {(_watch.IsStill ? "points at" : "glides")} {_watch.Path[0]} to {_watch.Path[^1]} in {_watch.Path.Count} points (try {tries + 1})");
+        if (_watch.IsStill)
+        {
+            await ActOnPoint(_watch.Point);
+        }
+        else
+        {
+            _waitingFor = $"the gesture of {hand.Name} to take";
+            await Gesture(_watch.Path, tries);
+        }
+
+        await Pause(0.6f);
+        return true;
+    }
+
+    private bool OnSomethingToPick(Vector2 point)
+    {
+        var hit = _sight.WhatIsAt(point);
+        var draggables = _sight.Draggables;
+        for (var i = 0; i < draggables.Count; i++)
+        {
+            if (Sight.Reaches(hit, draggables[i].Thing))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A hand of the level (not the tool bar's or the start layer's, which the player reads otherwise).</summary>
+    private Image? PickHand()
+    {
+        var hands = _sight.Hands;
+        for (var i = 0; i < hands.Count; i++)
+        {
+            var hand = (Image)hands[i].Thing;
+            if (hand.GameObject.GetComponentInParent<UIScreenTools>() is null
+                && hand.GameObject.GetComponentInParent<UIScreenIngame>() is null)
+            {
+                return hand;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A hand that points: hold what it points at if it is a hold button, otherwise tap there.</summary>
+    private async Task ActOnPoint(Vector2 point)
+    {
+        var hit = _sight.WhatIsAt(point);
+        if (hit?.GameObject.GetComponentInParent<UIHold>() is { } hold)
+        {
+            await Hold(hold, point);
+            return;
+        }
+
+        _waitingFor = "the spot the hand points at to take a tap";
+        await _finger.Tap(point);
+    }
+
+    /// <summary>
+    /// The hand's gesture: press where it starts, follow its path, and at its end linger a little, rubbing, for tools
+    /// that work while held over their target. A gesture seen again after trying is rubbed longer.
+    /// </summary>
+    private async Task Gesture(IReadOnlyList<Vector2> path, int tries)
+    {
+        _finger.Down(path[0]);
+        await _finger.Frames(3);
+        for (var i = 1; i < path.Count; i++)
+        {
+            await _finger.MoveTo(path[i], 30f);
+        }
+
+        var end = path[^1];
+        if (SurfaceAt(end) is { } surface)
+        {
+            // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
+            _waitingFor = $"{surface.Thing.Name} to be rubbed all over";
+            await RubRows(surface, Vector2.Zero, tries);
+            _finger.Up();
+            return;
+        }
+
+        var rubs = 6 + (tries * 10);
+        for (var i = 0; i < rubs; i++)
+        {
+            await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f);
+        }
+
+        await _finger.MoveTo(end);
+        await Pause(0.3f + (0.7f * Math.Min(tries, 3)));
+        _finger.Up();
+    }
+
+    /// <summary>A surface to scratch: a tool that can be picked up is rubbed over it in rows until it is done.</summary>
+    private async Task<bool> RubSurface()
+    {
+        if (_sight.Surfaces.Count == 0 || _sight.Draggables.Count == 0)
+        {
+            return false;
+        }
+
+        var surface = _sight.Surfaces[0];
+        var tool = NearestDraggable(surface.Center);
+        if (tool is null)
+        {
+            return false;
+        }
+
+        _waitingFor = $"{surface.Thing.Name} to be rubbed clean";
+        var grab = tool.Value.Center;
+        Note($"rub {surface.Thing.Name} {surface.Bounds} with {tool.Value.Thing.Name}");
+        _finger.Down(grab);
+        await _finger.Frames(3);
+        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing));
+        _handTries[surface.Thing] = _handTries.GetValueOrDefault(surface.Thing) + 1;
+        _finger.Up();
+        await Pause(0.6f);
+        return true;
+    }
+
+    /// <summary>With the finger down, sweeps rows over the surface, a finer grid each pass, while it is there.</summary>
+    private async Task RubRows(Seen surface, Vector2 offset, int tries)
+    {
+        var rect = surface.Bounds;
+        var passes = 4 + (2 * Math.Min(tries, 4));
+        for (var pass = 0; pass < passes && !OutOfTime && Sight.IsShown(surface.Thing); pass++)
+        {
+            StrokesOver(rect, offset, rows: 5 + pass + tries);
+            for (var i = 0; i < _stroke.Count && Sight.IsShown(surface.Thing); i++)
+            {
+                await _finger.MoveTo(_stroke[i], 35f);
+            }
+        }
+    }
+
+    private Seen? SurfaceAt(Vector2 point)
+    {
+        var surfaces = _sight.Surfaces;
+        for (var i = 0; i < surfaces.Count; i++)
+        {
+            if (surfaces[i].Bounds.Contains(point))
+            {
+                return surfaces[i];
+            }
+        }
+
+        return null;
+    }
+
+    private Seen? NearestDraggable(Vector2 to)
+    {
+        Seen? best = null;
+        var bestDistance = float.MaxValue;
+        var draggables = _sight.Draggables;
+        for (var i = 0; i < draggables.Count; i++)
+        {
+            var d = Vector2.Distance(draggables[i].Center, to);
+            if (d < bestDistance && _sight.Reaches(draggables[i].Center, draggables[i].Thing))
+            {
+                best = draggables[i];
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Back-and-forth rows across <paramref name="rect"/> a little past its edges, for a tool held at <paramref name="offset"/>.</summary>
+    private void StrokesOver(Rect rect, Vector2 offset, int rows)
+    {
+        _stroke.Clear();
+        for (var row = 0; row <= rows; row++)
+        {
+            var y = rect.Y + (rect.Height * row / rows);
+            var left = new Vector2(rect.X - (rect.Width * 0.1f), y) + offset;
+            var right = new Vector2(rect.XMax + (rect.Width * 0.1f), y) + offset;
+            _stroke.Add(row % 2 == 0 ? left : right);
+            _stroke.Add(row % 2 == 0 ? right : left);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Tarvik.Desktop.Autoplay;
+
+/// <summary>
+/// A run of the player in a world, to watch from outside: it plays its levels one after the other while the world's
+/// host runs frames, and raises an event as each level starts and ends. It ends by itself; <see cref="Stop"/> ends it early.
+/// </summary>
+public sealed class AutoplayRun
+{
+    private readonly List<AutoplayResult> _results = [];
+    private AutoplayPlayer? _player;
+
+    internal AutoplayRun(AutoplaySettings settings) => Settings = settings;
+
+    public AutoplaySettings Settings { get; }
+
+    /// <summary>Every level has been played (or the run was stopped).</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>The levels played so far, in order.</summary>
+    public IReadOnlyList<AutoplayResult> Results => _results;
+
+    /// <summary>Every level played completed.</summary>
+    public bool AllCompleted => IsDone && _results.Count == Settings.Levels.Count && _results.TrueForAll(r => r.Completed);
+
+    /// <summary>Raised as the player sets out for a level (from the lobby, or the previous finish screen).</summary>
+    public event Action<AutoplayLevel>? LevelStarted;
+
+    /// <summary>Raised when a level reached its finish screen or the player gave up on it.</summary>
+    public event Action<AutoplayResult>? LevelEnded;
+
+    /// <summary>Ends the run where it is; the pointer is lifted if it was down.</summary>
+    public void Stop()
+    {
+        _player?.GameObject.Destroy();
+        _player = null;
+        IsDone = true;
+    }
+
+    internal void Attach(AutoplayPlayer player) => _player = player;
+
+    internal void Started(AutoplayLevel level) => LevelStarted?.Invoke(level);
+
+    internal void Ended(AutoplayResult result)
+    {
+        _results.Add(result);
+        LevelEnded?.Invoke(result);
+    }
+
+    internal void Finished()
+    {
+        IsDone = true;
+        _player = null;
+    }
+}
