@@ -14,6 +14,11 @@ internal sealed partial class AutoplayPlayer
     private readonly Dictionary<Component, int> _handTries = [];
     private readonly List<Vector2> _stroke = new(128);
 
+    // The last gesture a hand showed, and what it picked up: with the hand gone and the tool back, a person does it again.
+    private readonly List<Vector2> _remembered = new(64);
+    private Component? _rememberedTool;
+    private Vector2 _rememberedEnd;
+
     private async Task<bool> FollowHand()
     {
         var hand = PickHand();
@@ -37,6 +42,12 @@ internal sealed partial class AutoplayPlayer
         }
 
         _watch.Conclude();
+        if (_watch.IsStill && ButtonAt(_watch.Point) is { } pointed && _taps.GetValueOrDefault(pointed) > 0 && HasUntappedSceneButton())
+        {
+            // It points where the player already went and came back from: another way is tried first.
+            return false;
+        }
+
         var tries = _handTries.GetValueOrDefault(hand);
         _handTries[hand] = tries + 1;
         if (!_watch.IsStill && !OnSomethingToPick(_watch.Path[0]) && OnSomethingToPick(_watch.Path[^1]))
@@ -50,9 +61,19 @@ internal sealed partial class AutoplayPlayer
         {
             await ActOnPoint(_watch.Point);
         }
+        else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[^1]) is not null)
+        {
+            // A hand that moves onto a button and back pokes it: a tap.
+            await ActOnPoint(_watch.Path[^1]);
+        }
+        else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[0]) is not null)
+        {
+            await ActOnPoint(_watch.Path[0]);
+        }
         else
         {
             _waitingFor = $"the gesture of {hand.Name} to take";
+            Remember(_watch.Path);
             await Gesture(_watch.Path, tries);
         }
 
@@ -60,7 +81,12 @@ internal sealed partial class AutoplayPlayer
         return true;
     }
 
-    private bool OnSomethingToPick(Vector2 point)
+    private bool OnSomethingToPick(Vector2 point) => DraggableAt(point) is not null;
+
+    private Button? ButtonAt(Vector2 point) =>
+        _sight.WhatIsAt(point)?.GameObject.GetComponentInParent<Button>() is { } button && Sight.IsTappable(button) ? button : null;
+
+    private Component? DraggableAt(Vector2 point)
     {
         var hit = _sight.WhatIsAt(point);
         var draggables = _sight.Draggables;
@@ -68,11 +94,70 @@ internal sealed partial class AutoplayPlayer
         {
             if (Sight.Reaches(hit, draggables[i].Thing))
             {
-                return true;
+                return draggables[i].Thing;
             }
         }
 
-        return false;
+        return null;
+    }
+
+    private void Remember(IReadOnlyList<Vector2> path)
+    {
+        _remembered.Clear();
+        for (var i = 0; i < path.Count; i++)
+        {
+            _remembered.Add(path[i]);
+        }
+
+        _rememberedTool = DraggableAt(path[0]);
+        _rememberedEnd = path[^1];
+    }
+
+    /// <summary>
+    /// No hand showing, but the tool its last gesture picked up is in sight (where it lay, or moved elsewhere):
+    /// the gesture again, from where the tool is now.
+    /// </summary>
+    private async Task<bool> RepeatGesture()
+    {
+        if (_rememberedTool is null || _remembered.Count < 2 || !Sight.IsShown(_rememberedTool))
+        {
+            return false;
+        }
+
+        var grab = PointOn(_rememberedTool);
+        if (grab is null)
+        {
+            return false;
+        }
+
+        if (Vector2.Distance(grab.Value, _remembered[0]) > HandWatch.StillUnits)
+        {
+            _remembered.Clear();
+            _remembered.Add(grab.Value);
+            _remembered.Add(_rememberedEnd);
+        }
+
+        var tries = _handTries.GetValueOrDefault(_rememberedTool);
+        _handTries[_rememberedTool] = tries + 1;
+        _waitingFor = $"{_rememberedTool.Name} to do what the hand showed again";
+        Note($"again with {_rememberedTool.Name}: {_remembered[0]} to {_remembered[^1]} (try {tries + 1})");
+        await Gesture(_remembered, Math.Min(tries, 2));
+        await Pause(0.6f);
+        return true;
+    }
+
+    /// <summary>Where a finger can take hold of <paramref name="thing"/>: its pivot, or else its middle, if a touch there reaches it.</summary>
+    private Vector2? PointOn(Component thing)
+    {
+        var p = thing.Transform.Position;
+        var pivot = new Vector2(p.X, p.Y);
+        if (_sight.Reaches(pivot, thing))
+        {
+            return pivot;
+        }
+
+        var center = Sight.CenterOf(thing);
+        return _sight.Reaches(center, thing) ? center : null;
     }
 
     /// <summary>A hand of the level (not the tool bar's or the start layer's, which the player reads otherwise).</summary>
@@ -102,7 +187,13 @@ internal sealed partial class AutoplayPlayer
             return;
         }
 
+        if (ButtonAt(point) is { } button)
+        {
+            _taps[button] = _taps.GetValueOrDefault(button) + 1;
+        }
+
         _waitingFor = "the spot the hand points at to take a tap";
+        Note($"tap where the hand points, {point}, on {hit?.Name ?? "nothing"}; in sight: {_sight.Describe()}");
         await _finger.Tap(point);
     }
 
@@ -156,8 +247,9 @@ internal sealed partial class AutoplayPlayer
         }
 
         _waitingFor = $"{surface.Thing.Name} to be rubbed clean";
-        var grab = tool.Value.Center;
-        Note($"rub {surface.Thing.Name} {surface.Bounds} with {tool.Value.Thing.Name}");
+        // Held by its pivot, a tool that snaps to the finger and one that keeps its grip go to the same place.
+        var grab = _sight.Reaches(tool.Value.Pivot, tool.Value.Thing) ? tool.Value.Pivot : tool.Value.Center;
+        Note($"rub {surface.Thing.Name} at {surface.Center} with {tool.Value.Thing.Name} grabbed at {grab} ({_sight.WhatIsAt(grab)?.Name}) pivot {tool.Value.Pivot} bounds {tool.Value.Bounds.Center} {tool.Value.Bounds.Size}");
         _finger.Down(grab);
         await _finger.Frames(3);
         await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing));

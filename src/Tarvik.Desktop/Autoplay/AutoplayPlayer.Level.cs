@@ -19,6 +19,7 @@ internal sealed partial class AutoplayPlayer
     {
         _taps.Clear();
         _handTries.Clear();
+        _rememberedTool = null;
         while (!OutOfTime)
         {
             var ui = UIManager.Instance;
@@ -42,9 +43,14 @@ internal sealed partial class AutoplayPlayer
 
             _sight.Look();
             if (await TapStartLayer(ui) || await TapLitTool() || await FollowHand() || await HoldHoldButton()
-                || await RubSurface() || await TapSceneButton())
+                || await RubSurface() || await TapSceneButton() || await RepeatGesture())
             {
                 continue;
+            }
+
+            if (!_waitingFor.StartsWith("something to do", StringComparison.Ordinal))
+            {
+                Note($"waiting; in sight: {_sight.Describe()}");
             }
 
             _waitingFor = $"something to do in {level.Name}";
@@ -145,6 +151,21 @@ internal sealed partial class AutoplayPlayer
         await TapWhenTappable(best);
         await Pause(0.6f);
         return true;
+    }
+
+    private bool HasUntappedSceneButton()
+    {
+        var buttons = _sight.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = (Button)buttons[i].Thing;
+            if (button.GameObject.GetComponentInParent<BaseLevelController>() is not null && _taps.GetValueOrDefault(button) == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A hold button: pressed and kept pressed until it lets go (it hides or stops reacting).</summary>

@@ -80,6 +80,29 @@ internal sealed class Sight
         }
     }
 
+    /// <summary>A short account of what is in sight, for a trace.</summary>
+    public string Describe()
+    {
+        var text = new System.Text.StringBuilder();
+        Describe(text, "hands", _hands);
+        Describe(text, "buttons", _buttons);
+        Describe(text, "holds", _holds);
+        Describe(text, "draggables", _draggables);
+        Describe(text, "surfaces", _surfaces);
+        return text.ToString();
+    }
+
+    private static void Describe(System.Text.StringBuilder text, string what, List<Seen> seen)
+    {
+        text.Append(what).Append(':');
+        foreach (var s in seen)
+        {
+            text.Append(' ').Append(s.Thing.Name).Append('@').Append((int)s.Center.X).Append(',').Append((int)s.Center.Y);
+        }
+
+        text.Append("; ");
+    }
+
     /// <summary>The element a tap at <paramref name="point"/> would land on.</summary>
     public Graphic? WhatIsAt(Vector2 point) => EventSystem.Of(_world).Raycast(point);
 
@@ -181,7 +204,7 @@ internal sealed class Sight
             case UIHold hold when interactable:
                 Add(_holds, hold);
                 break;
-            case ScratchSurface surface:
+            case ScratchSurface surface when HasWorkLeft(surface):
                 Add(_surfaces, surface);
                 break;
             case Text text when alpha >= MinVisibleAlpha && text.Value.Length > 0:
@@ -194,6 +217,10 @@ internal sealed class Sight
                 break;
         }
     }
+
+    /// <summary>A surface still showing some of what is to be wiped off, or missing some of what is to be drawn in.</summary>
+    private static bool HasWorkLeft(ScratchSurface surface) =>
+        surface.Mode == ScratchMode.Erase ? surface.Progress < 0.995f : surface.Progress > 0.005f;
 
     private static void Add(List<Seen> list, Component thing)
     {
