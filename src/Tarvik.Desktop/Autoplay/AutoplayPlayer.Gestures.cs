@@ -10,6 +10,11 @@ internal sealed partial class AutoplayPlayer
     // Longest look at a hand: a slow glide of two seconds is seen start over twice in this time.
     private const double HandWatchSeconds = 4.6;
 
+    // Rubbing at a gesture's end is checked against the progress bar every batch of moves, up to a limit.
+    private const int RubBatch = 10;
+    private const int MaxRubs = 600;
+    private const int MaxStrokes = 60;
+
     private readonly HandWatch _watch = new();
     private readonly Dictionary<Component, int> _handTries = [];
     private readonly List<Vector2> _stroke = new(128);
@@ -69,6 +74,12 @@ internal sealed partial class AutoplayPlayer
         else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[0]) is not null)
         {
             await ActOnPoint(_watch.Path[0]);
+        }
+        else if (!OnSomethingToPick(_watch.Path[0]) && !OnSomethingToPick(_watch.Path[^1]) && NearestDraggable(_watch.Path[0]) is { } tool)
+        {
+            // The hand strokes over the character with nothing in it: the tool in sight is what goes there.
+            _waitingFor = $"{tool.Thing.Name} to do what {hand.Name} shows";
+            await StrokeWith(tool, _watch.Path, tries);
         }
         else
         {
@@ -220,8 +231,10 @@ internal sealed partial class AutoplayPlayer
             return;
         }
 
+        // Rubbing goes on while the level's progress bar keeps filling, as a person keeps at what works.
         var rubs = 6 + (tries * 10);
-        for (var i = 0; i < rubs; i++)
+        var filled = ProgressShown();
+        for (var i = 0; i < rubs || (i < MaxRubs && i % RubBatch != 0) || (i < MaxRubs && ProgressShown() > filled && (filled = ProgressShown()) >= 0f); i++)
         {
             await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f);
         }
@@ -229,6 +242,47 @@ internal sealed partial class AutoplayPlayer
         await _finger.MoveTo(end);
         await Pause(0.3f + (0.7f * Math.Min(tries, 3)));
         _finger.Up();
+    }
+
+    /// <summary>
+    /// Picks <paramref name="tool"/> up, takes it to where the hand's stroke begins and strokes back and forth along
+    /// it while the progress bar fills.
+    /// </summary>
+    private async Task StrokeWith(Seen tool, IReadOnlyList<Vector2> path, int tries)
+    {
+        var grab = PointOn(tool.Thing) ?? tool.Center;
+        Note($"stroke with {tool.Thing.Name} from {grab}: {path[0]} to {path[^1]} (try {tries + 1})");
+        _finger.Down(grab);
+        await _finger.Frames(3);
+        await _finger.MoveTo(path[0], 30f);
+        var strokes = 4 + (4 * tries);
+        var filled = ProgressShown();
+        for (var stroke = 0; stroke < strokes || (stroke < MaxStrokes && ProgressShown() > filled && (filled = ProgressShown()) >= 0f); stroke++)
+        {
+            if (stroke % 2 == 0)
+            {
+                for (var i = 1; i < path.Count; i++)
+                {
+                    await _finger.MoveTo(path[i], 12f);
+                }
+            }
+            else
+            {
+                for (var i = path.Count - 2; i >= 0; i--)
+                {
+                    await _finger.MoveTo(path[i], 12f);
+                }
+            }
+        }
+
+        _finger.Up();
+    }
+
+    /// <summary>How full the level's progress bar is drawn; -1 when it is not on screen.</summary>
+    private static float ProgressShown()
+    {
+        var bar = UIManager.Instance.GetScreen<UIScreenProgress>()?._progressBar;
+        return bar is not null && Sight.IsShown(bar) ? bar.FillAmount : -1f;
     }
 
     /// <summary>A surface to scratch: a tool that can be picked up is rubbed over it in rows until it is done.</summary>
