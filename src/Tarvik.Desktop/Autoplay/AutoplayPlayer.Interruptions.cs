@@ -67,7 +67,8 @@ internal sealed partial class AutoplayPlayer
     private async Task WatchAd(FullScreenAdView ad)
     {
         _waitingFor = "the house ad's close button";
-        while (ad.IsAlive && !OutOfTime && !Sight.IsTappable(ad.CloseButton))
+        // A rewarded ad counts down on screen; closed before the count ends it gives nothing.
+        while (ad.IsAlive && !OutOfTime && (!Sight.IsTappable(ad.CloseButton) || IsCountingDown(ad)))
         {
             await _finger.Frames(5);
         }
@@ -79,6 +80,9 @@ internal sealed partial class AutoplayPlayer
             await Pause(0.3f);
         }
     }
+
+    private static bool IsCountingDown(FullScreenAdView ad) =>
+        ad.CountdownText is { } countdown && Sight.IsShown(countdown) && countdown.Value.StartsWith("Reward in", StringComparison.Ordinal);
 
     private async Task AnswerOffer(UIScreenAdsTool offer)
     {
