@@ -20,6 +20,9 @@ internal sealed partial class AutoplayPlayer : Component
     /// <summary>What the player is waiting for now; a level that runs out of time reports it.</summary>
     private string _waitingFor = "the game to start";
 
+    private AutoplayLevel? _playing;
+    private double _started;
+
     private double Now => World.Time.UnscaledTimeAsDouble;
 
     private bool OutOfTime => Now > _deadline;
@@ -30,6 +33,18 @@ internal sealed partial class AutoplayPlayer : Component
         _sight = new Sight(World);
         _finger = new Finger(this);
         this.StartRoutine(PlayRun);
+    }
+
+    /// <summary>The run is being stopped: the level under way ends as stuck on what the player was waiting for.</summary>
+    public void GiveUp()
+    {
+        if (_playing is { } level)
+        {
+            _playing = null;
+            _run?.Ended(new AutoplayResult(level.Key, false, Now - _started, $"stopped while waiting for {_waitingFor}", _grade));
+        }
+
+        GameObject.Destroy();
     }
 
     protected override void OnDestroy()
@@ -48,12 +63,14 @@ internal sealed partial class AutoplayPlayer : Component
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            var started = Now;
+            var started = _started = Now;
+            _playing = level;
             _deadline = started + run.Settings.LevelTimeLimitSeconds;
             _grade = null;
             run.Started(level);
             var completed = await GoTo(level, fromFinish) && await PlayLevel(level);
             var result = new AutoplayResult(level.Key, completed, Now - started, completed ? null : _waitingFor, _grade);
+            _playing = null;
             run.Ended(result);
             fromFinish = completed;
             if (completed && i + 1 < levels.Count)

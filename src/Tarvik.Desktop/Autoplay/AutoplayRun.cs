@@ -28,10 +28,18 @@ public sealed class AutoplayRun
     /// <summary>Raised when a level reached its finish screen or the player gave up on it.</summary>
     public event Action<AutoplayResult>? LevelEnded;
 
-    /// <summary>Ends the run where it is; the pointer is lifted if it was down.</summary>
+    /// <summary>
+    /// Ends the run where it is: the level under way ends as not completed (its <see cref="LevelEnded"/> is raised)
+    /// and the pointer is lifted if it was down. Nothing happens once the run is done.
+    /// </summary>
     public void Stop()
     {
-        _player?.GameObject.Destroy();
+        if (IsDone)
+        {
+            return;
+        }
+
+        _player?.GiveUp();
         _player = null;
         IsDone = true;
     }
