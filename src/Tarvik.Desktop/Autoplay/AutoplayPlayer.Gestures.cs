@@ -61,7 +61,12 @@ internal sealed partial class AutoplayPlayer
             _watch.Reverse();
         }
 
-        Note($"hand {hand.Name}: {(_watch.IsStill ? "points at" : "glides")} {_watch.Path[0]} to {_watch.Path[^1]} in {_watch.Path.Count} points (try {tries + 1})");
+        if (Tracing)
+        {
+            Note($"hand {hand.Name}: {(_watch.IsStill ? "points at" : "glides")} {_watch.Path[0]} to {_watch.Path[^1]} in {_watch.Path.Count} points (try {tries + 1})");
+
+        }
+
         if (_watch.IsStill)
         {
             await ActOnPoint(_watch.Point);
@@ -151,7 +156,11 @@ internal sealed partial class AutoplayPlayer
         var tries = _handTries.GetValueOrDefault(_rememberedTool);
         _handTries[_rememberedTool] = tries + 1;
         _waitingFor = $"{_rememberedTool.Name} to do what the hand showed again";
-        Note($"again with {_rememberedTool.Name}: {_remembered[0]} to {_remembered[^1]} (try {tries + 1})");
+        if (Tracing)
+        {
+            Note($"again with {_rememberedTool.Name}: {_remembered[0]} to {_remembered[^1]} (try {tries + 1})");
+        }
+
         await Gesture(_remembered, Math.Min(tries, 2));
         await Pause(0.6f);
         return true;
@@ -204,7 +213,11 @@ internal sealed partial class AutoplayPlayer
         }
 
         _waitingFor = "the spot the hand points at to take a tap";
-        Note($"tap where the hand points, {point}, on {hit?.Name ?? "nothing"}; in sight: {_sight.Describe()}");
+        if (Tracing)
+        {
+            Note($"tap where the hand points, {point}, on {hit?.Name ?? "nothing"}; in sight: {_sight.Describe()}");
+        }
+
         await _finger.Tap(point);
     }
 
@@ -251,7 +264,11 @@ internal sealed partial class AutoplayPlayer
     private async Task StrokeWith(Seen tool, IReadOnlyList<Vector2> path, int tries)
     {
         var grab = PointOn(tool.Thing) ?? tool.Center;
-        Note($"stroke with {tool.Thing.Name} from {grab}: {path[0]} to {path[^1]} (try {tries + 1})");
+        if (Tracing)
+        {
+            Note($"stroke with {tool.Thing.Name} from {grab}: {path[0]} to {path[^1]} (try {tries + 1})");
+        }
+
         _finger.Down(grab);
         await _finger.Frames(3);
         await _finger.MoveTo(path[0], 30f);
@@ -303,7 +320,11 @@ internal sealed partial class AutoplayPlayer
         _waitingFor = $"{surface.Thing.Name} to be rubbed clean";
         // Held by its pivot, a tool that snaps to the finger and one that keeps its grip go to the same place.
         var grab = _sight.Reaches(tool.Value.Pivot, tool.Value.Thing) ? tool.Value.Pivot : tool.Value.Center;
-        Note($"rub {surface.Thing.Name} at {surface.Center} with {tool.Value.Thing.Name} grabbed at {grab} ({_sight.WhatIsAt(grab)?.Name}) pivot {tool.Value.Pivot} bounds {tool.Value.Bounds.Center} {tool.Value.Bounds.Size}");
+        if (Tracing)
+        {
+            Note($"rub {surface.Thing.Name} at {surface.Center} with {tool.Value.Thing.Name} grabbed at {grab} ({_sight.WhatIsAt(grab)?.Name}) pivot {tool.Value.Pivot} bounds {tool.Value.Bounds.Center} {tool.Value.Bounds.Size}");
+        }
+
         _finger.Down(grab);
         await _finger.Frames(3);
         await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing));

@@ -123,7 +123,12 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        Note($"tap {button!.Name} at {at}");
+        if (Tracing)
+        {
+            Note($"tap {button!.Name} at {at}");
+
+        }
+
         await _finger.Tap(at);
         return true;
     }

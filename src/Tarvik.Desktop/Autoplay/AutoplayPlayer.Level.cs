@@ -20,6 +20,7 @@ internal sealed partial class AutoplayPlayer
         _taps.Clear();
         _handTries.Clear();
         _rememberedTool = null;
+        var idle = $"something to do in {level.Name}";
         while (!OutOfTime)
         {
             var ui = UIManager.Instance;
@@ -48,12 +49,16 @@ internal sealed partial class AutoplayPlayer
                 continue;
             }
 
-            if (!_waitingFor.StartsWith("something to do", StringComparison.Ordinal))
+            if (!ReferenceEquals(_waitingFor, idle))
             {
-                Note($"waiting; in sight: {_sight.Describe()}");
+                if (Tracing)
+                {
+                    Note($"waiting; in sight: {_sight.Describe()}");
+                }
+
+                _waitingFor = idle;
             }
 
-            _waitingFor = $"something to do in {level.Name}";
             await _finger.Frames(6);
         }
 
@@ -189,7 +194,11 @@ internal sealed partial class AutoplayPlayer
     private async Task Hold(Component hold, Vector2 at)
     {
         _waitingFor = $"{hold.Name} to let go";
-        Note($"hold {hold.Name} at {at}");
+        if (Tracing)
+        {
+            Note($"hold {hold.Name} at {at}");
+        }
+
         _finger.Down(at);
         var until = Now + 12.0;
         await _finger.Frames(2);

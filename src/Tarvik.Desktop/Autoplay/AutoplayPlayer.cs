@@ -83,8 +83,11 @@ internal sealed partial class AutoplayPlayer : Component
         GameObject.Destroy();
     }
 
+    /// <summary>Someone follows the player's touches; only then are they put into words.</summary>
+    private bool Tracing => _run?.Settings.Trace is not null;
+
     private void Note(string what) => _run?.Settings.Trace?.Invoke(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Now,8:0.00} {what}"));
 
     /// <summary>Waits a moment in real time (the game may be paused by what is on screen).</summary>
-    private Task Pause(float seconds) => _finger.Wait(seconds);
+    private FrameWait Pause(float seconds) => _finger.Wait(seconds);
 }

@@ -71,9 +71,8 @@ internal sealed class Finger
         await _owner.WaitFrames(2);
     }
 
-    public Task Wait(float seconds) => Await(_owner.WaitRealSeconds(seconds));
+    // Handed out as the waits themselves, so awaiting them in a long routine makes no garbage.
+    public FrameWait Wait(float seconds) => _owner.WaitRealSeconds(seconds);
 
-    public Task Frames(int frames) => Await(_owner.WaitFrames(frames));
-
-    private static async Task Await(FrameWait wait) => await wait;
+    public FrameWait Frames(int frames) => _owner.WaitFrames(frames);
 }

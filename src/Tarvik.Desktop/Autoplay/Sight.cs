@@ -27,7 +27,6 @@ internal sealed class Sight
     private static readonly Rect Screen = new(0f, 0f, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
 
     private readonly World _world;
-    private readonly List<GameObject> _roots = new(32);
     private readonly List<Seen> _hands = new(8);
     private readonly List<Seen> _buttons = new(64);
     private readonly List<Seen> _holds = new(8);
@@ -60,22 +59,14 @@ internal sealed class Sight
         _draggables.Clear();
         _surfaces.Clear();
         _texts.Clear();
-        _roots.Clear();
-        foreach (var scene in _world.Scenes.LoadedScenes)
+        // Whatever is drawn is drawn by a canvas; nested canvases are met inside their root's tree.
+        var canvases = CanvasSystem.Of(_world).Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
+            var canvas = canvases[i];
+            if (canvas.IsRootCanvas && canvas.GameObject.IsAlive && canvas.GameObject.ActiveInHierarchy)
             {
-                _roots.Add(roots[i]);
-            }
-        }
-
-        for (var i = 0; i < _roots.Count; i++)
-        {
-            var root = _roots[i];
-            if (root.IsAlive && root.ActiveInHierarchy)
-            {
-                Walk(root.Transform, 1f, true);
+                Walk(canvas.Transform, 1f, true);
             }
         }
     }
