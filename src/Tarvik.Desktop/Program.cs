@@ -137,13 +137,7 @@ internal static class Program
         var run = play.Begin(world, settings);
         if (run is not null)
         {
-            run.LevelEnded += _ =>
-            {
-                if (run.Results.Count == run.Settings.Levels.Count)
-                {
-                    host.RequestStop();
-                }
-            };
+            run.Done += host.RequestStop;
         }
 
         var code = host.Run();

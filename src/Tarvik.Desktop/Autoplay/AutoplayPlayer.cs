@@ -10,6 +10,8 @@ namespace Tarvik.Desktop.Autoplay;
 /// </summary>
 internal sealed partial class AutoplayPlayer : Component
 {
+    private const float FinishLookSeconds = 2f;
+
     private AutoplayRun? _run;
     private Sight _sight = null!;
     private Finger _finger = null!;
@@ -79,6 +81,8 @@ internal sealed partial class AutoplayPlayer : Component
             }
         }
 
+        // The last finish screen is left up a moment, as a person would look at it before putting the phone down.
+        await Pause(FinishLookSeconds);
         run.Finished();
         GameObject.Destroy();
     }

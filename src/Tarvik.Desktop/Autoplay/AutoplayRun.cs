@@ -28,6 +28,9 @@ public sealed class AutoplayRun
     /// <summary>Raised when a level reached its finish screen or the player gave up on it.</summary>
     public event Action<AutoplayResult>? LevelEnded;
 
+    /// <summary>Raised once, when the run is done (after the last finish screen has had a moment on screen, or when stopped).</summary>
+    public event Action? Done;
+
     /// <summary>
     /// Ends the run where it is: the level under way ends as not completed (its <see cref="LevelEnded"/> is raised)
     /// and the pointer is lifted if it was down. Nothing happens once the run is done.
@@ -42,6 +45,7 @@ public sealed class AutoplayRun
         _player?.GiveUp();
         _player = null;
         IsDone = true;
+        Done?.Invoke();
     }
 
     internal void Attach(AutoplayPlayer player) => _player = player;
@@ -56,7 +60,13 @@ public sealed class AutoplayRun
 
     internal void Finished()
     {
+        if (IsDone)
+        {
+            return;
+        }
+
         IsDone = true;
         _player = null;
+        Done?.Invoke();
     }
 }
