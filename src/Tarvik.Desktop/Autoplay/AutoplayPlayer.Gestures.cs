@@ -247,9 +247,13 @@ internal sealed partial class AutoplayPlayer
         // Rubbing goes on while the level's progress bar keeps filling, as a person keeps at what works.
         var rubs = 6 + (tries * 10);
         var filled = ProgressShown();
-        for (var i = 0; i < rubs || (i < MaxRubs && i % RubBatch != 0) || (i < MaxRubs && ProgressShown() > filled && (filled = ProgressShown()) >= 0f); i++)
+        for (var i = 0; i < MaxRubs; i++)
         {
             await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f);
+            if (i + 1 >= rubs && (i + 1) % RubBatch == 0 && !StillFilling(ref filled))
+            {
+                break;
+            }
         }
 
         await _finger.MoveTo(end);
@@ -274,25 +278,34 @@ internal sealed partial class AutoplayPlayer
         await _finger.MoveTo(path[0], 30f);
         var strokes = 4 + (4 * tries);
         var filled = ProgressShown();
-        for (var stroke = 0; stroke < strokes || (stroke < MaxStrokes && ProgressShown() > filled && (filled = ProgressShown()) >= 0f); stroke++)
+        for (var stroke = 0; stroke < MaxStrokes; stroke++)
         {
-            if (stroke % 2 == 0)
+            var back = stroke % 2 == 1;
+            for (var i = 1; i < path.Count; i++)
             {
-                for (var i = 1; i < path.Count; i++)
-                {
-                    await _finger.MoveTo(path[i], 12f);
-                }
+                await _finger.MoveTo(path[back ? path.Count - 1 - i : i], 12f);
             }
-            else
+
+            if (stroke + 1 >= strokes && !StillFilling(ref filled))
             {
-                for (var i = path.Count - 2; i >= 0; i--)
-                {
-                    await _finger.MoveTo(path[i], 12f);
-                }
+                break;
             }
         }
 
         _finger.Up();
+    }
+
+    /// <summary>Whether the progress bar has filled further since <paramref name="filled"/>, which then moves up to it.</summary>
+    private static bool StillFilling(ref float filled)
+    {
+        var now = ProgressShown();
+        if (now <= filled)
+        {
+            return false;
+        }
+
+        filled = now;
+        return true;
     }
 
     /// <summary>How full the level's progress bar is drawn; -1 when it is not on screen.</summary>

@@ -132,6 +132,11 @@ internal sealed partial class AutoplayPlayer
         var x = view.Center.X;
         var from = new Vector2(x, view.Center.Y + (towardsLower ? -view.Height * 0.3f : view.Height * 0.3f));
         var to = new Vector2(x, view.Center.Y + (towardsLower ? view.Height * 0.3f : -view.Height * 0.3f));
+        if (Tracing)
+        {
+            Note($"drag the list {(towardsLower ? "up" : "down")}, {from} to {to}");
+        }
+
         _finger.Down(from);
         await _finger.Frames(2);
         await _finger.MoveTo(to, 30f);

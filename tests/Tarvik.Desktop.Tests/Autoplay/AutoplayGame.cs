@@ -36,11 +36,17 @@ internal sealed class AutoplayGame
         return bank;
     });
 
-    public AutoplayGame()
+    /// <param name="reversed">The level list upside down, so the first levels lie far below the first screenful.</param>
+    public AutoplayGame(bool reversed = false)
     {
         Host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore(), Seed = 1 });
         var content = new GameContent(SharedArt.Value, SharedSounds.Value) { AdsDebug = true };
         Levels = LevelCollection.Create(content);
+        if (reversed)
+        {
+            Levels = new LevelConfigCollection(Levels.LevelConfigs.Reverse());
+        }
+
         GameScenes.Start(Host.World, new GameContent(content.Art, content.Sounds) { AdsDebug = true, Levels = Levels });
     }
 

@@ -55,6 +55,18 @@ public sealed class AutoplayPlaythroughTests
     }
 
     [Fact]
+    public void ACardOutOfSightIsFoundByDraggingTheListAndUnlockedByTheVideo()
+    {
+        var game = new AutoplayGame(reversed: true);
+
+        var run = game.Play("Velly", OfferPolicy.Accept);
+
+        var result = Assert.Single(run.Results);
+        Assert.True(result.Completed, result.Line);
+        Assert.True(game.User.IsUnlocked(game.Levels.LevelConfigs.Count - 1), "the card was not unlocked");
+    }
+
+    [Fact]
     public void AllPlaysEveryLevelWithATemplateInListOrder()
     {
         var game = new AutoplayGame();
