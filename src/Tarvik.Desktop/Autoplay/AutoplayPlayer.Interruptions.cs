@@ -126,7 +126,6 @@ internal sealed partial class AutoplayPlayer
         if (Tracing)
         {
             Note($"tap {button!.Name} at {at}");
-
         }
 
         await _finger.Tap(at);
