@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Tarvik.Desktop.Autoplay;
 
 namespace Tarvik.Desktop;
 
@@ -7,8 +8,9 @@ namespace Tarvik.Desktop;
 internal sealed class CommandLineOptions
 {
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saved data (default: the platform's data folder)", HelpName = "DIR" };
-    private readonly Option<string?> _level = new("--level") { Description = "Start in a level (coming)", HelpName = "KEY" };
-    private readonly Option<string?> _autoplay = new("--autoplay") { Description = "Play a level, or all, by itself and report (coming)", HelpName = "KEY|all" };
+    private readonly Option<string?> _level = new("--level") { Description = "Start in a level, as if its card had been tapped", HelpName = "KEY" };
+    private readonly Option<string?> _autoplay = new("--autoplay") { Description = "Play a level, or all of them, by touch alone and report each", HelpName = "KEY|all" };
+    private readonly Option<string?> _offers = new("--offers") { Description = "How autoplay answers the video offers (default accept)", HelpName = "accept|refuse|alternate" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a virtual clock" };
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after S seconds", HelpName = "S" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
@@ -26,9 +28,10 @@ internal sealed class CommandLineOptions
     public RootCommand CreateRootCommand()
     {
         _ads.AcceptOnlyFromAmong("sim", "debug");
+        _offers.AcceptOnlyFromAmong("accept", "refuse", "alternate");
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
-            _dataDir, _level, _autoplay, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
+            _dataDir, _level, _autoplay, _offers, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
             _notifications, _bench, _exportSounds, _remoteConfig, _showcase,
         };
     }
@@ -61,8 +64,6 @@ internal sealed class CommandLineOptions
         }
 
         // Parsed now so that scripts can pass them already; they take effect as their features land.
-        Coming(result.GetValue(_level) is not null, "--level");
-        Coming(result.GetValue(_autoplay) is not null, "--autoplay");
         Coming(result.GetValue(_notifications), "--notifications");
         Coming(result.GetValue(_bench), "--bench");
 
@@ -71,6 +72,12 @@ internal sealed class CommandLineOptions
             DataDir = result.GetValue(_dataDir),
             Level = result.GetValue(_level),
             Autoplay = result.GetValue(_autoplay),
+            Offers = result.GetValue(_offers) switch
+            {
+                "refuse" => OfferPolicy.Refuse,
+                "alternate" => OfferPolicy.Alternate,
+                _ => OfferPolicy.Accept,
+            },
             Headless = result.GetValue(_headless),
             Seconds = seconds,
             Screenshot = result.GetValue(_screenshot),

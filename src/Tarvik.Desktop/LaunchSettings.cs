@@ -1,3 +1,5 @@
+using Tarvik.Desktop.Autoplay;
+
 namespace Tarvik.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -6,6 +8,7 @@ internal sealed class LaunchSettings
     public string? DataDir { get; init; }
     public string? Level { get; init; }
     public string? Autoplay { get; init; }
+    public OfferPolicy Offers { get; init; } = OfferPolicy.Accept;
     public bool Headless { get; init; }
     public double? Seconds { get; init; }
     public string? Screenshot { get; init; }

@@ -1,5 +1,6 @@
 using Tarvik.Content;
 using Tarvik.Content.Sound;
+using Tarvik.Desktop.Autoplay;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
@@ -48,6 +49,18 @@ internal static class Program
             return 0;
         }
 
+        LevelKey? level = null;
+        if (settings.Level is { } levelName)
+        {
+            if (!LevelShortcut.TryParse(levelName, out var key))
+            {
+                Console.Error.WriteLine($"--level: '{levelName}' is not a level of the list");
+                return 2;
+            }
+
+            level = key;
+        }
+
         var dataDir = DataFolder.Resolve(settings.DataDir);
         using var fileLog = FileLogSink.OpenIn(dataDir);
         var log = new Log();
@@ -56,6 +69,12 @@ internal static class Program
         using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
         var art = new ArtLibrary(log);
         art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+        IReadOnlyList<AutoplayLevel>? autoplay = null;
+        if (settings.Autoplay is { } keyOrAll && (autoplay = AutoplayLaunch.Levels(keyOrAll, art)) is null)
+        {
+            return 2;
+        }
+
         using var fonts = new FontSet(art, log);
         using var stop = new StopSignal();
 
@@ -63,25 +82,29 @@ internal static class Program
         var bank = new SoundBank();
         var bankReady = bank.WarmUpAsync(stop.Token);
         var worldOptions = new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences };
+        var play = new Play(level, autoplay);
         return settings.Headless
-            ? RunHeadless(settings, worldOptions, art, fonts, bank, bankReady, stop)
-            : RunWindow(settings, worldOptions, art, fonts, bank, bankReady, stop);
+            ? RunHeadless(settings, play, worldOptions, art, fonts, bank, bankReady, stop)
+            : RunWindow(settings, play, worldOptions, art, fonts, bank, bankReady, stop);
     }
 
-    private static int RunHeadless(LaunchSettings settings, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
+    private static int RunHeadless(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
         SoundBank bank, Task bankReady, StopSignal stop)
     {
         var host = new HeadlessHost(worldOptions);
         FontTextMeasurer.Install(host.World, fonts);
         var drawList = host.EnableDrawList();
         using var game = StartContent(host.World, settings, art, bank, bankReady);
+        var run = play.Begin(host.World, settings);
 
-        var end = settings.Seconds ?? 1.0;
-        while (!stop.IsRequested && host.World.Time.RealtimeSinceStartup < end - 1e-9)
+        // An autoplay run ends by itself (each level has a time limit); --seconds, when given, cuts it short.
+        var end = settings.Seconds ?? (run is null ? 1.0 : double.PositiveInfinity);
+        while (!stop.IsRequested && host.World.Time.RealtimeSinceStartup < end - 1e-9 && run is not { IsDone: true })
         {
             host.RunFrame();
         }
 
+        run?.Stop();
         host.Quit();
         if (settings.Screenshot is not null)
         {
@@ -89,10 +112,10 @@ internal static class Program
         }
 
         Console.WriteLine($"ran {host.World.Time.FrameCount} frames headless; the last drew {drawList.CommandCount} commands");
-        return 0;
+        return run is null ? 0 : AutoplayLaunch.ExitCode(run);
     }
 
-    private static int RunWindow(LaunchSettings settings, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
+    private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
         SoundBank bank, Task bankReady, StopSignal stop)
     {
         var world = new World(worldOptions);
@@ -110,7 +133,15 @@ internal static class Program
         using var stopping = stop.Token.Register(host.RequestStop);
 
         using var game = StartContent(world, settings, art, bank, bankReady);
-        return host.Run();
+        var run = play.Begin(world, settings);
+        if (run is not null)
+        {
+            run.Done += host.RequestStop;
+        }
+
+        var code = host.Run();
+        run?.Stop();
+        return run is null ? code : AutoplayLaunch.ExitCode(run);
     }
 
     /// <summary>The game, or with --showcase the art kit showcase; what it returns is disposed after the run.</summary>
@@ -123,5 +154,29 @@ internal static class Program
         }
 
         return GameLaunch.Start(world, settings, DataFolder.Resolve(settings.DataDir), art, bank, bankReady);
+    }
+
+    /// <summary>What to do once the game is started: go straight into a level, or let the autoplay player play.</summary>
+    private sealed record Play(LevelKey? Level, IReadOnlyList<AutoplayLevel>? Autoplay)
+    {
+        public AutoplayRun? Begin(World world, LaunchSettings settings)
+        {
+            if (settings.Showcase)
+            {
+                return null;
+            }
+
+            if (Autoplay is not null)
+            {
+                return AutoplayLaunch.Start(world, settings, Autoplay);
+            }
+
+            if (Level is { } level)
+            {
+                LevelShortcut.Install(world, level);
+            }
+
+            return null;
+        }
     }
 }

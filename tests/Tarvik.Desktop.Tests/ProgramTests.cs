@@ -60,9 +60,42 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("--window", "12x12")]
     [InlineData("--seconds", "-1")]
+    [InlineData("--autoplay", "Nobody")]
+    [InlineData("--autoplay", "Hat")]
+    [InlineData("--level", "Nobody")]
     public void Unusable_values_end_with_a_usage_error(string option, string value)
     {
         Assert.Equal(2, Program.Launch(["--headless", "--data-dir", _folder, option, value]));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "Velly" }, 0, "autoplay: Velly completed in ")]
+    [InlineData(new[] { "--autoplay", "Velly", "--offers", "refuse", "--seconds", "20" }, 1, "autoplay: Velly stuck: stopped while waiting for ")]
+    public void Autoplay_reports_each_level_and_exits_non_zero_when_one_did_not_complete(string[] args, int exitCode, string line)
+    {
+        var output = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(exitCode, Program.Launch(["--headless", "--data-dir", _folder, .. args]));
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        Assert.Contains(line, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Level_starts_that_level_once_start_up_reaches_the_level_list()
+    {
+        Assert.Equal(0, Program.Launch(["--headless", "--ads", "debug", "--seconds", "12", "--data-dir", _folder, "--level", "sheep"]));
+
+        using var events = SqliteEventLog.OpenIn(_folder);
+        var started = events.ReadAll().Where(e => e.Name.Contains("level", StringComparison.Ordinal)).ToList();
+        Assert.Contains(started, e => e.Name.Contains("sheep", StringComparison.Ordinal) || e.Parameters.Values.Any(v => v?.ToString() == "sheep"));
     }
 
     public void Dispose()

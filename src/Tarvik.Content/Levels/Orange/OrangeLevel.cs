@@ -138,7 +138,11 @@ public static class OrangeLevel
             var button = Picture("Claw button", tools, new Vector2(0f, -560f), "button");
             var clickable = button.GameObject.AddComponent<Button>();
             button.GameObject.SetActive(false);
+
+            // The hand pokes the button from above and to the right, as the shoulder hands poke their targets.
+            var poke = Rect("Claw hand start", tools, new Vector2(70f, -490f), new Vector2(10f, 10f));
             var step = StepObject<ClawStepController>("Claw step", tools);
+            step._tutorial = Hand("Claw hand", tools, poke, button.Transform, seconds: 0.6f);
             step._startClawButton = clickable;
             step._soundController = sound;
             return step;
@@ -218,7 +222,8 @@ public static class OrangeLevel
             hammer._soundController = sound;
             hammer._rightPoint = rightPoint;
             hammer._leftPoint = leftPoint;
-            hammer._tutorial = Hand("Hammer hand", tools, hammerRect, hitPoints[0]);
+            hammer._aim = Rect("Hammer aim", tools, Vector2.Zero, new Vector2(10f, 10f));
+            hammer._tutorial = Hand("Hammer hand", tools, hammerRect, hammer._aim);
             hammerRect.GameObject.SetActive(false);
             var step = StepObject<HammerStepController>("Hammer step", tools);
             step._hammer = hammer;
@@ -278,7 +283,7 @@ public static class OrangeLevel
             return blood;
         }
 
-        private DragTutorialHand Hand(string name, RectTransform tools, RectTransform from, RectTransform to)
+        private DragTutorialHand Hand(string name, RectTransform tools, RectTransform from, RectTransform to, float seconds = 1f)
         {
             var hand = Rect(name, tools, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<DragTutorialHand>();
             var picture = Picture(name + " picture", hand.Transform, Vector2.Zero, null, new Vector2(115f, 135f));
@@ -289,6 +294,7 @@ public static class OrangeLevel
             hand._handSprite = picture.Sprite;
             hand._startPoint = from;
             hand._targetPoint = to;
+            hand._handMoveDuration = seconds;
             hand.GameObject.SetActive(false);
             return hand;
         }

@@ -159,9 +159,12 @@ public static class MazeBuilder
         UiKit.Label(ribbon.Transform, "Text", design.Hint, new Vector2(0f, 12f), new Vector2(640f, 100f), 46f);
         var hand = kit.Picture(hint, "Hand", KitArt.Hand, Vector2.Zero, new Vector2(140f));
         hand.RaycastTarget = false;
-        // The hand points at the first pad from just below and to its right.
+
+        // The fingertip (the top left of the kit's hand) is the pivot, and it rests on the first pad, just below and
+        // to the right of its middle, so the glove hangs below the pad without covering it.
+        hand.Transform.Pivot = new Vector2(0.3f, 0.9f);
         var pad = firstPad.AnchoredPosition + firstPad.Parent!.AnchoredPosition + firstPad.Parent.Parent!.AnchoredPosition;
-        hand.Transform.AnchoredPosition = pad + new Vector2(70f, -90f);
+        hand.Transform.AnchoredPosition = pad + new Vector2(20f, -20f);
         return hint;
     }
 }

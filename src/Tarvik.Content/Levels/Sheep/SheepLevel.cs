@@ -137,6 +137,7 @@ public static class SheepLevel
         step._eyeHitbox = box;
         step._eye = eye;
         step._tutorialHand = hand;
+        step._handAim = new GameObject(step.GetType().Name + "HandAim", hand.Transform.Parent).Transform;
         step._eyes = eyes;
     }
 

@@ -31,6 +31,8 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
     public RectTransform? _rightEyebrow;
     public CanvasGroup? _leftEyebrowGroup;
     public CanvasGroup? _rightEyebrowGroup;
+    public const float HandAgainSeconds = 0.1f;
+
     public DragTutorialHand? _leftTutorial;
     public DragTutorialHand? _rightTutorial;
 
@@ -132,7 +134,10 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
         _rightTutorial?.Hide();
     }
 
-    private void HandleDrop()
+    // The pad jumps back to its spot only after the drop is told: the hand starts from there a moment later.
+    private void HandleDrop() => BlorpaFeedback.After(this, HandAgainSeconds, ShowHandAgain);
+
+    private void ShowHandAgain()
     {
         if (_state == State.LeftHand)
         {

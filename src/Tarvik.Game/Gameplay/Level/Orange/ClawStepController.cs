@@ -17,6 +17,9 @@ public class ClawStepController : StepController
     public Button? _startClawButton;
     public SoundController? _soundController;
 
+    /// <summary>Pokes the button while it waits to be pressed.</summary>
+    public DragTutorialHand? _tutorial;
+
     private Action? _onButton;
     private bool _pressed;
 
@@ -54,6 +57,7 @@ public class ClawStepController : StepController
     {
         await TaskHelpers.Wait(this, ButtonDelay);
         _startClawButton?.GameObject.SetActive(true);
+        _tutorial?.Show();
     }
 
     private void OnStartClawClicked()
@@ -67,6 +71,7 @@ public class ClawStepController : StepController
         AudioManager.Instance.PlaySound(AudioType.Click);
         OrangeFeel.Vibrate();
         _startClawButton?.GameObject.SetActive(false);
+        _tutorial?.Hide();
         _soundController?.Play("Claw");
         OrangeFeel.PlayThen(_skeletonGraphic, "crane2", "breath", loopThen: false);
         OrangeFeel.VibrateLater(1f);

@@ -11,6 +11,7 @@ public class SheepStepLeftEye : MonsterTransformStepController
 {
     /// <summary>Eye growth in percent per second of holding the lens over the eye.</summary>
     public const float GrowthPerSecond = 120f;
+    public const float HandAgainSeconds = 0.1f;
 
     public UIDragAndDrop? _magnifier;
 
@@ -19,6 +20,9 @@ public class SheepStepLeftEye : MonsterTransformStepController
     public RectTransform? _eyeHitbox;
     public RectTransform? _eye;
     public DragTutorialHand? _tutorialHand;
+
+    /// <summary>Where the hand takes the finger: the glass's grip placed so that its lens sits on the eye.</summary>
+    public RectTransform? _handAim;
     public MonsterEyesController? _eyes;
 
     private readonly ThrottledSound _zoom = new(AudioType.Sheep_Zoom);
@@ -134,8 +138,26 @@ public class SheepStepLeftEye : MonsterTransformStepController
         }
 
         _tutorialHand.SetStartPoint(_magnifier?.RectTransform);
-        _tutorialHand.SetEndPoint(_eyeHitbox);
+        if (_handAim is not null && _eyeHitbox is not null && _hitPoint is not null && _magnifier is not null)
+        {
+            // The lens, not the grip, has to be over the eye, so the finger stops short of it by the lens's reach.
+            _handAim.Position = _eyeHitbox.Position - (_hitPoint.Position - _magnifier.Transform.Position);
+            _tutorialHand.SetEndPoint(_handAim);
+        }
+        else
+        {
+            _tutorialHand.SetEndPoint(_eyeHitbox);
+        }
+
         _tutorialHand.Show();
+    }
+
+    private void ShowHandIfStillGrowing()
+    {
+        if (_isPlaying && !_isHeld)
+        {
+            ShowHand();
+        }
     }
 
     private void HandlePickup()
@@ -154,9 +176,11 @@ public class SheepStepLeftEye : MonsterTransformStepController
     {
         _isHeld = false;
         _eyes?.Normalize();
+
+        // The glass jumps back to its spot only after the drop is told, so the hand starts from there a moment later.
         if (_isPlaying)
         {
-            ShowHand();
+            this.After(HandAgainSeconds, ShowHandIfStillGrowing);
         }
     }
 }

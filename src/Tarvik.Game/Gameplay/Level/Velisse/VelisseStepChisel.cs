@@ -38,7 +38,11 @@ public class VelisseStepChisel : MonsterTransformStepController
     public RectTransform? _tutorialStart;
     public RectTransform? _tutorialTarget;
 
+    private const float HandSecondsToFace = 0.8f;
+    private const float HandSecondsPerClod = 0.35f;
+
     private readonly List<SoilInfo> _soilInfos = [];
+    private readonly List<Vector2> _handPath = [];
     private Action? _onPickup;
     private Action<Vector2>? _onDragging;
     private Action? _onDrop;
@@ -99,17 +103,42 @@ public class VelisseStepChisel : MonsterTransformStepController
         ShowHand();
     }
 
+    /// <summary>
+    /// The hand picks the chisel up and takes it over every clod still on the face, the way the finger has to go
+    /// for the tip (not the grip) to pass over them, then starts over; so it always shows what is left to do.
+    /// </summary>
     private void ShowHand()
     {
-        if (_tutorialHand is null || _tutorialStart is null || _tutorialTarget is null)
+        if (_tutorialHand is null || _tutorialStart is null)
         {
             return;
         }
 
         _tutorialHand.KillTweens();
         _tutorialHand.GameObject.SetActive(true);
-        _tutorialHand.Position = _tutorialStart.Position;
-        _tutorialHand.TweenPosition(_tutorialTarget.Position, 1f).SetEase(Tarvik.Engine.Tweening.Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId("GAMEPLAY");
+        var start = _tutorialStart.Position;
+        _tutorialHand.Position = start;
+        var tip = _hitPoint is not null && _chisel is not null
+            ? new Vector2(_hitPoint.Position.X - _chisel.Transform.Position.X, _hitPoint.Position.Y - _chisel.Transform.Position.Y)
+            : Vector2.Zero;
+        _handPath.Clear();
+        foreach (var soil in _soilInfos)
+        {
+            if (!soil.IsDropped)
+            {
+                var p = soil.RectTransform.Position;
+                _handPath.Add(new Vector2(p.X, p.Y) - tip);
+            }
+        }
+
+        if (_handPath.Count == 0 && _tutorialTarget is not null)
+        {
+            _handPath.Add(new Vector2(_tutorialTarget.Position.X, _tutorialTarget.Position.Y) - tip);
+        }
+
+        _tutorialHand.TweenPath(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_handPath), HandSecondsToFace + (HandSecondsPerClod * _handPath.Count))
+            .SetLoops(-1, LoopType.Restart)
+            .SetId("GAMEPLAY");
     }
 
     private void OnPickup() => _tutorialHand?.GameObject.SetActive(false);

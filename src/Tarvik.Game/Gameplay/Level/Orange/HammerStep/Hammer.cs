@@ -37,6 +37,9 @@ public class Hammer : Component
     public RectTransform[] _hitPoints = [];
     public SoundController? _soundController;
     public DragTutorialHand? _tutorial;
+
+    /// <summary>Where the hand takes the hammer for the next blow: its grip, placed so the leading face lands on the bone.</summary>
+    public RectTransform? _aim;
     public RectTransform? _rightPoint;
     public RectTransform? _leftPoint;
     public bool _isPlayingAnimation;
@@ -170,6 +173,27 @@ public class Hammer : Component
     {
         _isPlayingAnimation = false;
         _dragController?.SetActive(true);
+        ShowHand();
+    }
+
+    /// <summary>
+    /// Each bone in turn is shown: the hand takes the hammer from its rest to where its grip must be for the striking
+    /// face to land on the next bone, which moves from bone to bone and changes face after the flip.
+    /// </summary>
+    private void ShowHand()
+    {
+        if (_tutorial is null || _aim is null || LeadingFace is not { } face || _boneFixed >= _hitPoints.Length)
+        {
+            _tutorial?.Show();
+            return;
+        }
+
+        var grip = (_hammer ?? Transform).Position;
+        var reach = face.Position - grip;
+        _aim.Position = _hitPoints[_boneFixed].Position - reach;
+        _tutorial.SetStartPoint(_hammer ?? Transform);
+        _tutorial.SetEndPoint(_aim);
+        _tutorial.Show();
     }
 
     private void OnArrived()
@@ -181,7 +205,7 @@ public class Hammer : Component
         }
 
         _dragController?.SetActive(true);
-        _tutorial?.Show();
+        ShowHand();
     }
 
     private void OnPickedUp() => _tutorial?.Hide();

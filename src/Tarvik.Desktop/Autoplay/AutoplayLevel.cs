@@ -1,0 +1,29 @@
+namespace Tarvik.Desktop.Autoplay;
+
+/// <summary>A level the player goes for: its key, the name its card shows, and its place in the level list.</summary>
+public sealed record AutoplayLevel(LevelKey Key, string Name, int ListIndex)
+{
+    /// <summary>
+    /// The levels named by <paramref name="keyOrAll"/> ("all", or a key as the level list spells it) among those of
+    /// <paramref name="levels"/> that <paramref name="isPlayable"/> (by default: that have a template); null when the
+    /// key names no playable level.
+    /// </summary>
+    public static IReadOnlyList<AutoplayLevel>? Resolve(string keyOrAll, LevelConfigCollection levels, Func<LevelConfig, bool>? isPlayable = null)
+    {
+        isPlayable ??= config => config.Prefab is not null;
+        var found = new List<AutoplayLevel>();
+        var configs = levels.LevelConfigs;
+        for (var i = 0; i < configs.Count; i++)
+        {
+            var config = configs[i];
+            var wanted = keyOrAll.Equals("all", StringComparison.OrdinalIgnoreCase)
+                || config.LevelKey.ToString().Equals(keyOrAll, StringComparison.OrdinalIgnoreCase);
+            if (wanted && isPlayable(config))
+            {
+                found.Add(new AutoplayLevel(config.LevelKey, config.LevelName, i));
+            }
+        }
+
+        return found.Count == 0 ? null : found;
+    }
+}
