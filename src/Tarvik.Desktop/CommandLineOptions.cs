@@ -20,7 +20,7 @@ internal sealed class CommandLineOptions
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
     private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's notification schedule (coming)" };
-    private readonly Option<bool> _bench = new("--bench") { Description = "Run the in-game benchmark (coming)" };
+    private readonly Option<bool> _bench = new("--bench") { Description = "Play every level (or those --autoplay names) and print what each frame costs, per level" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote configuration document (default: remote-config.json in the data folder)", HelpName = "FILE" };
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
     private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR, then exit", HelpName = "DIR" };
@@ -65,7 +65,6 @@ internal sealed class CommandLineOptions
 
         // Parsed now so that scripts can pass them already; they take effect as their features land.
         Coming(result.GetValue(_notifications), "--notifications");
-        Coming(result.GetValue(_bench), "--bench");
 
         return new LaunchSettings
         {

@@ -69,8 +69,10 @@ internal static class Program
         using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
         var art = new ArtLibrary(log);
         art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+        // The bench plays every level unless --autoplay names which.
         IReadOnlyList<AutoplayLevel>? autoplay = null;
-        if (settings.Autoplay is { } keyOrAll && (autoplay = AutoplayLaunch.Levels(keyOrAll, art)) is null)
+        var autoplayLevels = settings.Autoplay ?? (settings.Bench && !settings.Showcase ? "all" : null);
+        if (autoplayLevels is { } keyOrAll && (autoplay = AutoplayLaunch.Levels(keyOrAll, art)) is null)
         {
             return 2;
         }
@@ -93,9 +95,10 @@ internal static class Program
     {
         var host = new HeadlessHost(worldOptions);
         FontTextMeasurer.Install(host.World, fonts);
-        var drawList = host.EnableDrawList();
+        var drawList = settings.Bench ? host.EnableDrawList(DrawList.LevelFrameVertices) : host.EnableDrawList();
         using var game = StartContent(host.World, settings, art, bank, bankReady);
         var run = play.Begin(host.World, settings);
+        using var bench = settings.Bench && run is not null ? BenchLaunch.Headless(host, run) : null;
 
         // An autoplay run ends by itself (each level has a time limit); --seconds, when given, cuts it short.
         var end = settings.Seconds ?? (run is null ? 1.0 : double.PositiveInfinity);
@@ -104,6 +107,7 @@ internal static class Program
             host.RunFrame();
         }
 
+        var cutShort = run is { IsDone: false };
         run?.Stop();
         host.Quit();
         if (settings.Screenshot is not null)
@@ -112,7 +116,8 @@ internal static class Program
         }
 
         Console.WriteLine($"ran {host.World.Time.FrameCount} frames headless; the last drew {drawList.CommandCount} commands");
-        return run is null ? 0 : AutoplayLaunch.ExitCode(run);
+        bench?.Report();
+        return run is null ? 0 : bench is not null ? BenchLaunch.ExitCode(run, cutShort) : AutoplayLaunch.ExitCode(run);
     }
 
     private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
@@ -128,6 +133,9 @@ internal static class Program
             Fullscreen = settings.Fullscreen,
             StopAfterSeconds = settings.Seconds,
             ScreenshotPath = settings.Screenshot,
+
+            // Waiting for the display's next refresh would be counted as rendering.
+            Uncapped = settings.Bench,
         });
         world.Haptics.Device = host.Haptics;
         using var stopping = stop.Token.Register(host.RequestStop);
@@ -139,9 +147,12 @@ internal static class Program
             run.Done += host.RequestStop;
         }
 
-        var code = host.Run();
+        using var bench = settings.Bench && run is not null ? BenchLaunch.Window(host, run) : null;
+        var code = host.Run(bench?.FrameBuilt);
+        var cutShort = run is { IsDone: false };
         run?.Stop();
-        return run is null ? code : AutoplayLaunch.ExitCode(run);
+        bench?.Report();
+        return run is null ? code : bench is not null ? BenchLaunch.ExitCode(run, cutShort) : AutoplayLaunch.ExitCode(run);
     }
 
     /// <summary>The game, or with --showcase the art kit showcase; what it returns is disposed after the run.</summary>

@@ -56,10 +56,18 @@ internal sealed class AutoplayGame
 
     public DataUser User => DataManager.Instance.GetData<DataUser>()!;
 
+    public bool InLobby => UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenLevelSelection>() is { isShowing: true };
+
     /// <summary>Plays <paramref name="keyOrAll"/> to the end of the run and returns the run.</summary>
     public AutoplayRun Play(string keyOrAll, OfferPolicy offers)
     {
         var levels = AutoplayLevel.Resolve(keyOrAll, Levels) ?? throw new ArgumentException($"no playable level '{keyOrAll}'", nameof(keyOrAll));
+        return Play(levels, offers);
+    }
+
+    /// <summary>Plays <paramref name="levels"/>, in order, to the end of the run and returns the run.</summary>
+    public AutoplayRun Play(IReadOnlyList<AutoplayLevel> levels, OfferPolicy offers = OfferPolicy.Accept)
+    {
         var run = Tarvik.Desktop.Autoplay.Autoplay.Start(Host.World, new AutoplaySettings { Levels = levels, Offers = offers });
         Assert.True(Host.RunUntil(() => run.IsDone, RunLimitSeconds), "the run never ended");
         return run;

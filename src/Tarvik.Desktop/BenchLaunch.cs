@@ -1,0 +1,91 @@
+using Tarvik.Desktop.Autoplay;
+using Tarvik.Desktop.Bench;
+using Tarvik.Engine.Audio;
+using Tarvik.Engine.Desktop.Hosting;
+using Tarvik.Engine.Hosting;
+
+namespace Tarvik.Desktop;
+
+/// <summary>
+/// --bench on the command line: the autoplay run measured level by level, headless (every frame) or in the window
+/// (every frame drawn, game code and rendering apart), and a line printed per level and for all of them.
+/// </summary>
+internal sealed class BenchLaunch : IDisposable
+{
+    private readonly IDisposable _probe;
+    private readonly LevelBench _levels;
+    private readonly bool _split;
+
+    private BenchLaunch(IDisposable probe, LevelBench levels, bool split, Action<World>? frameBuilt)
+    {
+        _probe = probe;
+        _levels = levels;
+        _split = split;
+        FrameBuilt = frameBuilt;
+    }
+
+    /// <summary>In the window, the host's frame-built hook, where the bench sees a level begin; null headless.</summary>
+    public Action<World>? FrameBuilt { get; }
+
+    /// <summary>
+    /// Measures every frame of <paramref name="host"/>. What only tests need is turned off first: the host's memory
+    /// of every log line, sound and buzz would otherwise grow through the run and be counted as the game's.
+    /// </summary>
+    public static BenchLaunch Headless(HeadlessHost host, AutoplayRun run)
+    {
+        host.World.Log.RemoveSink(host.LogLines);
+        if (host.World.Audio.Recorder is { } recorder)
+        {
+            recorder.RecordPlays = false;
+        }
+
+        host.World.Haptics.RecordVibrations = false;
+        var meter = new FrameCostMeter();
+        var levels = new LevelBench(run, meter);
+
+        // Subscribed before the probe, so that looking for a new level is not part of the measured frame.
+        host.FrameStarting += _ => levels.BetweenFrames();
+        return new BenchLaunch(new HeadlessFrameProbe(host, meter), levels, split: false, frameBuilt: null);
+    }
+
+    /// <summary>Measures every frame the window draws.</summary>
+    public static BenchLaunch Window(WindowHost host, AutoplayRun run)
+    {
+        host.World.Haptics.RecordVibrations = false;
+        var meter = new FrameCostMeter();
+        var levels = new LevelBench(run, meter);
+        return new BenchLaunch(new WindowFrameProbe(host, meter), levels, split: true, frameBuilt: _ => levels.BetweenFrames());
+    }
+
+    /// <summary>Prints the line of each level measured, then the total.</summary>
+    public void Report()
+    {
+        foreach (var (key, cost) in _levels.Levels)
+        {
+            Console.WriteLine(BenchLine.Format(key, cost, _split));
+        }
+
+        Console.WriteLine(BenchLine.FormatTotal(_levels.Total, _split));
+    }
+
+    /// <summary>
+    /// The exit code: zero when every level played completed, except the one a --seconds limit cut short, which is
+    /// how a window bench of S seconds ends.
+    /// </summary>
+    public static int ExitCode(AutoplayRun run, bool cutShort)
+    {
+        var results = run.Results;
+        var judged = cutShort && results.Count > 0 ? results.Count - 1 : results.Count;
+        for (var i = 0; i < judged; i++)
+        {
+            if (!results[i].Completed)
+            {
+                return 1;
+            }
+        }
+
+        return 0;
+    }
+
+    public void Dispose() => _probe.Dispose();
+}
