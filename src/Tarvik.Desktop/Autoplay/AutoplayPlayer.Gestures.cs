@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
 
@@ -18,7 +19,8 @@ internal sealed partial class AutoplayPlayer
     private Component? _rememberedTool;
     private Vector2 _rememberedEnd;
 
-    private async Task<bool> FollowHand()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> FollowHand()
     {
         var hand = PickHand();
         if (hand is null)
@@ -126,7 +128,8 @@ internal sealed partial class AutoplayPlayer
     /// No hand showing, but the tool its last gesture picked up is in sight (where it lay, or moved elsewhere):
     /// the gesture again, from where the tool is now.
     /// </summary>
-    private async Task<bool> RepeatGesture()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> RepeatGesture()
     {
         if (_rememberedTool is null || _remembered.Count < 2 || !Sight.IsShown(_rememberedTool))
         {
@@ -191,7 +194,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A hand that points: hold what it points at if it is a hold button, otherwise tap there.</summary>
-    private async Task ActOnPoint(Vector2 point)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask ActOnPoint(Vector2 point)
     {
         var hit = _sight.WhatIsAt(point);
         if (hit?.GameObject.GetComponentInParent<UIHold>() is { } hold)
@@ -218,7 +222,8 @@ internal sealed partial class AutoplayPlayer
     /// The hand's gesture: press where it starts, follow its path, and at its end linger a little, rubbing, for tools
     /// that work while held over their target. A gesture seen again after trying is rubbed longer.
     /// </summary>
-    private async Task Gesture(IReadOnlyList<Vector2> path, int tries)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Gesture(IReadOnlyList<Vector2> path, int tries)
     {
         _finger.Down(path[0]);
         await _finger.Frames(3);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Desktop.Autoplay;
@@ -6,7 +7,8 @@ namespace Tarvik.Desktop.Autoplay;
 internal sealed partial class AutoplayPlayer
 {
     /// <summary>Deals with one thing in the way, if there is one; true when it did something or is waiting on it.</summary>
-    private async Task<bool> ClearTheWay()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> ClearTheWay()
     {
         if (AdOverlay.instance?.Current is { } ad)
         {
@@ -64,7 +66,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A full-screen house ad: it is watched until its close button comes, then closed.</summary>
-    private async Task WatchAd(FullScreenAdView ad)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask WatchAd(FullScreenAdView ad)
     {
         _waitingFor = "the house ad's close button";
         // A rewarded ad counts down on screen; closed before the count ends it gives nothing.
@@ -84,7 +87,8 @@ internal sealed partial class AutoplayPlayer
     private static bool IsCountingDown(FullScreenAdView ad) =>
         ad.CountdownText is { } countdown && Sight.IsShown(countdown) && countdown.Value.StartsWith("Reward in", StringComparison.Ordinal);
 
-    private async Task AnswerOffer(UIScreenAdsTool offer)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask AnswerOffer(UIScreenAdsTool offer)
     {
         var accept = _run!.Settings.Offers switch
         {
@@ -110,7 +114,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>Taps the button at its centre when it is shown, reacts and is not covered; false when it is not.</summary>
-    private async Task<bool> TapWhenTappable(Button? button)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> TapWhenTappable(Button? button)
     {
         if (!Sight.IsTappable(button))
         {
@@ -132,7 +137,8 @@ internal sealed partial class AutoplayPlayer
         return true;
     }
 
-    private async Task TapFirstButtonIn(Tarvik.Engine.Objects.Component holder)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask TapFirstButtonIn(Tarvik.Engine.Objects.Component holder)
     {
         foreach (var button in holder.GameObject.GetComponentsInChildren<Button>())
         {

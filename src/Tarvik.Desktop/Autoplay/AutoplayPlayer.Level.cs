@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MonsterTransform;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
@@ -15,7 +16,8 @@ internal sealed partial class AutoplayPlayer
     private readonly Dictionary<Component, int> _taps = [];
 
     /// <summary>Plays the level on screen to its finish screen; false when it ran out of time.</summary>
-    private async Task<bool> PlayLevel(AutoplayLevel level)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> PlayLevel(AutoplayLevel level)
     {
         _taps.Clear();
         _handTries.Clear();
@@ -81,7 +83,8 @@ internal sealed partial class AutoplayPlayer
         return badge.Color == UIScreenJudge.BadTint ? JudgeType.Bad : JudgeType.Nice;
     }
 
-    private async Task<bool> TapStartLayer(UIManager ui)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> TapStartLayer(UIManager ui)
     {
         var layer = ui.GetScreen<UIScreenIngame>()?._startGameGO;
         if (layer is not { ActiveInHierarchy: true } || layer.GetComponent<Button>() is not { } button)
@@ -99,7 +102,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>The tool bar lights the slot whose turn it is; a tap on it brings the tool.</summary>
-    private async Task<bool> TapLitTool()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> TapLitTool()
     {
         var buttons = _sight.Buttons;
         for (var i = 0; i < buttons.Count; i++)
@@ -124,7 +128,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A button of the level itself (a start button, a hit box): the least tapped one first.</summary>
-    private async Task<bool> TapSceneButton()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> TapSceneButton()
     {
         Button? best = null;
         var bestTaps = int.MaxValue;
@@ -174,7 +179,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A hold button: pressed and kept pressed until it lets go (it hides or stops reacting).</summary>
-    private async Task<bool> HoldHoldButton()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> HoldHoldButton()
     {
         if (_sight.Holds.Count == 0)
         {
@@ -191,7 +197,8 @@ internal sealed partial class AutoplayPlayer
         return true;
     }
 
-    private async Task Hold(Component hold, Vector2 at)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Hold(Component hold, Vector2 at)
     {
         _waitingFor = $"{hold.Name} to let go";
         if (Tracing)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Desktop.Autoplay;
@@ -12,7 +13,8 @@ internal sealed partial class AutoplayPlayer
     private bool _pressedNext;
 
     /// <summary>Gets into <paramref name="level"/>; false when it ran out of time on the way.</summary>
-    private async Task<bool> GoTo(AutoplayLevel level, bool fromFinish)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> GoTo(AutoplayLevel level, bool fromFinish)
     {
         _level = level;
         if (fromFinish && _pressedNext)
@@ -75,7 +77,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>On the finish screen: next when the next level of the run follows in the list, home otherwise.</summary>
-    private async Task LeaveFinish(AutoplayLevel next)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask LeaveFinish(AutoplayLevel next)
     {
         var finish = UIManager.Instance.GetScreen<FinishScreen>();
         _pressedNext = _level is not null && next.ListIndex == _level.ListIndex + 1;
@@ -111,7 +114,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>Taps the card itself when it plays, or its video badge when it is locked.</summary>
-    private async Task<bool> TapCard(UILevelItem card)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> TapCard(UILevelItem card)
     {
         var buttons = _sight.Buttons;
         for (var i = 0; i < buttons.Count; i++)
@@ -126,7 +130,8 @@ internal sealed partial class AutoplayPlayer
         return false;
     }
 
-    private async Task ScrollList(Rect view, bool towardsLower)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask ScrollList(Rect view, bool towardsLower)
     {
         // Dragging the finger up brings the lower cards into view.
         var x = view.Center.X;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Desktop.Autoplay;
@@ -17,7 +18,8 @@ internal sealed partial class AutoplayPlayer
     /// Picks <paramref name="tool"/> up, takes it to where the hand's stroke begins and strokes back and forth along
     /// it while the progress bar fills.
     /// </summary>
-    private async Task StrokeWith(Seen tool, IReadOnlyList<Vector2> path, int tries)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask StrokeWith(Seen tool, IReadOnlyList<Vector2> path, int tries)
     {
         var grab = PointOn(tool.Thing) ?? tool.Center;
         if (Tracing)
@@ -68,7 +70,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A surface to scratch: a tool that can be picked up is rubbed over it in rows until it is done.</summary>
-    private async Task<bool> RubSurface()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> RubSurface()
     {
         if (_sight.Surfaces.Count == 0 || _sight.Draggables.Count == 0)
         {
@@ -100,7 +103,8 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>With the finger down, sweeps rows over the surface, a finer grid each pass, while it is there.</summary>
-    private async Task RubRows(Seen surface, Vector2 offset, int tries)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask RubRows(Seen surface, Vector2 offset, int tries)
     {
         var rect = surface.Bounds;
         var passes = 4 + (2 * Math.Min(tries, 4));

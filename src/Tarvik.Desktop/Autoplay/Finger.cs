@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
 
@@ -22,7 +23,8 @@ internal sealed class Finger
 
     public Vector2 At => _at;
 
-    public async Task Tap(Vector2 point)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Tap(Vector2 point)
     {
         Down(point);
         await _owner.NextFrame();
@@ -44,7 +46,8 @@ internal sealed class Finger
     }
 
     /// <summary>Moves a pressed finger straight to <paramref name="point"/> in strides of a frame each.</summary>
-    public async Task MoveTo(Vector2 point, float stride = StrideUnits)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask MoveTo(Vector2 point, float stride = StrideUnits)
     {
         var from = _at;
         var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, point) / stride));
@@ -57,7 +60,8 @@ internal sealed class Finger
     }
 
     /// <summary>Presses at the first point, follows the others and lifts at the last.</summary>
-    public async Task Drag(IReadOnlyList<Vector2> path, float stride = StrideUnits)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Drag(IReadOnlyList<Vector2> path, float stride = StrideUnits)
     {
         Down(path[0]);
         await _owner.WaitFrames(2);
