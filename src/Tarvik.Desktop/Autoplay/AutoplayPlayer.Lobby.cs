@@ -8,6 +8,7 @@ namespace Tarvik.Desktop.Autoplay;
 internal sealed partial class AutoplayPlayer
 {
     private const int MaxScrollDrags = 40;
+    private const int MaxLooksInView = 10;
 
     private AutoplayLevel? _level;
     private bool _pressedNext;
@@ -25,6 +26,7 @@ internal sealed partial class AutoplayPlayer
 
         _waitingFor = "the level list";
         var scrolls = 0;
+        var looksInView = 0;
         var scrollDown = true;
         var lastContentY = float.NaN;
         while (!OutOfTime)
@@ -50,11 +52,22 @@ internal sealed partial class AutoplayPlayer
             _sight.Look();
             var view = scroller.Transform.GetWorldBounds();
             var card = FindCard(level.Name);
-            if (card is not null && view.Contains(Sight.CenterOf(card)) && await TapCard(card))
+            if (card is not null && view.Contains(Sight.CenterOf(card)))
             {
-                _waitingFor = $"{level.Name} to start";
-                await Pause(0.5f);
-                continue;
+                if (await TapCard(card))
+                {
+                    _waitingFor = $"{level.Name} to start";
+                    await Pause(0.5f);
+                    continue;
+                }
+
+                // In sight but not answering yet (the list still sliding in, or coasting after a drag): a person
+                // waits for it to settle rather than dragging the card away again.
+                if (looksInView++ < MaxLooksInView)
+                {
+                    await Pause(0.3f);
+                    continue;
+                }
             }
 
             // Not in sight: the list is dragged a screenful at a time, down first, and back up when it stops moving.
