@@ -23,12 +23,24 @@ internal sealed partial class AutoplayPlayer
         _handTries.Clear();
         _rememberedTool = null;
         var idle = $"something to do in {level.Name}";
+
+        // Only a finish screen that comes after the level was on screen is this level's: the previous level's may
+        // still be up when its next button did not take.
+        var played = false;
         while (!OutOfTime)
         {
             var ui = UIManager.Instance;
+            played |= InLevel();
             if (ui.GetScreen<FinishScreen>() is { isShowing: true })
             {
-                return true;
+                if (played)
+                {
+                    return true;
+                }
+
+                _waitingFor = $"{level.Name} to start after the finish screen";
+                await _finger.Frames(5);
+                continue;
             }
 
             if (await ClearTheWay())

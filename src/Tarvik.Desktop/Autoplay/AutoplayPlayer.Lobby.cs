@@ -97,12 +97,13 @@ internal sealed partial class AutoplayPlayer
         _pressedNext = _level is not null && next.ListIndex == _level.ListIndex + 1;
         var button = _pressedNext ? finish?._nextButton : finish?._homeButton;
         _waitingFor = _pressedNext ? "the finish screen's next button" : "the finish screen's home button";
+        // Tapped again until the screen goes: something on top (an ad) may have taken the first tap.
         while (!OutOfTime && finish is { isShowing: true })
         {
-            if (await TapWhenTappable(button))
+            if (!await ClearTheWay() && await TapWhenTappable(button))
             {
                 await Pause(0.5f);
-                return;
+                continue;
             }
 
             await _finger.Frames(5);
