@@ -66,16 +66,20 @@ public sealed class AutoplayPlaythroughTests
         Assert.True(game.User.IsUnlocked(game.Levels.LevelConfigs.Count - 1), "the card was not unlocked");
     }
 
-    [Fact]
-    public void AllPlaysEveryLevelWithATemplateInListOrder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AllPlaysEveryLevelWithATemplateInListOrder(bool simulatedAds)
     {
-        var game = new AutoplayGame();
+        // With the simulated network an interstitial follows the finish screen's next button; each level must
+        // still be played for real, not read off the previous level's finish screen.
+        var game = new AutoplayGame(simulatedAds: simulatedAds);
 
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
         Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee"], run.Results.Select(r => r.Key.ToString()));
-        Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 0 and < 300, r.Line));
+        Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
 }
