@@ -99,17 +99,18 @@ public static class OrangeRig
 
     private static void AddClawAnimations(RigBuilder b)
     {
-        // The claw comes down onto the orange and lifts it off the table.
+        // The claw comes down onto the orange and lifts it off the table. The claw hangs from the orange's root, so
+        // once it holds on it rises with the root and keeps its own offset at zero.
         b.Animation("crane1", a => a
             .Attachment("claw", 0f, "claw")
-            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, LiftHeight, Ease.SineInOut)
+            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, 0f)
             .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 0f).Translate("root", 1.6f, 0f, LiftHeight, Ease.SineInOut)
             .Attachment("mouth", 0.7f, "open"));
 
         // Dangling from the claw, waiting for the button.
         b.Animation("idle2", a => a
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
-            .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, LiftHeight)
+            .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, 0f)
             .Rotate("root", 0f, -5f).Rotate("root", 0.7f, 5f, Ease.SineInOut).Rotate("root", 1.4f, -5f, Ease.SineInOut)
             .Wobble("arm_l", 15f, 0.7f, repeats: 2).Wobble("arm_r", -15f, 0.7f, repeats: 2));
 
@@ -118,7 +119,7 @@ public static class OrangeRig
             .Attachment("claw", 0f, "claw")
             .Translate("root", 0f, 0f, LiftHeight).Translate("root", 0.35f, 0f, 0f, Ease.QuadIn)
             .Scale("body", 0.35f, 1f, 1f).Scale("body", 0.45f, 1.2f, 0.78f).Scale("body", 0.7f, 1f, 1f, Ease.SineOut)
-            .Translate("claw", 0f, 0f, LiftHeight).Translate("claw", 1.2f, 0f, 600f, Ease.SineIn)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, LiftHeight, Ease.QuadIn).Translate("claw", 1.2f, 0f, 600f, Ease.SineIn)
             .Attachment("claw", 1.2f, null)
             .Attachment("eye_l", 0.35f, "closed").Attachment("eye_r", 0.35f, "closed").Attachment("mouth", 0.35f, "open")
             .Shake("body", 8f, 0.1f, repeats: 3, start: 0.45f)
@@ -237,7 +238,7 @@ public static class OrangeRig
         // idle12: healed, swinging happily from the claw.
         b.Animation("idle12", a => Healed(a)
             .Attachment("claw", 0f, "claw")
-            .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, LiftHeight)
+            .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, 0f)
             .Rotate("root", 0f, -8f).Rotate("root", 0.6f, 8f, Ease.SineInOut).Rotate("root", 1.2f, -8f, Ease.SineInOut)
             .Wobble("arm_l", 25f, 0.6f, repeats: 2).Wobble("arm_r", -25f, 0.6f, repeats: 2));
 
