@@ -89,15 +89,26 @@ internal sealed class RoutineBox<TStateMachine> : RoutineBox
     // Enough for the routines of one kind that wait at once in a level; more are made and let go.
     private const int PoolLimit = 16;
 
-    [ThreadStatic]
-    private static Stack<RoutineBox<TStateMachine>>? t_pool;
+    // Shared by the worlds of the process (tests run several at once on their own threads), hence the lock; a
+    // pool per thread would cost every thread its own storage for every kind of routine.
+    private static readonly Stack<RoutineBox<TStateMachine>> s_pool = new(PoolLimit);
 
     internal TStateMachine StateMachine = default!;
 
     private RoutineBox() => Resume = Run;
 
-    internal static RoutineBox<TStateMachine> Rent() =>
-        t_pool is { Count: > 0 } pool ? pool.Pop() : new RoutineBox<TStateMachine>();
+    internal static RoutineBox<TStateMachine> Rent()
+    {
+        lock (s_pool)
+        {
+            if (s_pool.Count > 0)
+            {
+                return s_pool.Pop();
+            }
+        }
+
+        return new RoutineBox<TStateMachine>();
+    }
 
     private void Run()
     {
@@ -109,10 +120,12 @@ internal sealed class RoutineBox<TStateMachine> : RoutineBox
 
         _ended = false;
         StateMachine = default!;
-        var pool = t_pool ??= new Stack<RoutineBox<TStateMachine>>(PoolLimit);
-        if (pool.Count < PoolLimit)
+        lock (s_pool)
         {
-            pool.Push(this);
+            if (s_pool.Count < PoolLimit)
+            {
+                s_pool.Push(this);
+            }
         }
     }
 }
