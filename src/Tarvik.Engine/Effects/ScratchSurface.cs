@@ -29,6 +29,20 @@ public sealed partial class ScratchSurface : Graphic
     private Matrix3x2 _canvasFromMask;
     private Matrix3x2 _maskFromCanvas;
 
+    /// <summary>
+    /// A surface added to an element that already has its size makes its mask now, while its level is being built:
+    /// the mask is the largest buffer of the surface, and made on first use it lands in the frame in which a step
+    /// first shows the surface. An element sized later still gets its mask when first drawn or rubbed.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (EffectRect.Of(Transform).Size is { X: > 0f, Y: > 0f })
+        {
+            _ = Mask;
+        }
+    }
+
     /// <summary>The picture that shows where the mask is not scratched away; none draws <see cref="Color"/>.</summary>
     public Sprite? Picture { get; set; }
 
@@ -97,6 +111,9 @@ public sealed partial class ScratchSurface : Graphic
             return _mask;
         }
     }
+
+    /// <summary>True once the mask exists (it is made on first use, or with the surface when the element already has its size).</summary>
+    internal bool HasMask => _mask is not null;
 
     /// <summary>The mask's texture (alpha: how much of the picture shows).</summary>
     public Texture MaskTexture => Mask.Texture;

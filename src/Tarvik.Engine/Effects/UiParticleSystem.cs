@@ -25,7 +25,12 @@ public sealed partial class UiParticleSystem : Graphic
     protected internal override void Populate(DrawList list, Color color) =>
         WriteGeometry(list, Transform.LocalToWorldMatrix, Color.A > 0f ? color.A / Color.A : 0f);
 
-    private Particle[] _particles = [];
+    private const int DefaultMaxParticles = 100;
+
+    // The pool follows MaxParticles from the moment it is set, so it is made while the level is built rather than
+    // in the frame a step first shows the effect (a system inactive at build time wakes up only then).
+    private Particle[] _particles = new Particle[DefaultMaxParticles];
+    private int _maxParticles = DefaultMaxParticles;
     private Random? _random;
     private Sprite?[] _sprites = [];
     private float _cycleTime;
@@ -33,7 +38,15 @@ public sealed partial class UiParticleSystem : Graphic
     private int _count;
 
     /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
-    public int MaxParticles { get; set; } = 100;
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            EnsurePool();
+        }
+    }
 
     /// <summary>Length of one emission cycle, in seconds.</summary>
     public float Duration { get; set; } = 1f;
@@ -164,8 +177,6 @@ public sealed partial class UiParticleSystem : Graphic
             Spawn(0f);
         }
     }
-
-    protected override void Awake() => EnsurePool();
 
     protected override void OnEnable()
     {

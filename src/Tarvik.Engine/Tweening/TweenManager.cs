@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tarvik.Engine.Logging;
+using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Timing;
 
 namespace Tarvik.Engine.Tweening;
@@ -247,16 +249,27 @@ public sealed partial class TweenManager
         return true;
     }
 
+    /// <summary>
+    /// Fills the pools so that <paramref name="count"/> tweens of each common kind (number, vector, colour, punch,
+    /// sequence, delayed call) can start without being made. Pools only grow, and they grow in the frames that first
+    /// need more tweens at once; a game that reserves while it loads keeps those frames free of allocation.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        Reserve<PropertyTween<float, FloatMath>>(count);
+        Reserve<PropertyTween<Vector2, Vector2Math>>(count);
+        Reserve<PropertyTween<Vector3, Vector3Math>>(count);
+        Reserve<PropertyTween<Color, ColorMath>>(count);
+        Reserve<PunchTween>(count);
+        Reserve<SequenceTween>(count);
+        Reserve<DelayedCallTween>(count);
+    }
+
     internal T Rent<T>()
         where T : TweenNode, new()
     {
         var slot = TweenPoolSlot<T>.Index;
-        if (slot >= _pools.Length)
-        {
-            Array.Resize(ref _pools, slot * 2 + 1);
-        }
-
-        var pool = _pools[slot] ??= new Stack<TweenNode>();
+        var pool = PoolOf(slot);
         var node = pool.Count > 0 ? (T)pool.Pop() : new T { PoolIndex = slot };
         node.Manager = this;
         node.State = TweenState.Active;
@@ -265,6 +278,27 @@ public sealed partial class TweenManager
         node.InActiveList = true;
         _active.Add(node);
         return node;
+    }
+
+    private void Reserve<T>(int count)
+        where T : TweenNode, new()
+    {
+        var slot = TweenPoolSlot<T>.Index;
+        var pool = PoolOf(slot);
+        while (pool.Count < count)
+        {
+            pool.Push(new T { PoolIndex = slot });
+        }
+    }
+
+    private Stack<TweenNode> PoolOf(int slot)
+    {
+        if (slot >= _pools.Length)
+        {
+            Array.Resize(ref _pools, slot * 2 + 1);
+        }
+
+        return _pools[slot] ??= new Stack<TweenNode>();
     }
 
     internal void Recycle(TweenNode node)

@@ -19,6 +19,9 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     public bool isSoundOn = true;
     public bool isInit;
 
+    // As many effects as a level's busiest moment plays at once.
+    private const int PrewarmedSources = 4;
+
     private AudioSourcePool? audioSourcePool;
     private AudioSource? soundSource;
 
@@ -45,6 +48,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         isInit = true;
         audioPrefab ??= new Template<AudioSource>("Sound Source", parent => new GameObject("Sound Source", parent).AddComponent<AudioSource>());
         audioSourcePool = new AudioSourcePool(audioPrefab, World);
+        audioSourcePool.Prewarm(PrewarmedSources, Transform);
         musicSource ??= AddComponent<AudioSource>();
         audioAsset?.InitDic();
     }

@@ -6,6 +6,9 @@ using Tarvik.Engine.Tasks;
 /// </summary>
 public sealed class GameManager : MonoSingleton<GameManager>
 {
+    // Enough tweens of each kind for the busiest moment of a level (a step ending while the bar slides and pops).
+    private const int ReservedTweensPerKind = 16;
+
     public UIScreenInitialize? _initScreen;
 
     private LevelKey _currentLevelKey = LevelKey.None;
@@ -36,6 +39,9 @@ public sealed class GameManager : MonoSingleton<GameManager>
         await this.NextFrame();
         AudioManager.Instance.OnInit();
         VibrationManager.Instance.OnInit();
+
+        // The tween pools only grow, and a level's busiest moments would grow them mid-play.
+        World.Tweens.Reserve(ReservedTweensPerKind);
         _levelConfigCollection = ConfigManager.Instance.GetConfigCollection<LevelConfigCollection>();
         var loadTime = RemoteConfigControl.instance?.time_load_startapp ?? 9;
         World.Log.Info($"Start-up: loading for {loadTime} s");

@@ -16,6 +16,8 @@ public class StepCompleteFx : ScreenBase
     public UiParticleSystem? _fx;
     public Tween? _hideTween;
 
+    private Action? _hide;
+
     public override void OnShow()
     {
         base.OnShow();
@@ -29,7 +31,7 @@ public class StepCompleteFx : ScreenBase
 
         PlayParticles();
         _hideTween?.Kill();
-        _hideTween = this.DelayedCall(ShowSeconds, OnHide, unscaled: true).SetId("GAMEPLAY");
+        _hideTween = this.DelayedCall(ShowSeconds, _hide ??= OnHide, unscaled: true).SetId("GAMEPLAY");
     }
 
     /// <summary>Particles only: no picture and no sound (the finish screen's flash has its own).</summary>
@@ -43,7 +45,7 @@ public class StepCompleteFx : ScreenBase
 
         PlayParticles();
         _hideTween?.Kill();
-        _hideTween = this.DelayedCall(ShowSeconds, OnHide, unscaled: true);
+        _hideTween = this.DelayedCall(ShowSeconds, _hide ??= OnHide, unscaled: true);
     }
 
     public override void OnHide()

@@ -92,8 +92,7 @@ public class UIScreenJudge : ScreenBase
     }
 
     /// <summary>Runs the judge presentation; <paramref name="onShowJudgeDone"/> runs at its end (not if the screen goes first).</summary>
-    public void ShowJudge(JudgeType judgeType, Action? onShowJudgeDone) =>
-        this.StartRoutine(() => JudgeRoutine(judgeType, onShowJudgeDone));
+    public void ShowJudge(JudgeType judgeType, Action? onShowJudgeDone) => _ = JudgeRoutine(judgeType, onShowJudgeDone);
 
     /// <summary>The score and badge of a grade; a random score is drawn from <paramref name="random"/>.</summary>
     public (int Score, Sprite? Badge) ChooseResult(JudgeType judgeType, Random random) => judgeType switch
@@ -104,7 +103,8 @@ public class UIScreenJudge : ScreenBase
         _ => (100, null),
     };
 
-    private async Task JudgeRoutine(JudgeType judgeType, Action? onShowJudgeDone)
+    // A pooled routine: every level ends with it.
+    private async Routine JudgeRoutine(JudgeType judgeType, Action? onShowJudgeDone)
     {
         OnShow();
         var (score, badge) = ChooseResult(judgeType, World.Random);

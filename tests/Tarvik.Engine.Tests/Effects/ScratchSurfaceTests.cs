@@ -3,6 +3,7 @@ using Tarvik.Engine.Effects;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Tests.Effects;
 
@@ -68,6 +69,25 @@ public sealed class ScratchSurfaceTests
         RubEverywhere(surface);
         surface.RecomputeProgress();
         Assert.Equal(1, _completions);
+    }
+
+    [Fact]
+    public void TheMaskIsMadeWithTheSurfaceAndRemadeAtANewSizeWhenDrawn()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("Stain", canvas.Transform);
+        go.Transform.SizeDelta = new Vector2(400f, 400f);
+        var surface = go.AddComponent<ScratchSurface>();
+        Assert.True(surface.HasMask);
+        var made = surface.Mask;
+
+        go.Transform.SizeDelta = new Vector2(200f, 400f);
+        _host.EnableDrawList(DrawList.LevelFrameVertices);
+        _host.RunFrame();
+
+        Assert.NotSame(made, surface.Mask);
+        Assert.Equal((50, 100), (surface.Mask.Width, surface.Mask.Height));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Objects;
+using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Engine.Tests.Tweening;
@@ -146,5 +147,33 @@ public sealed class TweenKillTests : TweenFixture
         Assert.False(Host.LogLines.Contains("Exception"));
         Assert.False(fresh.IsActive);
         Assert.Equal(1f, first.Value);
+    }
+
+    [Theory]
+    [InlineData("float")]
+    [InlineData("vector2")]
+    [InlineData("vector3")]
+    [InlineData("colour")]
+    [InlineData("punch")]
+    [InlineData("sequence")]
+    [InlineData("delayed call")]
+    public void AReservedKindOfTweenStartsFromThePool(string kind)
+    {
+        Tweens.Reserve(2);
+        var pooled = Tweens.PooledCount;
+
+        var started = kind switch
+        {
+            "float" => Tweens.To(() => 0f, _ => { }, 1f, 1f),
+            "vector2" => Tweens.To(() => Vector2.Zero, _ => { }, Vector2.One, 1f),
+            "vector3" => Tweens.To(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
+            "colour" => Tweens.To(() => Color.White, _ => { }, Color.Black, 1f),
+            "punch" => Tweens.Punch(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
+            "sequence" => Tweens.Sequence(),
+            _ => Tweens.DelayedCall(1f, () => { }),
+        };
+
+        Assert.True(started.IsActive);
+        Assert.Equal(pooled - 1, Tweens.PooledCount);
     }
 }

@@ -85,14 +85,20 @@ public sealed class AudioManagerTests
         audio.Manager.PauseSound();
         audio.Manager.MuteSound();
 
-        audio.Manager.PlaySound(AudioType.Click);
-        audio.Manager.PlaySound(AudioType.Click);
+        // Sources are made ready at start-up; one click more than there are at once needs one more source.
+        var ready = audio.Manager.Transform.ChildCount;
+        Assert.True(ready > 0, "no source made ready at start-up");
+        for (var i = 0; i <= ready; i++)
+        {
+            audio.Manager.PlaySound(AudioType.Click);
+        }
+
         var first = audio.Manager.SoundSource;
         audio.Game.Host.RunSeconds(0.5);
         audio.Manager.PlaySound(AudioType.Velisse_Hammer);
 
-        Assert.Equal(["Click", "Click", "Velisse_Hammer"], audio.PlayedNames);
-        Assert.Equal(2, audio.Manager.Transform.ChildCount);
+        Assert.Equal([.. Enumerable.Repeat("Click", ready + 1), "Velisse_Hammer"], audio.PlayedNames);
+        Assert.Equal(ready + 1, audio.Manager.Transform.ChildCount);
         Assert.NotNull(first);
     }
 

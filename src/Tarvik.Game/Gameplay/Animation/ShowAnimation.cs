@@ -15,6 +15,7 @@ public class ShowAnimation : Component
     public DragTutorialHand? _tutorial;
 
     private RectTransform _rectTransform = null!;
+    private Action? _afterPop;
 
     protected override void Awake()
     {
@@ -22,13 +23,14 @@ public class ShowAnimation : Component
         _rectTransform.LocalScale = new System.Numerics.Vector3(0f);
     }
 
-    protected override void OnEnable() => this.StartRoutine(PopIn);
+    protected override void OnEnable() => _ = PopIn();
 
-    private async Task PopIn()
+    // Pooled: it runs at every enable.
+    private async Routine PopIn()
     {
         // One frame late: the element's layout settles first, so the pop grows from where it will stay.
         await this.NextFrame();
-        _rectTransform.TweenScale(1f, PopDuration).SetId("GAMEPLAY").OnComplete(AfterPop);
+        _rectTransform.TweenScale(1f, PopDuration).SetId("GAMEPLAY").OnComplete(_afterPop ??= AfterPop);
     }
 
     private void AfterPop()

@@ -25,6 +25,9 @@ public class LevelController : BaseLevelController, ILevelController
     protected StepCompleteFx? _stepCompleteFxScreen;
     protected int _currentStepIndex;
 
+    private Task? _toolsShowcase;
+    private Func<bool>? _toolsShowcaseDone;
+
     /// <summary>The step now running (or last run).</summary>
     public int CurrentStepIndex => _currentStepIndex;
 
@@ -41,10 +44,10 @@ public class LevelController : BaseLevelController, ILevelController
             _stepControllers[i].Init(i, this, _screenTools, _characterContainer, _skeletonGraphic);
         }
 
-        this.StartRoutine(PlayShowcase);
+        _ = PlayShowcase();
     }
 
-    public virtual void NextStep() => this.StartRoutine(AdvanceStep);
+    public virtual void NextStep() => _ = AdvanceStep();
 
     public virtual void OnCompleteLevel() => ShowFinishScreen();
 
@@ -73,11 +76,16 @@ public class LevelController : BaseLevelController, ILevelController
         DataManager.Instance.GetData<DataUser>()?.OnCompleteLevel(position);
     }
 
-    private async Task PlayShowcase()
+    // Pooled routines: the level starts one at every step, and starting one allocates nothing.
+    private async Routine PlayShowcase()
     {
         if (_screenTools is not null)
         {
-            await BindToLevel(_screenTools.PlayShowcaseAnimation());
+            // The showcase runs on the tool bar, which outlives the level; waiting for it must still end with the
+            // level. Once it has ended, awaiting it passes on its failure.
+            _toolsShowcase = _screenTools.PlayShowcaseAnimation();
+            await this.WaitUntil(_toolsShowcaseDone ??= ToolsShowcaseDone);
+            await _toolsShowcase;
         }
 
         _screenIngame?.OnShow();
@@ -91,7 +99,7 @@ public class LevelController : BaseLevelController, ILevelController
         _stepControllers[0].StartStep();
     }
 
-    private async Task AdvanceStep()
+    private async Routine AdvanceStep()
     {
         if (_currentStepIndex >= _stepControllers.Count - 1)
         {
@@ -105,10 +113,5 @@ public class LevelController : BaseLevelController, ILevelController
         _stepControllers[_currentStepIndex].StartStep();
     }
 
-    // The showcase runs on the tool bar, which outlives the level; awaiting it must still end with the level.
-    private async Task BindToLevel(Task showcase)
-    {
-        await this.WaitUntil(() => showcase.IsCompleted);
-        await showcase;
-    }
+    private bool ToolsShowcaseDone() => _toolsShowcase?.IsCompleted != false;
 }

@@ -37,6 +37,9 @@ public abstract class DraggableObject : Component
     protected bool _canDrag;
     protected bool _isBacktoOrigin;
     protected bool _isResetPosition;
+    private bool _canDragAfterGlide;
+    private Action? _afterGlide;
+    private Action? _glidedHome;
 
     protected DraggableObject()
     {
@@ -187,15 +190,21 @@ public abstract class DraggableObject : Component
         }
 
         _isResetPosition = true;
-        var canDragAfter = isActiveDrag ?? CanDrag;
+        _canDragAfterGlide = isActiveDrag ?? CanDrag;
+        _afterGlide = callback;
         CanDrag = false;
         Transform.TweenPosition(initResetPosition, duration)
             .SetId(GameplayTweenId)
-            .OnComplete(() =>
-            {
-                CanDrag = canDragAfter;
-                callback?.Invoke();
-            });
+            .OnComplete(_glidedHome ??= GlidedHome);
+    }
+
+    // One glide at a time (see _isResetPosition), so its outcome can wait in fields instead of a closure per drop.
+    private void GlidedHome()
+    {
+        CanDrag = _canDragAfterGlide;
+        var callback = _afterGlide;
+        _afterGlide = null;
+        callback?.Invoke();
     }
 
     protected void RemoveGestureListeners()

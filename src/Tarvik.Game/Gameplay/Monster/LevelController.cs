@@ -38,6 +38,8 @@ public class LevelController : BaseLevelController
 
     private Action? _afterStepPause;
     private Action? _onShowJudgeDone;
+    private Task? _toolsShowcase;
+    private Func<bool>? _toolsShowcaseDone;
 
     public LevelState CurrentState => _currentState;
 
@@ -73,8 +75,31 @@ public class LevelController : BaseLevelController
         UpdateState(LevelState.Initialize).Forget(World.Log);
     }
 
-    /// <summary>Enters <paramref name="levelState"/>; started without awaiting.</summary>
-    public async Task UpdateState(LevelState levelState)
+    /// <summary>
+    /// Enters <paramref name="levelState"/>; the task ends once the state is entered (a failure is in the task), while
+    /// the showcase and the finish go on by themselves.
+    /// </summary>
+    public Task UpdateState(LevelState levelState)
+    {
+        try
+        {
+            EnterState(levelState);
+            return Task.CompletedTask;
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+    }
+
+    /// <summary>Starts the step numbered <paramref name="stepIndex"/> one frame later; started without awaiting.</summary>
+    public async Task StartStep(int stepIndex)
+    {
+        await this.NextFrame();
+        EnterStep(stepIndex);
+    }
+
+    private void EnterState(LevelState levelState)
     {
         _currentState = levelState;
         switch (levelState)
@@ -83,25 +108,30 @@ public class LevelController : BaseLevelController
                 Initialize();
                 break;
             case LevelState.Showcase:
-                await Showcase();
+                _ = Showcase();
                 break;
             case LevelState.Play:
                 _currentStepIndex = 0;
-                StartStep(0).Forget(World.Log);
+                _ = StartStepSoon(0);
                 break;
             case LevelState.Judge:
                 Judge();
                 break;
             case LevelState.Finish:
-                await FinishLevel();
+                _ = FinishLevel();
                 break;
         }
     }
 
-    /// <summary>Starts the step numbered <paramref name="stepIndex"/> one frame later; started without awaiting.</summary>
-    public async Task StartStep(int stepIndex)
+    // Steps start at every step's end: a pooled routine, so starting one allocates nothing.
+    private async Routine StartStepSoon(int stepIndex)
     {
         await this.NextFrame();
+        EnterStep(stepIndex);
+    }
+
+    private void EnterStep(int stepIndex)
+    {
         var step = FindStep(stepIndex);
         if (step is null)
         {
@@ -154,7 +184,7 @@ public class LevelController : BaseLevelController
     public void StartNextStep()
     {
         _currentStepIndex++;
-        StartStep(_currentStepIndex).Forget(World.Log);
+        _ = StartStepSoon(_currentStepIndex);
     }
 
     /// <summary>The grade: every step successful is Perfect, one unsuccessful is Nice, more is Bad.</summary>
@@ -300,7 +330,7 @@ public class LevelController : BaseLevelController
         UpdateState(LevelState.Showcase).Forget(World.Log);
     }
 
-    private async Task Showcase()
+    private async Routine Showcase()
     {
         if (_monsterSkeleton is not null)
         {
@@ -313,14 +343,16 @@ public class LevelController : BaseLevelController
         if (tools is not null)
         {
             // The bar's presentation belongs to the bar; the level only waits for it, and stops waiting if it goes.
-            var showcase = tools.PlayShowcaseAnimation();
-            await this.WaitUntil(() => showcase.IsCompleted);
+            _toolsShowcase = tools.PlayShowcaseAnimation();
+            await this.WaitUntil(_toolsShowcaseDone ??= ToolsShowcaseDone);
         }
 
         ui.ShowScreen<UIScreenIngame>();
         tools?.PlayTutorial();
         UpdateState(LevelState.Play).Forget(World.Log);
     }
+
+    private bool ToolsShowcaseDone() => _toolsShowcase?.IsCompleted != false;
 
     private void Judge()
     {
@@ -347,7 +379,7 @@ public class LevelController : BaseLevelController
         }
     }
 
-    private async Task FinishLevel()
+    private async Routine FinishLevel()
     {
         var ui = UIManager.Instance;
         ui.HideScreen<UIScreenJudge>();

@@ -28,6 +28,7 @@ public class FinishScreen : ScreenBase
     /// <summary>Confetti that rains once the picture is taken.</summary>
     public UiParticleSystem? _confetti;
 
+    private Action? _afterFlash;
     private Action? _onReplay;
     private Action? _onNext;
     private Action? _onHome;
@@ -56,7 +57,7 @@ public class FinishScreen : ScreenBase
         _flashImage.GameObject.SetActive(true);
         _flashImage.KillTweens();
         _flashImage.Color = _flashImage.Color with { A = 1f };
-        tween = _flashImage.TweenFade(0f, FlashFadeSeconds).SetDelay(FlashHoldSeconds).OnComplete(AfterFlash);
+        tween = _flashImage.TweenFade(0f, FlashFadeSeconds).SetDelay(FlashHoldSeconds).OnComplete(_afterFlash ??= AfterFlash);
     }
 
     public override void OnHide()

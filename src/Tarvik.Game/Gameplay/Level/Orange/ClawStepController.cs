@@ -50,10 +50,10 @@ public class ClawStepController : StepController
     {
         _soundController?.Play("Claw");
         OrangeFeel.PlayThen(_skeletonGraphic, "crane1", "idle2");
-        this.StartRoutine(ShowButtonLater);
+        _ = ShowButtonLater();
     }
 
-    private async Task ShowButtonLater()
+    private async Routine ShowButtonLater()
     {
         await TaskHelpers.Wait(this, ButtonDelay);
         _startClawButton?.GameObject.SetActive(true);
@@ -75,10 +75,10 @@ public class ClawStepController : StepController
         _soundController?.Play("Claw");
         OrangeFeel.PlayThen(_skeletonGraphic, "crane2", "breath", loopThen: false);
         OrangeFeel.VibrateLater(1f);
-        this.StartRoutine(Land);
+        _ = Land();
     }
 
-    private async Task Land()
+    private async Routine Land()
     {
         await TaskHelpers.Wait(this, DropSeconds);
         OrangeFeel.Loop(_skeletonGraphic, "idle3");

@@ -56,12 +56,12 @@ public class BatteryStepController : StepController
         }
 
         _mazeSolved = true;
-        this.StartRoutine(PlayEnding);
+        _ = PlayEnding();
     }
 
-    private void OnCharMouthCollided() => this.StartRoutine(Eat);
+    private void OnCharMouthCollided() => _ = Eat();
 
-    private async Task Eat()
+    private async Routine Eat()
     {
         _soundController?.Stop();
         OrangeFeel.PlayThen(_skeletonGraphic, "pin2", "idle11");
@@ -77,7 +77,7 @@ public class BatteryStepController : StepController
         OnShowMaze.Invoke();
     }
 
-    private async Task PlayEnding()
+    private async Routine PlayEnding()
     {
         _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetId("GAMEPLAY");
         await TaskHelpers.Wait(this, 1f);

@@ -105,13 +105,13 @@ public class Hammer : Component
             if (ItemHelper.IsOverlapping(face, hitPoint, true))
             {
                 hitPoint.GameObject.SetActive(false);
-                this.StartRoutine(Blow);
+                _ = Blow();
                 return;
             }
         }
     }
 
-    private async Task Blow()
+    private async Routine Blow()
     {
         if (_isPlayingAnimation)
         {

@@ -14,7 +14,7 @@ public class HammerStepController : StepController
     protected override void OnEnable()
     {
         base.OnEnable();
-        _onAllBonesFixed ??= () => this.StartRoutine(EndLater);
+        _onAllBonesFixed ??= () => _ = EndLater();
         if (_hammer is not null)
         {
             _hammer.AllBonesFixed += _onAllBonesFixed;
@@ -32,7 +32,7 @@ public class HammerStepController : StepController
 
     public override void Play() => _hammer?.Activate();
 
-    private async Task EndLater()
+    private async Routine EndLater()
     {
         await TaskHelpers.Wait(this, EndDelay);
         CompleteStep();

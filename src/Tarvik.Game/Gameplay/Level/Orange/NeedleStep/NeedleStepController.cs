@@ -47,12 +47,12 @@ public class NeedleStepController : StepController
         _needle?.Activate();
     }
 
-    private void OnBodyContact() => this.StartRoutine(Sew);
+    private void OnBodyContact() => _ = Sew();
 
-    private async Task Sew()
+    private async Routine Sew()
     {
         _currentSewCount++;
-        this.StartRoutine(SewSound);
+        _ = SewSound();
         var index = _currentSewCount - 1;
         if (index < _animConfigs.Count)
         {
@@ -76,7 +76,7 @@ public class NeedleStepController : StepController
         CompleteStep();
     }
 
-    private async Task SewSound()
+    private async Routine SewSound()
     {
         await TaskHelpers.Wait(this, SewSoundDelay);
         _soundController?.Play("Sew");

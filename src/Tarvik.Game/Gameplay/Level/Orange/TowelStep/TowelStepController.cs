@@ -43,10 +43,10 @@ public class TowelStepController : StepController
         }
 
         _towel?.ClearComplete();
-        this.StartRoutine(EndLater);
+        _ = EndLater();
     }
 
-    private async Task EndLater()
+    private async Routine EndLater()
     {
         await TaskHelpers.Wait(this, EndDelay);
         CompleteStep();
