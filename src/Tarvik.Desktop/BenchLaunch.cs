@@ -27,11 +27,17 @@ internal sealed class BenchLaunch : IDisposable
     /// <summary>In the window, the host's frame-built hook, where the bench sees a level begin; null headless.</summary>
     public Action<World>? FrameBuilt { get; }
 
+    /// <summary>The levels a headless bench plays: each twice, the first pass to warm up.</summary>
+    public static IReadOnlyList<AutoplayLevel> WithWarmUpPass(IReadOnlyList<AutoplayLevel> levels) => [.. levels, .. levels];
+
     /// <summary>
     /// Measures every frame of <paramref name="host"/>. What only tests need is turned off first: the host's memory
     /// of every log line, sound and buzz would otherwise grow through the run and be counted as the game's.
     /// </summary>
-    public static BenchLaunch Headless(HeadlessHost host, AutoplayRun run)
+    /// <param name="host">The host whose every frame is measured.</param>
+    /// <param name="run">The autoplay run playing on it.</param>
+    /// <param name="warmUpLevels">The run's first levels, played once to warm the runtime and not measured.</param>
+    public static BenchLaunch Headless(HeadlessHost host, AutoplayRun run, int warmUpLevels)
     {
         host.World.Log.RemoveSink(host.LogLines);
         if (host.World.Audio.Recorder is { } recorder)
@@ -41,7 +47,7 @@ internal sealed class BenchLaunch : IDisposable
 
         host.World.Haptics.RecordVibrations = false;
         var meter = new FrameCostMeter();
-        var levels = new LevelBench(run, meter);
+        var levels = new LevelBench(run, meter, warmUpLevels);
 
         // Subscribed before the probe, so that looking for a new level is not part of the measured frame.
         host.FrameStarting += _ => levels.BetweenFrames();

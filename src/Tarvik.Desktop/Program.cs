@@ -77,6 +77,13 @@ internal static class Program
             return 2;
         }
 
+        var warmUpLevels = 0;
+        if (settings.Bench && settings.Headless && autoplay is not null)
+        {
+            warmUpLevels = autoplay.Count;
+            autoplay = BenchLaunch.WithWarmUpPass(autoplay);
+        }
+
         using var fonts = new FontSet(art, log);
         using var stop = new StopSignal();
 
@@ -84,7 +91,7 @@ internal static class Program
         var bank = new SoundBank();
         var bankReady = bank.WarmUpAsync(stop.Token);
         var worldOptions = new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences };
-        var play = new Play(level, autoplay);
+        var play = new Play(level, autoplay, warmUpLevels);
         return settings.Headless
             ? RunHeadless(settings, play, worldOptions, art, fonts, bank, bankReady, stop)
             : RunWindow(settings, play, worldOptions, art, fonts, bank, bankReady, stop);
@@ -98,7 +105,7 @@ internal static class Program
         var drawList = settings.Bench ? host.EnableDrawList(DrawList.LevelFrameVertices) : host.EnableDrawList();
         using var game = StartContent(host.World, settings, art, bank, bankReady);
         var run = play.Begin(host.World, settings);
-        using var bench = settings.Bench && run is not null ? BenchLaunch.Headless(host, run) : null;
+        using var bench = settings.Bench && run is not null ? BenchLaunch.Headless(host, run, play.WarmUpLevels) : null;
 
         // An autoplay run ends by itself (each level has a time limit); --seconds, when given, cuts it short.
         var end = settings.Seconds ?? (run is null ? 1.0 : double.PositiveInfinity);
@@ -168,7 +175,7 @@ internal static class Program
     }
 
     /// <summary>What to do once the game is started: go straight into a level, or let the autoplay player play.</summary>
-    private sealed record Play(LevelKey? Level, IReadOnlyList<AutoplayLevel>? Autoplay)
+    private sealed record Play(LevelKey? Level, IReadOnlyList<AutoplayLevel>? Autoplay, int WarmUpLevels)
     {
         public AutoplayRun? Begin(World world, LaunchSettings settings)
         {

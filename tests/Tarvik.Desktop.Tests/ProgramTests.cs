@@ -71,8 +71,8 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData(new[] { "--autoplay", "Velly" }, 0, "autoplay: Velly completed in ")]
     [InlineData(new[] { "--autoplay", "Velly", "--offers", "refuse", "--seconds", "20" }, 1, "autoplay: Velly stuck: stopped while waiting for ")]
-    [InlineData(new[] { "--bench", "--autoplay", "Sheep" }, 0, "bench: total frames=")]
-    [InlineData(new[] { "--bench", "--autoplay", "Sheep", "--seconds", "20" }, 0, "bench: Sheep frames=")]
+    [InlineData(new[] { "--bench", "--autoplay", "Sheep" }, 0, "bench: Sheep frames=")]
+    [InlineData(new[] { "--bench", "--autoplay", "Sheep", "--seconds", "20" }, 0, "bench: total frames=")]
     public void Autoplay_reports_each_level_and_exits_non_zero_when_one_did_not_complete(string[] args, int exitCode, string line)
     {
         var output = new StringWriter();

@@ -28,7 +28,7 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        _waitingFor = $"the hand {hand.Name} to show what to do";
+        WaitFor("the hand {0} to show what to do", hand.Name);
         _watch.Begin();
         var until = Now + HandWatchSeconds;
         while (Now < until && Sight.IsShown(hand) && !_watch.Sample(hand.Transform))
@@ -78,12 +78,12 @@ internal sealed partial class AutoplayPlayer
         else if (!OnSomethingToPick(_watch.Path[0]) && !OnSomethingToPick(_watch.Path[^1]) && NearestDraggable(_watch.Path[0]) is { } tool)
         {
             // The hand strokes over the character with nothing in it: the tool in sight is what goes there.
-            _waitingFor = $"{tool.Thing.Name} to do what {hand.Name} shows";
+            WaitFor("{0} to do what {1} shows", tool.Thing.Name, hand.Name);
             await StrokeWith(tool, _watch.Path, tries);
         }
         else
         {
-            _waitingFor = $"the gesture of {hand.Name} to take";
+            WaitFor("the gesture of {0} to take", hand.Name);
             Remember(_watch.Path);
             await Gesture(_watch.Path, tries);
         }
@@ -151,7 +151,7 @@ internal sealed partial class AutoplayPlayer
 
         var tries = _handTries.GetValueOrDefault(_rememberedTool);
         _handTries[_rememberedTool] = tries + 1;
-        _waitingFor = $"{_rememberedTool.Name} to do what the hand showed again";
+        WaitFor("{0} to do what the hand showed again", _rememberedTool.Name);
         if (Tracing)
         {
             Note($"again with {_rememberedTool.Name}: {_remembered[0]} to {_remembered[^1]} (try {tries + 1})");
@@ -209,7 +209,7 @@ internal sealed partial class AutoplayPlayer
             _taps[button] = _taps.GetValueOrDefault(button) + 1;
         }
 
-        _waitingFor = "the spot the hand points at to take a tap";
+        WaitFor("the spot the hand points at to take a tap");
         if (Tracing)
         {
             Note($"tap where the hand points, {point}, on {hit?.Name ?? "nothing"}; in sight: {_sight.Describe()}");
@@ -236,7 +236,7 @@ internal sealed partial class AutoplayPlayer
         if (SurfaceAt(end) is { } surface)
         {
             // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
-            _waitingFor = $"{surface.Thing.Name} to be rubbed all over";
+            WaitFor("{0} to be rubbed all over", surface.Thing.Name);
             await RubRows(surface, Vector2.Zero, tries);
             _finger.Up();
             return;

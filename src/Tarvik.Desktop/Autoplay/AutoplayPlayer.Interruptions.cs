@@ -25,7 +25,7 @@ internal sealed partial class AutoplayPlayer
         if (ui.GetPopup<RateUs>() is { } rate && Sight.IsShown(rate))
         {
             // The panel slides in first; a person taps its cross once it has settled.
-            _waitingFor = "the rating popup's close button";
+            WaitFor("the rating popup's close button");
             await Pause(RateUs.SlideSeconds + 0.2f);
             if (await TapWhenTappable(rate.btnClose))
             {
@@ -38,7 +38,7 @@ internal sealed partial class AutoplayPlayer
         if (ui.GetPopup<PopupLevelConfirm>() is { } confirm && Sight.IsShown(confirm))
         {
             // Only the level the player went for opens this; the video is what unlocks it.
-            _waitingFor = "the unlock popup's video button";
+            WaitFor("the unlock popup's video button");
             await Pause(0.4f);
             await TapWhenTappable(confirm._watchAdUnlockButton);
             await Pause(0.3f);
@@ -49,7 +49,7 @@ internal sealed partial class AutoplayPlayer
         {
             if (popup is PopupQuit or PopupSetting or UIPopupComingSoon && Sight.IsShown(popup))
             {
-                _waitingFor = $"a way to close {popup.Name}";
+                WaitFor("a way to close {0}", popup.Name);
                 await Pause(0.5f);
                 await TapFirstButtonIn(popup);
                 return true;
@@ -69,7 +69,7 @@ internal sealed partial class AutoplayPlayer
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask WatchAd(FullScreenAdView ad)
     {
-        _waitingFor = "the house ad's close button";
+        WaitFor("the house ad's close button");
         // A rewarded ad counts down on screen; closed before the count ends it gives nothing.
         while (ad.IsAlive && !OutOfTime && (!Sight.IsTappable(ad.CloseButton) || IsCountingDown(ad)))
         {
@@ -97,7 +97,7 @@ internal sealed partial class AutoplayPlayer
             _ => true,
         };
         _offersSeen++;
-        _waitingFor = accept ? "the offer's video button" : "the offer's close button";
+        WaitFor(accept ? "the offer's video button" : "the offer's close button");
         await Pause(0.5f);
         var button = accept ? offer._itemButton : offer._closeButton;
         var deadline = Now + UIScreenAdsTool.CloseButtonDelay + 3.0;

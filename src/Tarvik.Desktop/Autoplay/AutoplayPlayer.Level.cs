@@ -22,7 +22,7 @@ internal sealed partial class AutoplayPlayer
         _taps.Clear();
         _handTries.Clear();
         _rememberedTool = null;
-        var idle = $"something to do in {level.Name}";
+        const string Idle = "something to do in {0}";
 
         // Only a finish screen that comes after the level was on screen is this level's: the previous level's may
         // still be up when its next button did not take.
@@ -38,7 +38,7 @@ internal sealed partial class AutoplayPlayer
                     return true;
                 }
 
-                _waitingFor = $"{level.Name} to start after the finish screen";
+                WaitFor("{0} to start after the finish screen", level.Name);
                 await _finger.Frames(5);
                 continue;
             }
@@ -50,7 +50,7 @@ internal sealed partial class AutoplayPlayer
 
             if (ui.GetScreen<UIScreenJudge>() is { isShowing: true } judge)
             {
-                _waitingFor = "the judge's grade and the finish screen";
+                WaitFor("the judge's grade and the finish screen");
                 _grade = ReadGrade(judge) ?? _grade;
                 await _finger.Frames(5);
                 continue;
@@ -63,14 +63,14 @@ internal sealed partial class AutoplayPlayer
                 continue;
             }
 
-            if (!ReferenceEquals(_waitingFor, idle))
+            if (!ReferenceEquals(_waitingFor, Idle))
             {
                 if (Tracing)
                 {
                     Note($"waiting; in sight: {_sight.Describe()}");
                 }
 
-                _waitingFor = idle;
+                WaitFor(Idle, level.Name);
             }
 
             await _finger.Frames(6);
@@ -104,7 +104,7 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        _waitingFor = "the start layer to take a tap";
+        WaitFor("the start layer to take a tap");
         if (!await TapWhenTappable(button))
         {
             await _finger.Frames(5);
@@ -123,7 +123,7 @@ internal sealed partial class AutoplayPlayer
             var button = (Button)buttons[i].Thing;
             if (button.GameObject.GetComponentInParent<UIItemTool>() is not null)
             {
-                _waitingFor = "the lit tool to take a tap";
+                WaitFor("the lit tool to take a tap");
 
                 // The bar slides and bounces the slot for a moment after lighting it.
                 await Pause(0.5f);
@@ -168,7 +168,7 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        _waitingFor = $"{best.Name} to do something";
+        WaitFor("{0} to do something", best.Name);
         _taps[best] = bestTaps + 1;
         await TapWhenTappable(best);
         await Pause(0.6f);
@@ -212,7 +212,7 @@ internal sealed partial class AutoplayPlayer
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Hold(Component hold, Vector2 at)
     {
-        _waitingFor = $"{hold.Name} to let go";
+        WaitFor("{0} to let go", hold.Name);
         if (Tracing)
         {
             Note($"hold {hold.Name} at {at}");

@@ -24,7 +24,7 @@ internal sealed partial class AutoplayPlayer
             return true;
         }
 
-        _waitingFor = "the level list";
+        WaitFor("the level list");
         var scrolls = 0;
         var looksInView = 0;
         var scrollDown = true;
@@ -48,7 +48,7 @@ internal sealed partial class AutoplayPlayer
                 continue;
             }
 
-            _waitingFor = $"the card of {level.Name} in the level list";
+            WaitFor("the card of {0} in the level list", level.Name);
             _sight.Look();
             var view = scroller.Transform.GetWorldBounds();
             var card = FindCard(level.Name);
@@ -56,7 +56,7 @@ internal sealed partial class AutoplayPlayer
             {
                 if (await TapCard(card))
                 {
-                    _waitingFor = $"{level.Name} to start";
+                    WaitFor("{0} to start", level.Name);
                     await Pause(0.5f);
                     continue;
                 }
@@ -96,7 +96,7 @@ internal sealed partial class AutoplayPlayer
         var finish = UIManager.Instance.GetScreen<FinishScreen>();
         _pressedNext = _level is not null && next.ListIndex == _level.ListIndex + 1;
         var button = _pressedNext ? finish?._nextButton : finish?._homeButton;
-        _waitingFor = _pressedNext ? "the finish screen's next button" : "the finish screen's home button";
+        WaitFor(_pressedNext ? "the finish screen's next button" : "the finish screen's home button");
         // Tapped again until the screen goes: something on top (an ad) may have taken the first tap.
         while (!OutOfTime && finish is { isShowing: true })
         {

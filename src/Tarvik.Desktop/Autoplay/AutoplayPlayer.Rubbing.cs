@@ -85,7 +85,7 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        _waitingFor = $"{surface.Thing.Name} to be rubbed clean";
+        WaitFor("{0} to be rubbed clean", surface.Thing.Name);
         // Held by its pivot, a tool that snaps to the finger and one that keeps its grip go to the same place.
         var grab = _sight.Reaches(tool.Value.Pivot, tool.Value.Thing) ? tool.Value.Pivot : tool.Value.Center;
         if (Tracing)

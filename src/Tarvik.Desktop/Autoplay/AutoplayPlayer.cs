@@ -19,8 +19,11 @@ internal sealed partial class AutoplayPlayer : Component
     private int _offersSeen;
     private JudgeType? _grade;
 
-    /// <summary>What the player is waiting for now; a level that runs out of time reports it.</summary>
+    // What the player is waiting for now, kept as a phrase and the names that go into it: a level that runs out of
+    // time reports it, so it is put into words only then, not on every turn.
     private string _waitingFor = "the game to start";
+    private string? _waitingOn;
+    private string? _waitingOnToo;
 
     private AutoplayLevel? _playing;
     private double _started;
@@ -43,7 +46,7 @@ internal sealed partial class AutoplayPlayer : Component
         if (_playing is { } level)
         {
             _playing = null;
-            _run?.Ended(new AutoplayResult(level.Key, false, Now - _started, $"stopped while waiting for {_waitingFor}", _grade));
+            _run?.Ended(new AutoplayResult(level.Key, false, Now - _started, $"stopped while waiting for {WaitingFor}", _grade));
         }
 
         GameObject.Destroy();
@@ -71,7 +74,7 @@ internal sealed partial class AutoplayPlayer : Component
             _grade = null;
             run.Started(level);
             var completed = await GoTo(level, fromFinish) && await PlayLevel(level);
-            var result = new AutoplayResult(level.Key, completed, Now - started, completed ? null : _waitingFor, _grade);
+            var result = new AutoplayResult(level.Key, completed, Now - started, completed ? null : WaitingFor, _grade);
             _playing = null;
             run.Ended(result);
             fromFinish = completed;
@@ -85,6 +88,19 @@ internal sealed partial class AutoplayPlayer : Component
         await Pause(FinishLookSeconds);
         run.Finished();
         GameObject.Destroy();
+    }
+
+    /// <summary>What the player waits for, as the stuck line says it.</summary>
+    private string WaitingFor => _waitingOn is null
+        ? _waitingFor
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, _waitingFor, _waitingOn, _waitingOnToo);
+
+    /// <summary>Notes what the player waits for: <paramref name="what"/>, with {0} and {1} for the names.</summary>
+    private void WaitFor(string what, string? name = null, string? otherName = null)
+    {
+        _waitingFor = what;
+        _waitingOn = name;
+        _waitingOnToo = otherName;
     }
 
     /// <summary>Someone follows the player's touches; only then are they put into words.</summary>

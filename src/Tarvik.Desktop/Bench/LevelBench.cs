@@ -5,18 +5,25 @@ namespace Tarvik.Desktop.Bench;
 /// <summary>
 /// Cuts an autoplay run into levels for the frame meter: a level's frames run from the frame its controller appears
 /// (the meter then leaves out its opening frames) to the frame its finish screen comes up. The walk from the lobby
-/// and the finish screen in between belong to no level.
+/// and the finish screen in between belong to no level. A run may begin with a warm-up pass whose levels are played
+/// but not measured: the first time a level runs, the runtime compiles its code and fills its caches.
 /// </summary>
 public sealed class LevelBench
 {
     private readonly FrameCostMeter _meter;
     private readonly List<(string Key, FrameCost Cost)> _levels = [];
+    private readonly int _warmUpLevels;
+    private int _ended;
     private BaseLevelController? _seenController;
     private bool _inLevel;
 
-    public LevelBench(AutoplayRun run, FrameCostMeter meter)
+    /// <param name="run">The autoplay run whose levels are measured.</param>
+    /// <param name="meter">The meter the host's frames are fed to.</param>
+    /// <param name="warmUpLevels">How many of the run's first levels are played without being measured.</param>
+    public LevelBench(AutoplayRun run, FrameCostMeter meter, int warmUpLevels = 0)
     {
         _meter = meter;
+        _warmUpLevels = warmUpLevels;
         run.LevelEnded += OnLevelEnded;
     }
 
@@ -56,10 +63,11 @@ public sealed class LevelBench
     private void OnLevelEnded(AutoplayResult result)
     {
         // A run cut short (by --seconds) ends the level under way here too, measured as far as it got.
-        if (_inLevel)
+        if (_inLevel && _ended++ >= _warmUpLevels)
         {
-            _inLevel = false;
             _levels.Add((result.Key.ToString(), _meter.Cost));
         }
+
+        _inLevel = false;
     }
 }

@@ -50,8 +50,8 @@ public sealed class FrameCostMeterTests
     }
 
     [Theory]
-    [InlineData(false, "bench: Velly frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35")]
-    [InlineData(true, "bench: Velly frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 game_us_per_frame=1050 render_us_per_frame=2100")]
+    [InlineData(false, "bench: Velly frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40")]
+    [InlineData(true, "bench: Velly frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40 game_us_per_frame=1050 render_us_per_frame=2100")]
     public void The_line_gives_per_frame_figures_of_the_counted_frames(bool split, string expected)
     {
         var cost = Feed(2, 4).Cost;
@@ -85,7 +85,7 @@ public sealed class FrameCostMeterTests
 
         var total = new FrameCost().Plus(small).Plus(large);
 
-        Assert.Equal("bench: total frames=10 game_s=5 wall_ms=10 us_per_frame=1000 alloc_bytes_per_frame=100", BenchLine.FormatTotal(total));
+        Assert.Equal("bench: total frames=10 game_s=5 wall_ms=10 us_per_frame=1000 alloc_bytes_per_frame=100 alloc_frames=0 max_frame_bytes=0", BenchLine.FormatTotal(total));
         Assert.Throws<ArgumentException>(() => small.Plus(large with { TicksPerSecond = 1000 }));
     }
 
@@ -93,7 +93,7 @@ public sealed class FrameCostMeterTests
     public void A_run_with_no_counted_frame_prints_zeros_instead_of_dividing_by_zero()
     {
         Assert.Equal(
-            "bench: Orange frames=0 game_s=0 wall_ms=0 us_per_frame=0 alloc_bytes_per_frame=0",
+            "bench: Orange frames=0 game_s=0 wall_ms=0 us_per_frame=0 alloc_bytes_per_frame=0 alloc_frames=0 max_frame_bytes=0",
             BenchLine.Format("Orange", Feed(10, 5).Cost));
     }
 }
