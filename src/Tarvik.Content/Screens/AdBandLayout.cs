@@ -12,9 +12,6 @@ namespace Tarvik.Content.Screens;
 /// </summary>
 public sealed class AdBandLayout : Component
 {
-    /// <summary>The bottom edge of the medium rectangle's band on the canvas, from its bottom; controls stay above it.</summary>
-    public const float BandTop = 790f;
-
     private readonly List<Placement> _placements = [];
     private int _applied = -1;
 
