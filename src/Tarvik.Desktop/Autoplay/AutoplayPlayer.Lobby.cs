@@ -97,12 +97,21 @@ internal sealed partial class AutoplayPlayer
         _pressedNext = _level is not null && next.ListIndex == _level.ListIndex + 1;
         var button = _pressedNext ? finish?._nextButton : finish?._homeButton;
         _waitingFor = _pressedNext ? "the finish screen's next button" : "the finish screen's home button";
+        var tapped = false;
         while (!OutOfTime && finish is { isShowing: true })
         {
-            if (await TapWhenTappable(button))
+            // The way out passes an interstitial, and the finish screen stays up under it: a person watches the
+            // ad and waits for the screen to change, rather than taking the old screen for the next level's end.
+            if (await ClearTheWay())
             {
+                continue;
+            }
+
+            if (!tapped && await TapWhenTappable(button))
+            {
+                tapped = true;
                 await Pause(0.5f);
-                return;
+                continue;
             }
 
             await _finger.Frames(5);

@@ -37,7 +37,8 @@ internal sealed class AutoplayGame
     });
 
     /// <param name="reversed">The level list upside down, so the first levels lie far below the first screenful.</param>
-    public AutoplayGame(bool reversed = false)
+    /// <param name="simulatedAds">The simulated ad network instead of the debug ads: interstitials on the way out of the finish screen, the medium rectangle over it.</param>
+    public AutoplayGame(bool reversed = false, bool simulatedAds = false)
     {
         Host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore(), Seed = 1 });
         var content = new GameContent(SharedArt.Value, SharedSounds.Value) { AdsDebug = true };
@@ -47,7 +48,7 @@ internal sealed class AutoplayGame
             Levels = new LevelConfigCollection(Levels.LevelConfigs.Reverse());
         }
 
-        GameScenes.Start(Host.World, new GameContent(content.Art, content.Sounds) { AdsDebug = true, Levels = Levels });
+        GameScenes.Start(Host.World, new GameContent(content.Art, content.Sounds) { AdsDebug = !simulatedAds, Levels = Levels });
     }
 
     public HeadlessHost Host { get; }

@@ -66,10 +66,12 @@ public sealed class AutoplayPlaythroughTests
         Assert.True(game.User.IsUnlocked(game.Levels.LevelConfigs.Count - 1), "the card was not unlocked");
     }
 
-    [Fact]
-    public void AllPlaysEveryLevelWithATemplateInListOrder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AllPlaysEveryLevelWithATemplateInListOrder(bool simulatedAds)
     {
-        var game = new AutoplayGame();
+        var game = new AutoplayGame(simulatedAds: simulatedAds);
 
         var run = game.Play("all", OfferPolicy.Accept);
 
