@@ -97,11 +97,19 @@ internal sealed partial class AutoplayPlayer
         _pressedNext = _level is not null && next.ListIndex == _level.ListIndex + 1;
         var button = _pressedNext ? finish?._nextButton : finish?._homeButton;
         WaitFor(_pressedNext ? "the finish screen's next button" : "the finish screen's home button");
-        // Tapped again until the screen goes: something on top (an ad) may have taken the first tap.
+        var tapped = false;
         while (!OutOfTime && finish is { isShowing: true })
         {
-            if (!await ClearTheWay() && await TapWhenTappable(button))
+            // The way out passes an interstitial, and the finish screen stays up under it: a person watches the
+            // ad and waits for the screen to change, rather than taking the old screen for the next level's end.
+            if (await ClearTheWay())
             {
+                continue;
+            }
+
+            if (!tapped && await TapWhenTappable(button))
+            {
+                tapped = true;
                 await Pause(0.5f);
                 continue;
             }

@@ -22,7 +22,7 @@ internal sealed class StubLevel : BaseLevelController
     }
 }
 
-/// <summary>The real game started from its start-up scene, with the ads in debug mode and a small level list.</summary>
+/// <summary>The real game started from its start-up scene, with the ads in debug mode (unless told to simulate them) and a small level list.</summary>
 internal sealed class GameFixture
 {
     private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
@@ -34,7 +34,7 @@ internal sealed class GameFixture
 
     private static readonly SoundBank SharedSounds = new();
 
-    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3)
+    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true)
     {
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new WorldOptions { Preferences = Store });
@@ -44,7 +44,7 @@ internal sealed class GameFixture
             LevelName = $"Level {i}",
             Prefab = new Template<BaseLevelController>($"level {i}", parent => new GameObject($"Level {i}", parent).AddComponent<StubLevel>()),
         }));
-        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = true, Levels = Levels });
+        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = adsDebug, Levels = Levels });
     }
 
     public MemoryPreferenceStore Store { get; }

@@ -19,7 +19,8 @@ internal static class LobbyPopupsBuilder
         var popup = root.GameObject.AddComponent<PopupLevelConfirm>();
         popup.canvasGroup = group;
 
-        var panel = kit.Panel(root, "Panel", "Unlock", new Vector2(0f, 60f), new Vector2(860f, 1060f));
+        // Raised so that its Watch button clears the medium rectangle the popup brings up at the bottom.
+        var panel = kit.Panel(root, "Panel", "Unlock", new Vector2(0f, 390f), new Vector2(860f, 1000f));
         var animation = panel.GameObject.AddComponent<UIPopupAnimation>();
         animation._target = panel.Transform;
         popup._popupAnimation = animation;
@@ -40,7 +41,7 @@ internal static class LobbyPopupsBuilder
             new Vector2(680f, 120f), 46f, Palette.Outline, bold: false);
         popup._watchAdUnlockButton = LevelCardBuilder.VideoButton(panel.Transform, kit, KitArt.ButtonGreen, "Watch",
             new Vector2(0f, -380f), new Vector2(520f, 150f), 66f);
-        popup._closeButton = kit.IconButton(panel.Transform, "CloseButton", KitArt.Close, new Vector2(380f, 470f), 120f);
+        popup._closeButton = kit.IconButton(panel.Transform, "CloseButton", KitArt.Close, new Vector2(380f, 440f), 120f);
         return popup;
     }
 

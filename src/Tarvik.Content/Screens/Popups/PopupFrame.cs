@@ -9,6 +9,12 @@ public static class PopupFrame
 {
     public static readonly Tarvik.Engine.Rendering.Color Dim = Palette.Outline.WithAlpha(0.6f);
 
+    /// <summary>
+    /// Where a popup's panel sits: high enough that the bottom medium rectangle, which the popups show or which
+    /// the collapsible ad may bring up behind them, never covers a control.
+    /// </summary>
+    public static readonly Vector2 RaisedCentre = new(0f, 380f);
+
     public static CanvasGroup Root(RectTransform popups, string name)
     {
         var group = UiKit.ScreenRoot(popups, name);

@@ -12,7 +12,7 @@ public static class QuitPopupBuilder
     public static PopupQuit Build(UiKit kit, RectTransform popups)
     {
         var group = PopupFrame.Root(popups, "PopupQuit");
-        var panel = PopupFrame.Panel(kit, group.Transform, "Quit", Size);
+        var panel = PopupFrame.Panel(kit, group.Transform, "Quit", Size, PopupFrame.RaisedCentre);
         kit.Picture(panel, "Face", PopupArt.FaceWorried, new Vector2(0f, 130f)).RaycastTarget = false;
         PopupFrame.Body(panel, "Leave this level?\nYour character isn't finished!", new Vector2(0f, -80f), 720f);
         var no = kit.Button(panel, "No", KitArt.ButtonGreen, "No", new Vector2(-190f, -290f), new Vector2(320f, 130f));

@@ -14,7 +14,7 @@ public static class RatePopupBuilder
     public static RateUs Build(UiKit kit, RectTransform popups)
     {
         var group = PopupFrame.Root(popups, "RateUs");
-        var panel = PopupFrame.Panel(kit, group.Transform, "Rate Us", Size);
+        var panel = PopupFrame.Panel(kit, group.Transform, "Rate Us", Size, PopupFrame.RaisedCentre);
         kit.Picture(panel, "Face", PopupArt.FaceHappy, new Vector2(0f, 150f)).RaycastTarget = false;
         PopupFrame.Body(panel, "Enjoying the game?\nTap a star to rate it!", new Vector2(0f, -40f), 760f);
 

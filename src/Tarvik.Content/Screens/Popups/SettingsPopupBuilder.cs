@@ -13,7 +13,7 @@ public static class SettingsPopupBuilder
     public static PopupSetting Build(UiKit kit, RectTransform popups)
     {
         var group = PopupFrame.Root(popups, "PopupSetting");
-        var panel = PopupFrame.Panel(kit, group.Transform, "Settings", Size);
+        var panel = PopupFrame.Panel(kit, group.Transform, "Settings", Size, PopupFrame.RaisedCentre);
         var popup = group.GameObject.AddComponent<PopupSetting>();
         popup.canvasGroup = group;
         popup.panel = panel;

@@ -16,6 +16,13 @@ public static class FinishScreenBuilder
     public static readonly Vector2 PhotoCentre = new(0f, 210f);
     public static readonly Vector2 PhotoSize = new(600f, 1000f);
 
+    // With the medium rectangle up, the print shrinks into the space between the title and the buttons, and the
+    // buttons sit just above the ad's band (its top is 170 under the screen's centre).
+    private const float PrintScaleWithAd = 0.58f;
+    private static readonly Vector2 PrintCentreWithAd = new(0f, 455f);
+    private static readonly Vector2 ButtonsWithAd = new(0f, -50f);
+    private static readonly Vector2 ButtonsWithoutAd = new(0f, -720f);
+
     public static FinishScreen Build(UiKit kit, RectTransform screens, AudioClip? soundDone)
     {
         var group = UiKit.ScreenRoot(screens, "FinishScreen");
@@ -23,10 +30,12 @@ public static class FinishScreenBuilder
         var backdrop = kit.Picture(root, "Background", ResultsArt.FinishBackdrop, Vector2.Zero);
         UiKit.Stretch(backdrop.Transform);
 
-        var frame = kit.Picture(root, "PhotoFrame", ResultsArt.PhotoFrame, PhotoCentre + new Vector2(0f, -60f), new Vector2(700f, 1240f));
+        // The frame and the photo move and shrink as one print, so the level inside keeps its layout at any size.
+        var print = UiKit.Node(root, "Print", PhotoCentre, PhotoSize);
+        var frame = kit.Picture(print, "PhotoFrame", ResultsArt.PhotoFrame, new Vector2(0f, -60f), new Vector2(700f, 1240f));
         frame.PreserveAspect = false;
         frame.RaycastTarget = false;
-        var photo = UiKit.Node(root, "Photo", PhotoCentre, PhotoSize);
+        var photo = UiKit.Node(print, "Photo", Vector2.Zero, PhotoSize);
         photo.GameObject.AddComponent<RectMask>();
         var sky = photo.GameObject.AddComponent<Image>();
         sky.Color = Palette.Sky.WithAlpha(0.35f);
@@ -35,10 +44,15 @@ public static class FinishScreenBuilder
         // bottom edge, where the level puts its own ground.
         var container = UiKit.Node(photo, "Character", new Vector2(0f, 1920f * 0.5f - PhotoSize.Y * 0.5f + 160f), Canvas.ReferenceSize);
 
-        var buttons = UiKit.Node(root, "Buttons", new Vector2(0f, -680f), new Vector2(1000f, 420f));
-        var next = kit.Button(buttons, "Next", KitArt.ButtonGreen, "Next", new Vector2(0f, 110f), new Vector2(560f, 190f), 84f);
-        var replay = kit.Button(buttons, "Replay", KitArt.ButtonOrange, "Replay", new Vector2(-230f, -110f), new Vector2(420f, 150f));
-        var home = kit.Button(buttons, "Home", KitArt.ButtonBlue, "Home", new Vector2(230f, -110f), new Vector2(420f, 150f));
+        // One row, Next in the middle and biggest: it fits just above the medium rectangle's band when that ad shows.
+        var buttons = UiKit.Node(root, "Buttons", ButtonsWithoutAd, new Vector2(1040f, 190f));
+        var replay = kit.Button(buttons, "Replay", KitArt.ButtonOrange, "Replay", new Vector2(-360f, 0f), new Vector2(300f, 150f), 60f);
+        var next = kit.Button(buttons, "Next", KitArt.ButtonGreen, "Next", Vector2.Zero, new Vector2(400f, 190f), 84f);
+        var home = kit.Button(buttons, "Home", KitArt.ButtonBlue, "Home", new Vector2(360f, 0f), new Vector2(300f, 150f), 60f);
+
+        root.GameObject.AddComponent<AdBandLayout>()
+            .Place(print, PrintCentreWithAd, PrintScaleWithAd, PhotoCentre, 1f)
+            .Place(buttons, ButtonsWithAd, 1f, ButtonsWithoutAd, 1f);
 
         var confetti = ResultsEffects.Confetti(kit, root, "Confetti", new Vector2(0f, 980f), 1080f, looping: true);
 
