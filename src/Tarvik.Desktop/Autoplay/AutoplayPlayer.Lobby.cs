@@ -36,7 +36,7 @@ internal sealed partial class AutoplayPlayer
                 return true;
             }
 
-            if (await ClearTheWay())
+            if (await ClearTheWay().ConfigureAwait(false))
             {
                 continue;
             }
@@ -54,7 +54,7 @@ internal sealed partial class AutoplayPlayer
             var card = FindCard(level.Name);
             if (card is not null && view.Contains(Sight.CenterOf(card)))
             {
-                if (await TapCard(card))
+                if (await TapCard(card).ConfigureAwait(false))
                 {
                     WaitFor("{0} to start", level.Name);
                     await Pause(0.5f);
@@ -83,7 +83,7 @@ internal sealed partial class AutoplayPlayer
             }
 
             lastContentY = contentY;
-            await ScrollList(view, card is null ? scrollDown : Sight.CenterOf(card).Y < view.Center.Y);
+            await ScrollList(view, card is null ? scrollDown : Sight.CenterOf(card).Y < view.Center.Y).ConfigureAwait(false);
         }
 
         return false;
@@ -100,7 +100,7 @@ internal sealed partial class AutoplayPlayer
         // Tapped again until the screen goes: something on top (an ad) may have taken the first tap.
         while (!OutOfTime && finish is { isShowing: true })
         {
-            if (!await ClearTheWay() && await TapWhenTappable(button))
+            if (!await ClearTheWay().ConfigureAwait(false) && await TapWhenTappable(button).ConfigureAwait(false))
             {
                 await Pause(0.5f);
                 continue;
@@ -135,7 +135,7 @@ internal sealed partial class AutoplayPlayer
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = (Button)buttons[i].Thing;
-            if (button.GameObject.GetComponentInParent<UILevelItem>() == card && await TapWhenTappable(button))
+            if (button.GameObject.GetComponentInParent<UILevelItem>() == card && await TapWhenTappable(button).ConfigureAwait(false))
             {
                 return true;
             }
@@ -158,7 +158,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(from);
         await _finger.Frames(2);
-        await _finger.MoveTo(to, 30f);
+        await _finger.MoveTo(to, 30f).ConfigureAwait(false);
         await _finger.Frames(3);
         _finger.Up();
         await Pause(0.8f);
