@@ -325,6 +325,24 @@ internal abstract class TweenNode
         ResetProgress();
     }
 
+    internal void Invoke<TState>(Action<TState>? callback, TState? state)
+        where TState : class
+    {
+        if (callback is null || state is null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback(state);
+        }
+        catch (Exception e)
+        {
+            Manager.Log.Exception(e, "tween callback");
+        }
+    }
+
     internal void Invoke(Action? callback)
     {
         if (callback is null)
