@@ -124,8 +124,8 @@ public class BlorpaStepTape : MonsterTransformStepController
                     _animator.Play(TapeRollAnimator.GetTape);
                 }
 
-                BlorpaFeedback.After(this, 3.5f, HideAnimator);
-                BlorpaFeedback.After(this, 3f, () => UpdateState(State.ChooseTape));
+                BlorpaFeedback.After(this, 3.5f, static s => s.HideAnimator());
+                BlorpaFeedback.After(this, 3f, static s => s.UpdateState(State.ChooseTape));
                 break;
             case State.ChooseTape:
                 ChooseTape();
@@ -211,7 +211,7 @@ public class BlorpaStepTape : MonsterTransformStepController
                 .OnComplete(() => lid.GameObject.SetActive(false));
         }
 
-        BlorpaFeedback.After(this, 2f, () => UpdateState(_isTapedLeftEye && _isTapedRightEye ? State.Finish : State.ChooseTape));
+        BlorpaFeedback.After(this, 2f, static s => s.UpdateState(s._isTapedLeftEye && s._isTapedRightEye ? State.Finish : State.ChooseTape));
     }
 
     private void HandleLeftPickup() => PickUp(_rightTapeMovable);

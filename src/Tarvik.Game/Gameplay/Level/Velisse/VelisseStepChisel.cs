@@ -192,7 +192,7 @@ public class VelisseStepChisel : MonsterTransformStepController
             Progress = 100f;
             _chisel?.GameObject.SetActive(false);
             _tutorialHand?.GameObject.SetActive(false);
-            this.After(1f, Finish);
+            this.After(1f, static s => s.Finish());
         }
     }
 
