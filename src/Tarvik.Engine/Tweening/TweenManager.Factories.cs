@@ -103,7 +103,7 @@ public sealed partial class TweenManager
         where TState : class
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var node = Rent<DelayedCallTween<TState>>();
+        var node = Rent<DelayedCallTween>();
         node.Setup(seconds, state, callback);
         node.Unscaled = unscaled;
         return new Tween(node);

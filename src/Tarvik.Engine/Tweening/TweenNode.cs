@@ -325,17 +325,11 @@ internal abstract class TweenNode
         ResetProgress();
     }
 
-    internal void Invoke<TState>(Action<TState>? callback, TState? state)
-        where TState : class
+    internal void Invoke(Action<Delegate, object> invoke, Delegate callback, object state)
     {
-        if (callback is null || state is null)
-        {
-            return;
-        }
-
         try
         {
-            callback(state);
+            invoke(callback, state);
         }
         catch (Exception e)
         {
