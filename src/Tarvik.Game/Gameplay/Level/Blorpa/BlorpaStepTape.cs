@@ -207,8 +207,10 @@ public class BlorpaStepTape : MonsterTransformStepController
         if (eyelid is not null)
         {
             var lid = eyelid.Transform;
-            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId("GAMEPLAY")
-                .OnComplete(() => lid.GameObject.SetActive(false));
+            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId("GAMEPLAY");
+
+            // Hidden once it has risen: a call as long as the rise, bound to the lid like it.
+            lid.DelayedCall(0.5f, static l => l.GameObject.SetActive(false)).SetId("GAMEPLAY");
         }
 
         BlorpaFeedback.After(this, 2f, static s => s.UpdateState(s._isTapedLeftEye && s._isTapedRightEye ? State.Finish : State.ChooseTape));
