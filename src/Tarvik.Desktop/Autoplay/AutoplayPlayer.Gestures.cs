@@ -64,28 +64,28 @@ internal sealed partial class AutoplayPlayer
 
         if (_watch.IsStill)
         {
-            await ActOnPoint(_watch.Point);
+            await ActOnPoint(_watch.Point).ConfigureAwait(false);
         }
         else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[^1]) is not null)
         {
             // A hand that moves onto a button and back pokes it: a tap.
-            await ActOnPoint(_watch.Path[^1]);
+            await ActOnPoint(_watch.Path[^1]).ConfigureAwait(false);
         }
         else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[0]) is not null)
         {
-            await ActOnPoint(_watch.Path[0]);
+            await ActOnPoint(_watch.Path[0]).ConfigureAwait(false);
         }
         else if (!OnSomethingToPick(_watch.Path[0]) && !OnSomethingToPick(_watch.Path[^1]) && NearestDraggable(_watch.Path[0]) is { } tool)
         {
             // The hand strokes over the character with nothing in it: the tool in sight is what goes there.
             WaitFor("{0} to do what {1} shows", tool.Thing.Name, hand.Name);
-            await StrokeWith(tool, _watch.Path, tries);
+            await StrokeWith(tool, _watch.Path, tries).ConfigureAwait(false);
         }
         else
         {
             WaitFor("the gesture of {0} to take", hand.Name);
             Remember(_watch.Path);
-            await Gesture(_watch.Path, tries);
+            await Gesture(_watch.Path, tries).ConfigureAwait(false);
         }
 
         await Pause(0.6f);
@@ -157,7 +157,7 @@ internal sealed partial class AutoplayPlayer
             Note($"again with {_rememberedTool.Name}: {_remembered[0]} to {_remembered[^1]} (try {tries + 1})");
         }
 
-        await Gesture(_remembered, Math.Min(tries, 2));
+        await Gesture(_remembered, Math.Min(tries, 2)).ConfigureAwait(false);
         await Pause(0.6f);
         return true;
     }
@@ -200,7 +200,7 @@ internal sealed partial class AutoplayPlayer
         var hit = _sight.WhatIsAt(point);
         if (hit?.GameObject.GetComponentInParent<UIHold>() is { } hold)
         {
-            await Hold(hold, point);
+            await Hold(hold, point).ConfigureAwait(false);
             return;
         }
 
@@ -215,7 +215,7 @@ internal sealed partial class AutoplayPlayer
             Note($"tap where the hand points, {point}, on {hit?.Name ?? "nothing"}; in sight: {_sight.Describe()}");
         }
 
-        await _finger.Tap(point);
+        await _finger.Tap(point).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -229,7 +229,7 @@ internal sealed partial class AutoplayPlayer
         await _finger.Frames(3);
         for (var i = 1; i < path.Count; i++)
         {
-            await _finger.MoveTo(path[i], 30f);
+            await _finger.MoveTo(path[i], 30f).ConfigureAwait(false);
         }
 
         var end = path[^1];
@@ -237,7 +237,7 @@ internal sealed partial class AutoplayPlayer
         {
             // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
             WaitFor("{0} to be rubbed all over", surface.Thing.Name);
-            await RubRows(surface, Vector2.Zero, tries);
+            await RubRows(surface, Vector2.Zero, tries).ConfigureAwait(false);
             _finger.Up();
             return;
         }
@@ -247,14 +247,14 @@ internal sealed partial class AutoplayPlayer
         var filled = ProgressShown();
         for (var i = 0; i < MaxRubs; i++)
         {
-            await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f);
+            await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f).ConfigureAwait(false);
             if (i + 1 >= rubs && (i + 1) % RubBatch == 0 && !StillFilling(ref filled))
             {
                 break;
             }
         }
 
-        await _finger.MoveTo(end);
+        await _finger.MoveTo(end).ConfigureAwait(false);
         await Pause(0.3f + (0.7f * Math.Min(tries, 3)));
         _finger.Up();
     }

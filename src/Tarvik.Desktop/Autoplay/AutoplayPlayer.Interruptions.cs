@@ -12,7 +12,7 @@ internal sealed partial class AutoplayPlayer
     {
         if (AdOverlay.instance?.Current is { } ad)
         {
-            await WatchAd(ad);
+            await WatchAd(ad).ConfigureAwait(false);
             return true;
         }
 
@@ -27,7 +27,7 @@ internal sealed partial class AutoplayPlayer
             // The panel slides in first; a person taps its cross once it has settled.
             WaitFor("the rating popup's close button");
             await Pause(RateUs.SlideSeconds + 0.2f);
-            if (await TapWhenTappable(rate.btnClose))
+            if (await TapWhenTappable(rate.btnClose).ConfigureAwait(false))
             {
                 await Pause(RateUs.CloseSeconds + 0.2f);
             }
@@ -40,7 +40,7 @@ internal sealed partial class AutoplayPlayer
             // Only the level the player went for opens this; the video is what unlocks it.
             WaitFor("the unlock popup's video button");
             await Pause(0.4f);
-            await TapWhenTappable(confirm._watchAdUnlockButton);
+            await TapWhenTappable(confirm._watchAdUnlockButton).ConfigureAwait(false);
             await Pause(0.3f);
             return true;
         }
@@ -51,14 +51,14 @@ internal sealed partial class AutoplayPlayer
             {
                 WaitFor("a way to close {0}", popup.Name);
                 await Pause(0.5f);
-                await TapFirstButtonIn(popup);
+                await TapFirstButtonIn(popup).ConfigureAwait(false);
                 return true;
             }
         }
 
         if (ui.GetScreen<UIScreenAdsTool>() is { isShowing: true } offer)
         {
-            await AnswerOffer(offer);
+            await AnswerOffer(offer).ConfigureAwait(false);
             return true;
         }
 
@@ -79,7 +79,7 @@ internal sealed partial class AutoplayPlayer
         if (ad.IsAlive && !OutOfTime)
         {
             await Pause(0.2f);
-            await TapWhenTappable(ad.CloseButton);
+            await TapWhenTappable(ad.CloseButton).ConfigureAwait(false);
             await Pause(0.3f);
         }
     }
@@ -108,7 +108,7 @@ internal sealed partial class AutoplayPlayer
 
         if (offer.isShowing)
         {
-            await TapWhenTappable(button);
+            await TapWhenTappable(button).ConfigureAwait(false);
             await Pause(0.5f);
         }
     }
@@ -133,7 +133,7 @@ internal sealed partial class AutoplayPlayer
             Note($"tap {button!.Name} at {at}");
         }
 
-        await _finger.Tap(at);
+        await _finger.Tap(at).ConfigureAwait(false);
         return true;
     }
 
@@ -142,7 +142,7 @@ internal sealed partial class AutoplayPlayer
     {
         foreach (var button in holder.GameObject.GetComponentsInChildren<Button>())
         {
-            if (await TapWhenTappable(button))
+            if (await TapWhenTappable(button).ConfigureAwait(false))
             {
                 return;
             }

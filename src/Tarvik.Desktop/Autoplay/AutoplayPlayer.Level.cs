@@ -43,7 +43,7 @@ internal sealed partial class AutoplayPlayer
                 continue;
             }
 
-            if (await ClearTheWay())
+            if (await ClearTheWay().ConfigureAwait(false))
             {
                 continue;
             }
@@ -57,8 +57,8 @@ internal sealed partial class AutoplayPlayer
             }
 
             _sight.Look();
-            if (await TapStartLayer(ui) || await TapLitTool() || await FollowHand() || await HoldHoldButton()
-                || await RubSurface() || await TapSceneButton() || await RepeatGesture())
+            if (await TapStartLayer(ui).ConfigureAwait(false) || await TapLitTool().ConfigureAwait(false) || await FollowHand().ConfigureAwait(false) || await HoldHoldButton().ConfigureAwait(false)
+                || await RubSurface().ConfigureAwait(false) || await TapSceneButton().ConfigureAwait(false) || await RepeatGesture().ConfigureAwait(false))
             {
                 continue;
             }
@@ -105,7 +105,7 @@ internal sealed partial class AutoplayPlayer
         }
 
         WaitFor("the start layer to take a tap");
-        if (!await TapWhenTappable(button))
+        if (!await TapWhenTappable(button).ConfigureAwait(false))
         {
             await _finger.Frames(5);
         }
@@ -127,7 +127,7 @@ internal sealed partial class AutoplayPlayer
 
                 // The bar slides and bounces the slot for a moment after lighting it.
                 await Pause(0.5f);
-                if (await TapWhenTappable(button))
+                if (await TapWhenTappable(button).ConfigureAwait(false))
                 {
                     await Pause(0.8f);
                 }
@@ -170,7 +170,7 @@ internal sealed partial class AutoplayPlayer
 
         WaitFor("{0} to do something", best.Name);
         _taps[best] = bestTaps + 1;
-        await TapWhenTappable(best);
+        await TapWhenTappable(best).ConfigureAwait(false);
         await Pause(0.6f);
         return true;
     }
@@ -205,7 +205,7 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        await Hold(hold.Thing, hold.Center);
+        await Hold(hold.Thing, hold.Center).ConfigureAwait(false);
         return true;
     }
 

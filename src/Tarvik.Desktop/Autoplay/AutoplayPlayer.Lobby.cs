@@ -36,7 +36,7 @@ internal sealed partial class AutoplayPlayer
                 return true;
             }
 
-            if (await ClearTheWay())
+            if (await ClearTheWay().ConfigureAwait(false))
             {
                 continue;
             }
@@ -54,7 +54,7 @@ internal sealed partial class AutoplayPlayer
             var card = FindCard(level.Name);
             if (card is not null && view.Contains(Sight.CenterOf(card)))
             {
-                if (await TapCard(card))
+                if (await TapCard(card).ConfigureAwait(false))
                 {
                     WaitFor("{0} to start", level.Name);
                     await Pause(0.5f);
@@ -83,7 +83,7 @@ internal sealed partial class AutoplayPlayer
             }
 
             lastContentY = contentY;
-            await ScrollList(view, card is null ? scrollDown : Sight.CenterOf(card).Y < view.Center.Y);
+            await ScrollList(view, card is null ? scrollDown : Sight.CenterOf(card).Y < view.Center.Y).ConfigureAwait(false);
         }
 
         return false;
@@ -102,12 +102,12 @@ internal sealed partial class AutoplayPlayer
         {
             // The way out passes an interstitial, and the finish screen stays up under it: a person watches the
             // ad and waits for the screen to change, rather than taking the old screen for the next level's end.
-            if (await ClearTheWay())
+            if (await ClearTheWay().ConfigureAwait(false))
             {
                 continue;
             }
 
-            if (!tapped && await TapWhenTappable(button))
+            if (!tapped && await TapWhenTappable(button).ConfigureAwait(false))
             {
                 tapped = true;
                 await Pause(0.5f);
@@ -143,7 +143,7 @@ internal sealed partial class AutoplayPlayer
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = (Button)buttons[i].Thing;
-            if (button.GameObject.GetComponentInParent<UILevelItem>() == card && await TapWhenTappable(button))
+            if (button.GameObject.GetComponentInParent<UILevelItem>() == card && await TapWhenTappable(button).ConfigureAwait(false))
             {
                 return true;
             }
@@ -166,7 +166,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(from);
         await _finger.Frames(2);
-        await _finger.MoveTo(to, 30f);
+        await _finger.MoveTo(to, 30f).ConfigureAwait(false);
         await _finger.Frames(3);
         _finger.Up();
         await Pause(0.8f);

@@ -29,7 +29,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(grab);
         await _finger.Frames(3);
-        await _finger.MoveTo(path[0], 30f);
+        await _finger.MoveTo(path[0], 30f).ConfigureAwait(false);
         var strokes = 4 + (4 * tries);
         var filled = ProgressShown();
         for (var stroke = 0; stroke < MaxStrokes; stroke++)
@@ -37,7 +37,7 @@ internal sealed partial class AutoplayPlayer
             var back = stroke % 2 == 1;
             for (var i = 1; i < path.Count; i++)
             {
-                await _finger.MoveTo(path[back ? path.Count - 1 - i : i], 12f);
+                await _finger.MoveTo(path[back ? path.Count - 1 - i : i], 12f).ConfigureAwait(false);
             }
 
             if (stroke + 1 >= strokes && !StillFilling(ref filled))
@@ -95,7 +95,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(grab);
         await _finger.Frames(3);
-        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing));
+        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing)).ConfigureAwait(false);
         _handTries[surface.Thing] = _handTries.GetValueOrDefault(surface.Thing) + 1;
         _finger.Up();
         await Pause(0.6f);
@@ -113,7 +113,7 @@ internal sealed partial class AutoplayPlayer
             StrokesOver(rect, offset, rows: 5 + pass + tries);
             for (var i = 0; i < _stroke.Count && Sight.IsShown(surface.Thing); i++)
             {
-                await _finger.MoveTo(_stroke[i], 35f);
+                await _finger.MoveTo(_stroke[i], 35f).ConfigureAwait(false);
             }
         }
     }

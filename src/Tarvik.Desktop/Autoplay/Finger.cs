@@ -9,6 +9,12 @@ namespace Tarvik.Desktop.Autoplay;
 /// The player's one finger: it touches, moves and lifts at canvas points, one move a frame, the way a hand on a
 /// touch screen does. Waits run on real (unscaled) time so a paused game does not freeze the hand.
 /// </summary>
+/// <remarks>
+/// The player's routines await one another with <c>ConfigureAwait(false)</c>: everything runs on the frame's thread
+/// anyway, and a pending value task awaited in the world's context would post its ending back to that context in a
+/// freshly made box each time, a few bytes a frame while the finger moves. Without the context the caller just goes
+/// on where the routine it awaited ended, in the same task phase.
+/// </remarks>
 internal sealed class Finger
 {
     // A finger covers about this much canvas per frame when it drags with purpose.
@@ -67,7 +73,7 @@ internal sealed class Finger
         await _owner.WaitFrames(2);
         for (var i = 1; i < path.Count; i++)
         {
-            await MoveTo(path[i], stride);
+            await MoveTo(path[i], stride).ConfigureAwait(false);
         }
 
         await _owner.WaitFrames(2);

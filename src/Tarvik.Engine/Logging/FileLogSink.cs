@@ -13,6 +13,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The log file the game keeps in its data folder.</summary>
     public const string DefaultFileName = "tarvik.log";
 
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     private readonly Lock _gate = new();
     private readonly Func<DateTime> _clock;
     private StreamWriter? _writer;
@@ -51,7 +53,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             }
 
-            _writer.Write(_clock().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            // Formatted on the stack: a line logged while playing should leave no garbage behind.
+            Span<char> time = stackalloc char[TimeFormat.Length];
+            _clock().TryFormat(time, out var written, TimeFormat, CultureInfo.InvariantCulture);
+            _writer.Write(time[..written]);
             _writer.Write(' ');
             _writer.Write(ConsoleLogSink.LevelTag(level));
             _writer.Write(' ');

@@ -12,4 +12,12 @@ public static class ComponentTweens
     /// <summary>A delayed call that dies with this component.</summary>
     public static Tween DelayedCall(this Component component, float seconds, Action callback, bool unscaled = false) =>
         component.World.Tweens.DelayedCall(seconds, callback, unscaled).SetTarget(component);
+
+    /// <summary>
+    /// A delayed call that dies with this component and is handed it when it runs:
+    /// <c>this.DelayedCall(2f, static step => step.Finish())</c> allocates nothing.
+    /// </summary>
+    public static Tween DelayedCall<T>(this T component, float seconds, Action<T> callback, bool unscaled = false)
+        where T : Component =>
+        component.World.Tweens.DelayedCall(seconds, component, callback, unscaled).SetTarget(component);
 }

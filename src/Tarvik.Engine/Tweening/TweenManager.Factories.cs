@@ -95,6 +95,20 @@ public sealed partial class TweenManager
         return new Tween(node);
     }
 
+    /// <summary>
+    /// Runs <paramref name="callback"/> with <paramref name="state"/> after <paramref name="seconds"/>; with a callback
+    /// that captures nothing (<c>static s => s.Finish()</c>) nothing is allocated.
+    /// </summary>
+    public Tween DelayedCall<TState>(float seconds, TState state, Action<TState> callback, bool unscaled = false)
+        where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var node = Rent<DelayedCallTween>();
+        node.Setup(seconds, state, callback);
+        node.Unscaled = unscaled;
+        return new Tween(node);
+    }
+
     private Tween Value<T, TMath>(ValueAccess<T> access, T end, float duration, object? target)
         where TMath : struct, ITweenMath<T>
     {

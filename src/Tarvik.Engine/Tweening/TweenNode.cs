@@ -325,6 +325,18 @@ internal abstract class TweenNode
         ResetProgress();
     }
 
+    internal void Invoke(Action<Delegate, object> invoke, Delegate callback, object state)
+    {
+        try
+        {
+            invoke(callback, state);
+        }
+        catch (Exception e)
+        {
+            Manager.Log.Exception(e, "tween callback");
+        }
+    }
+
     internal void Invoke(Action? callback)
     {
         if (callback is null)

@@ -135,7 +135,7 @@ public sealed partial class AdsManager : Component
         _forceAdsPosition = position ?? "";
         if (!IsDone())
         {
-            World.Log.Info("check_noads_" + (IsNoAds() ? "True" : "False"));
+            World.Log.Info(IsNoAds() ? "check_noads_True" : "check_noads_False");
             actionDone?.Invoke();
             return;
         }

@@ -11,4 +11,12 @@ public static class LevelTimers
 
     public static Tween After(this Component owner, float seconds, Action callback) =>
         owner.DelayedCall(seconds, callback, unscaled: true).SetId(GameplayId);
+
+    /// <summary>
+    /// The same beat handed its owner: <c>this.After(2f, static step => step.Finish())</c> makes no delegate each time,
+    /// where passing a method of the step (<c>Finish</c>) would.
+    /// </summary>
+    public static Tween After<T>(this T owner, float seconds, Action<T> callback)
+        where T : Component =>
+        owner.DelayedCall(seconds, callback, unscaled: true).SetId(GameplayId);
 }

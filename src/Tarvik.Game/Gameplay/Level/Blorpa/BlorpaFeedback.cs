@@ -16,6 +16,11 @@ internal static class BlorpaFeedback
     /// <summary>A timed action of a running level: real seconds, killed with the level's "GAMEPLAY" tweens and with its owner.</summary>
     public static void After(Component owner, float seconds, Action action) =>
         owner.After(seconds, action);
+
+    /// <summary>The same, handed its owner, so that a callback capturing nothing makes no garbage.</summary>
+    public static void After<T>(T owner, float seconds, Action<T> action)
+        where T : Component =>
+        owner.After(seconds, action);
 }
 
 /// <summary>A sound that accompanies a continuous action: started again only when the previous one has had time to end.</summary>

@@ -31,7 +31,7 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
         BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone);
         BlorpaFeedback.After(this, 0.75f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Pop));
         PresentGem();
-        BlorpaFeedback.After(this, EndTime, EndStep);
+        BlorpaFeedback.After(this, EndTime, static s => s.EndStep());
     }
 
     /// <summary>At <see cref="EndTime"/>: the step's own ending, which finishes it.</summary>
@@ -62,7 +62,7 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
                 }
 
                 gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId("GAMEPLAY").OnComplete(() =>
-                    BlorpaFeedback.After(this, 0.6f, FlyToEye));
+                    BlorpaFeedback.After(this, 0.6f, static s => s.FlyToEye()));
             }));
     }
 

@@ -115,7 +115,7 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
                 _hairTarget2?.GameObject.SetActive(false);
                 HideHand();
                 ClipHair();
-                BlorpaFeedback.After(this, 2f, () => UpdateState(State.Done));
+                BlorpaFeedback.After(this, 2f, static s => s.UpdateState(State.Done));
                 break;
             case State.Done:
                 Finish();

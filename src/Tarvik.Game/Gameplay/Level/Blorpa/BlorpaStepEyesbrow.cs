@@ -120,7 +120,7 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
                 BlorpaFeedback.After(this, 1f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
                 BlorpaFeedback.After(this, 2.3f, () => SkeletonHelper.SetAnimation(_monsterSkeleton, DrawLashesAnimation, false));
                 BlorpaFeedback.After(this, 3f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
-                BlorpaFeedback.After(this, 5.1f, () => UpdateState(State.Done));
+                BlorpaFeedback.After(this, 5.1f, static s => s.UpdateState(State.Done));
                 break;
             case State.Done:
                 Finish();
@@ -135,7 +135,7 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
     }
 
     // The pad jumps back to its spot only after the drop is told: the hand starts from there a moment later.
-    private void HandleDrop() => BlorpaFeedback.After(this, HandAgainSeconds, ShowHandAgain);
+    private void HandleDrop() => BlorpaFeedback.After(this, HandAgainSeconds, static s => s.ShowHandAgain());
 
     private void ShowHandAgain()
     {

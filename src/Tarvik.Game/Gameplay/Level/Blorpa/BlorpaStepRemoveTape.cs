@@ -12,7 +12,7 @@ public class BlorpaStepRemoveTape : MonsterTransformStepController
         base.Begin();
         _leftTape?.TweenAnchoredX(_leftTape.AnchoredPosition.X - 1000f, 0.5f).SetId("GAMEPLAY");
         _rightTape?.TweenAnchoredX(_rightTape.AnchoredPosition.X + 1000f, 0.5f).SetId("GAMEPLAY");
-        BlorpaFeedback.After(this, 0.8f, Finish);
+        BlorpaFeedback.After(this, 0.8f, static s => s.Finish());
     }
 
     protected override void Finish()

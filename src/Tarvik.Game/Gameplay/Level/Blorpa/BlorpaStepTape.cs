@@ -124,8 +124,8 @@ public class BlorpaStepTape : MonsterTransformStepController
                     _animator.Play(TapeRollAnimator.GetTape);
                 }
 
-                BlorpaFeedback.After(this, 3.5f, HideAnimator);
-                BlorpaFeedback.After(this, 3f, () => UpdateState(State.ChooseTape));
+                BlorpaFeedback.After(this, 3.5f, static s => s.HideAnimator());
+                BlorpaFeedback.After(this, 3f, static s => s.UpdateState(State.ChooseTape));
                 break;
             case State.ChooseTape:
                 ChooseTape();
@@ -207,11 +207,13 @@ public class BlorpaStepTape : MonsterTransformStepController
         if (eyelid is not null)
         {
             var lid = eyelid.Transform;
-            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId("GAMEPLAY")
-                .OnComplete(() => lid.GameObject.SetActive(false));
+            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId("GAMEPLAY");
+
+            // Hidden once it has risen: a call as long as the rise, bound to the lid like it.
+            lid.DelayedCall(0.5f, static l => l.GameObject.SetActive(false)).SetId("GAMEPLAY");
         }
 
-        BlorpaFeedback.After(this, 2f, () => UpdateState(_isTapedLeftEye && _isTapedRightEye ? State.Finish : State.ChooseTape));
+        BlorpaFeedback.After(this, 2f, static s => s.UpdateState(s._isTapedLeftEye && s._isTapedRightEye ? State.Finish : State.ChooseTape));
     }
 
     private void HandleLeftPickup() => PickUp(_rightTapeMovable);

@@ -35,6 +35,10 @@ public class PlimboStepScissors : MonsterTransformStepController
 
     private Vector3 _tutorialStart;
     private Image? _currentTarget;
+    private RectTransform? _cutPart;
+    private float _cutFall;
+    private StepState _afterCut;
+    private Action? _onCutDone;
 
     public StepState State { get; private set; } = StepState.ScaleScissors;
 
@@ -186,14 +190,20 @@ public class PlimboStepScissors : MonsterTransformStepController
             this.DelayedCall(at, Vibrate, unscaled: true);
         }
 
+        // One cut at a time: the next can only begin once this one's state has moved on, after the whole cut.
+        _cutPart = part;
+        _cutFall = fall;
+        _afterCut = next;
         Progress = from;
-        World.Tweens.To(() => (int)Progress, v => Progress = v, to, 2f).SetEase(Ease.Linear).SetId(GameplayId).SetTarget(this)
-            .OnComplete(() =>
-            {
-                SetShown(_scissorsAnim, false);
-                Fall(part, fall);
-            });
-        After(this, CutLength, () => UpdateState(next));
+        World.Tweens.To(this, static s => (int)s.Progress, static (s, v) => s.Progress = v, to, 2f).SetEase(Ease.Linear).SetId(GameplayId)
+            .OnComplete(_onCutDone ??= OnCutDone);
+        After(this, CutLength, static s => s.UpdateState(s._afterCut));
+    }
+
+    private void OnCutDone()
+    {
+        SetShown(_scissorsAnim, false);
+        Fall(_cutPart, _cutFall);
     }
 
     private static void Fall(RectTransform? part, float distance)
@@ -203,8 +213,9 @@ public class PlimboStepScissors : MonsterTransformStepController
             return;
         }
 
-        part.TweenAnchoredY(part.AnchoredPosition.Y - distance, 1f).SetId(GameplayId)
-            .OnComplete(() => part.GameObject.SetActive(false));
+        // The part is put away when its fall ends: a call of the same length on the same clock, handed the part.
+        part.TweenAnchoredY(part.AnchoredPosition.Y - distance, 1f).SetId(GameplayId);
+        part.DelayedCall(1f, static p => p.GameObject.SetActive(false)).SetId(GameplayId);
         if (part.GetComponent<CanvasGroup>() is { } group)
         {
             group.TweenFade(0f, 1f).SetId(GameplayId);

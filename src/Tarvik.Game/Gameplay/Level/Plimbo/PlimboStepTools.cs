@@ -14,6 +14,11 @@ internal static class PlimboStepTools
     public static Tween After(Component owner, float seconds, Action action) =>
         owner.After(seconds, action);
 
+    /// <summary>The same, handed its owner, so that a callback capturing nothing makes no garbage.</summary>
+    public static Tween After<T>(T owner, float seconds, Action<T> action)
+        where T : Component =>
+        owner.After(seconds, action);
+
     public static void Sound(AudioType type) => AudioManager.Instance.PlayOnceShot(type);
 
     public static void Vibrate() => LevelFeedback.Buzz();

@@ -41,7 +41,7 @@ public class SheepStepCymbals : MonsterTransformStepController
             SheepTiming.Play(AudioType.Sheep_Cymbal_Hit);
             SheepTiming.Vibrate();
         });
-        this.After(4f, Finish);
+        this.After(4f, static s => s.Finish());
     }
 
     private void SwingCymbals()

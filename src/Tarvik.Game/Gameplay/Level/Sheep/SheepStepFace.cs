@@ -36,6 +36,6 @@ public class SheepStepFace : MonsterTransformStepController
         _effect?.GameObject.SetActive(true);
         _effect?.Play();
         SheepTiming.Play(AudioType.Sprakling);
-        this.After(2f, Finish);
+        this.After(2f, static s => s.Finish());
     }
 }

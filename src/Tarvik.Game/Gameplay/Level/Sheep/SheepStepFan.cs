@@ -24,7 +24,7 @@ public class SheepStepFan : MonsterTransformStepController
         this.After(1.5f, SheepTiming.Vibrate);
         this.After(2f, SheepTiming.Vibrate);
         this.After(2.5f, SheepTiming.Vibrate);
-        this.After(4f, Finish);
+        this.After(4f, static s => s.Finish());
     }
 
     protected override void Finish()

@@ -180,7 +180,7 @@ public class SheepStepLeftEye : MonsterTransformStepController
         // The glass jumps back to its spot only after the drop is told, so the hand starts from there a moment later.
         if (_isPlaying)
         {
-            this.After(HandAgainSeconds, ShowHandIfStillGrowing);
+            this.After(HandAgainSeconds, static s => s.ShowHandIfStillGrowing());
         }
     }
 }

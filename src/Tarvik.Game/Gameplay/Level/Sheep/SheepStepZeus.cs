@@ -42,9 +42,9 @@ public class SheepStepZeus : MonsterTransformStepController
         this.After(1f, () => SheepTiming.Play(AudioType.Sheep_Rain));
         this.After(3.5f, () => SheepTiming.Play(AudioType.Sheep_Thunder));
         this.After(4f, SheepTiming.Vibrate);
-        this.After(4.65f, Strike);
+        this.After(4.65f, static s => s.Strike());
         this.After(5f, () => _ears?.SetActive(true));
-        this.After(8f, Finish);
+        this.After(8f, static s => s.Finish());
     }
 
     private void Strike()

@@ -192,7 +192,7 @@ public class VelisseStepChisel : MonsterTransformStepController
             Progress = 100f;
             _chisel?.GameObject.SetActive(false);
             _tutorialHand?.GameObject.SetActive(false);
-            this.After(1f, Finish);
+            this.After(1f, static s => s.Finish());
         }
     }
 
@@ -200,9 +200,10 @@ public class VelisseStepChisel : MonsterTransformStepController
     {
         soil.IsDropped = true;
         var rect = soil.RectTransform;
-        rect.TweenAnchoredY(rect.AnchoredPosition.Y - FallDistance, FallSeconds)
-            .SetId("GAMEPLAY")
-            .OnComplete(() => rect.GameObject.SetActive(false));
+        rect.TweenAnchoredY(rect.AnchoredPosition.Y - FallDistance, FallSeconds).SetId("GAMEPLAY");
+
+        // Put away when the fall ends: a call as long as the fall, on its clock and bound to the clod like it.
+        rect.DelayedCall(FallSeconds, static r => r.GameObject.SetActive(false)).SetId("GAMEPLAY");
         Progress += ProgressPerClod;
     }
 

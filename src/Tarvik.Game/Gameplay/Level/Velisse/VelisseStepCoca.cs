@@ -6,8 +6,8 @@ public class VelisseStepCoca : MonsterTransformStepController
         base.Begin();
         _animation?.SetAnimation(0, "coca", false);
         this.After(0.25f, static () => VelisseStepTimers.Sound(AudioType.Velisse_Coca_Shaking));
-        this.After(3f, OnFalling);
-        this.After(6f, Finish);
+        this.After(3f, static s => s.OnFalling());
+        this.After(6f, static s => s.Finish());
     }
 
     private void OnFalling()

@@ -16,6 +16,6 @@ public class VelisseStepFace : MonsterTransformStepController
         }
 
         VelisseStepTimers.Sound(AudioType.Sprakling);
-        this.After(2f, Finish);
+        this.After(2f, static s => s.Finish());
     }
 }

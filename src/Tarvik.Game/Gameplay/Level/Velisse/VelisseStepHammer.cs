@@ -149,14 +149,21 @@ public class VelisseStepHammer : MonsterTransformStepController
         {
             this.After(0.5f, static () => VelisseStepTimers.Sound(AudioType.Velisse_Hammer));
             this.After(0.55f, VelisseStepTimers.Buzz);
-            this.After(BlowSeconds, NextBlow);
+            this.After(BlowSeconds, static s => s.NextBlow());
             return;
         }
 
         _currentStep = 3;
         VelisseStepTimers.Sound(AudioType.Velisse_Spining_Hammer);
         this.After(2.2f, VelisseStepTimers.Buzz);
-        this.After(SpinSeconds, right ? SwitchToLeft : Finish);
+        if (right)
+        {
+            this.After(SpinSeconds, static s => s.SwitchToLeft());
+        }
+        else
+        {
+            this.After(SpinSeconds, static s => s.Finish());
+        }
     }
 
     private void NextBlow()

@@ -24,8 +24,8 @@ public class VelisseStepLowerJaw : MonsterTransformStepController
             VelisseStepTimers.Buzz();
             VelisseStepTimers.Sound(AudioType.Velisse_Door);
         });
-        this.After(3.5f, ShowNormalJaw);
-        this.After(6f, Finish);
+        this.After(3.5f, static s => s.ShowNormalJaw());
+        this.After(6f, static s => s.Finish());
     }
 
     private void ShowNormalJaw() => _lowerJawNormal?.SetActive(true);

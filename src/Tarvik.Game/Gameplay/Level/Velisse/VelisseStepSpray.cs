@@ -122,7 +122,7 @@ public class VelisseStepSpray : MonsterTransformStepController
 
         _sprayBottle?.GameObject.SetActive(false);
         _tutorialHand?.GameObject.SetActive(false);
-        this.After(0.5f, Finish);
+        this.After(0.5f, static s => s.Finish());
     }
 
     private void OnPickup()

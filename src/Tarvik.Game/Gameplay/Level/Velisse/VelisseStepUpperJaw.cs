@@ -11,6 +11,6 @@ public class VelisseStepUpperJaw : MonsterTransformStepController
             VelisseStepTimers.Buzz();
             VelisseStepTimers.Sound(AudioType.Velisse_Door);
         });
-        this.After(5.5f, Finish);
+        this.After(5.5f, static s => s.Finish());
     }
 }

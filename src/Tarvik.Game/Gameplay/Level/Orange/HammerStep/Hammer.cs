@@ -24,6 +24,11 @@ public class Hammer : Component
     public const float SwingSeconds = 0.2f;
     public const float SwingBackSeconds = 0.1f;
     public const float BlowSeconds = 0.3f;
+
+    // The animations of each mended bone (bone_1 to bone_6) and the idle that follows it (idle4 to idle9), named once
+    // rather than at every blow.
+    private static readonly string[] BoneAnimations = AnimationNames("bone_", 1);
+    private static readonly string[] IdleAnimations = AnimationNames("idle", 4);
     public const float FlipSeconds = 0.5f;
     public const float ReturnSeconds = 0.5f;
 
@@ -111,6 +116,21 @@ public class Hammer : Component
         }
     }
 
+    private static string[] AnimationNames(string prefix, int first)
+    {
+        var names = new string[Bones];
+        for (var i = 0; i < Bones; i++)
+        {
+            names[i] = prefix + (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return names;
+    }
+
+    private static string BoneAnimation(int bone) => bone is >= 1 and <= Bones ? BoneAnimations[bone - 1] : "bone_" + bone;
+
+    private static string IdleAnimation(int bone) => bone is >= 1 and <= Bones ? IdleAnimations[bone - 1] : "idle" + (bone + 3);
+
     private async Routine Blow()
     {
         if (_isPlayingAnimation)
@@ -127,7 +147,7 @@ public class Hammer : Component
         _boneFixed++;
         _soundController?.Play("Hammer");
         OrangeFeel.Vibrate();
-        OrangeFeel.PlayThen(_skeletonGraphic, "bone_" + _boneFixed, "idle" + (_boneFixed + 3));
+        OrangeFeel.PlayThen(_skeletonGraphic, BoneAnimation(_boneFixed), IdleAnimation(_boneFixed));
 
         if (_boneFixed == BonesBeforeFlip)
         {
