@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -19,10 +20,24 @@ public static class SavedRecordCodec
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // The JSON is written into a buffer kept for the next save, so that a save makes one string, the stored text,
+    // rather than the JSON as text, its bytes and then the stored text. One per thread: every game world saves on its
+    // own main thread.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_json;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     public static string Encode<T>(T record)
     {
-        var json = JsonSerializer.Serialize(record, Options);
-        return Convert.ToBase64String(StrictUtf8.GetBytes(json));
+        var json = t_json ??= new ArrayBufferWriter<byte>(4096);
+        json.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(json);
+        writer.Reset(json);
+        JsonSerializer.Serialize(writer, record, Options);
+        writer.Flush();
+        return Convert.ToBase64String(json.WrittenSpan);
     }
 
     /// <summary>
