@@ -53,9 +53,7 @@ public sealed class ArtAtlas : IDisposable
     {
         if (_pending is null && (!IsReady || NeedsRegrow(Scale, canvasToWindow)))
         {
-            var scale = ScaleFor(canvasToWindow);
-            var entries = new List<ArtEntry>(_library.Entries);
-            _pending = Task.Run(() => ArtRasterizer.Rasterise(entries, scale, _log));
+            _pending = StartRasterising(ScaleFor(canvasToWindow));
         }
 
         if (_pending is null || (!wait && !_pending.IsCompleted))
@@ -74,6 +72,13 @@ public sealed class ArtAtlas : IDisposable
         {
             _log?.Exception(e, "art rasterisation");
         }
+    }
+
+    // A method of its own: the closure it makes would otherwise be made on every call of Update, that is every frame.
+    private Task<RasterisedArt> StartRasterising(float scale)
+    {
+        var entries = new List<ArtEntry>(_library.Entries);
+        return Task.Run(() => ArtRasterizer.Rasterise(entries, scale, _log));
     }
 
     public void Dispose()
