@@ -18,8 +18,7 @@ public class DraggableTool : Component
     protected DragDropController? _dragDropController;
     protected RectTransform? _rectTransform;
 
-    private Action? _onPickedUp;
-    private Action? _onDropped;
+    private DragDropListening? _listening;
     private Action? _onAppearComplete;
     private Action? _onDisappearComplete;
 
@@ -31,29 +30,9 @@ public class DraggableTool : Component
         _rectTransform = Transform;
     }
 
-    protected override void OnEnable()
-    {
-        if (_dragDropController is null)
-        {
-            return;
-        }
+    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragDropController);
 
-        _onPickedUp ??= OnPickedUp;
-        _onDropped ??= OnDropped;
-        _dragDropController.PickedUp += _onPickedUp;
-        _dragDropController.Dropped += _onDropped;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_dragDropController is null)
-        {
-            return;
-        }
-
-        _dragDropController.PickedUp -= _onPickedUp;
-        _dragDropController.Dropped -= _onDropped;
-    }
+    protected override void OnDisable() => _listening?.Detach(_dragDropController);
 
     /// <summary>Shows the tool and slides it in from 500 units to the right; it becomes draggable where it lands.</summary>
     public virtual void Appear()

@@ -22,37 +22,16 @@ public class Battery : Component
     public SoundController? _soundController;
     public Vector3 _defaultPosition;
 
-    private Action? _onPickedUp;
-    private Action? _onDropped;
+    private DragDropListening? _listening;
     private Action? _onArrived;
 
     public event Action? CharMouthCollided;
 
     private RectTransform Moved => _objectTransform ?? Transform;
 
-    protected override void OnEnable()
-    {
-        if (_dragDropController is null)
-        {
-            return;
-        }
+    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragDropController);
 
-        _onPickedUp ??= OnPickedUp;
-        _onDropped ??= OnDropped;
-        _dragDropController.PickedUp += _onPickedUp;
-        _dragDropController.Dropped += _onDropped;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_dragDropController is null)
-        {
-            return;
-        }
-
-        _dragDropController.PickedUp -= _onPickedUp;
-        _dragDropController.Dropped -= _onDropped;
-    }
+    protected override void OnDisable() => _listening?.Detach(_dragDropController);
 
     public void Activate()
     {

@@ -51,8 +51,7 @@ public class Hammer : Component
     public Vector3 _defaultPosition;
     public int _boneFixed;
 
-    private Action? _onPickedUp;
-    private Action? _onDropped;
+    private DragDropListening? _listening;
     private Action? _onArrived;
     private Action? _onReturned;
 
@@ -63,29 +62,9 @@ public class Hammer : Component
     /// <summary>The face that strikes the next bone.</summary>
     public RectTransform? LeadingFace => _boneFixed < BonesBeforeFlip ? _hammerHeadLeft : _hammerHeadRight;
 
-    protected override void OnEnable()
-    {
-        if (_dragController is null)
-        {
-            return;
-        }
+    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragController);
 
-        _onPickedUp ??= OnPickedUp;
-        _onDropped ??= OnDropped;
-        _dragController.PickedUp += _onPickedUp;
-        _dragController.Dropped += _onDropped;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_dragController is null)
-        {
-            return;
-        }
-
-        _dragController.PickedUp -= _onPickedUp;
-        _dragController.Dropped -= _onDropped;
-    }
+    protected override void OnDisable() => _listening?.Detach(_dragController);
 
     public void Activate()
     {

@@ -25,35 +25,14 @@ public class Needle : Component
     public RectTransform? _needleLeftAnchor;
     public Vector3 _defaultPosition;
 
-    private Action? _onPickedUp;
-    private Action? _onDropped;
+    private DragDropListening? _listening;
     private Action? _onArrived;
 
     public event Action? CharBodyCollided;
 
-    protected override void OnEnable()
-    {
-        if (_dragDropController is null)
-        {
-            return;
-        }
+    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragDropController);
 
-        _onPickedUp ??= OnPickedUp;
-        _onDropped ??= OnDropped;
-        _dragDropController.PickedUp += _onPickedUp;
-        _dragDropController.Dropped += _onDropped;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_dragDropController is null)
-        {
-            return;
-        }
-
-        _dragDropController.PickedUp -= _onPickedUp;
-        _dragDropController.Dropped -= _onDropped;
-    }
+    protected override void OnDisable() => _listening?.Detach(_dragDropController);
 
     /// <summary>First appearance: slides in to its place in the template and can be dragged once there.</summary>
     public void Activate()

@@ -25,8 +25,7 @@ public class Towel : Component
 
     private RectTransform? _rectTransform;
     private DragDropController? _dragAndDrop;
-    private Action? _onPickedUp;
-    private Action? _onDropped;
+    private DragDropListening? _listening;
     private Action? _onArrived;
 
     public DragDropController? DragAndDrop => _dragAndDrop;
@@ -37,29 +36,9 @@ public class Towel : Component
         _dragAndDrop = GetComponent<DragDropController>();
     }
 
-    protected override void OnEnable()
-    {
-        if (_dragAndDrop is null)
-        {
-            return;
-        }
+    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragAndDrop);
 
-        _onPickedUp ??= OnPickedUp;
-        _onDropped ??= OnDropped;
-        _dragAndDrop.PickedUp += _onPickedUp;
-        _dragAndDrop.Dropped += _onDropped;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_dragAndDrop is null)
-        {
-            return;
-        }
-
-        _dragAndDrop.PickedUp -= _onPickedUp;
-        _dragAndDrop.Dropped -= _onDropped;
-    }
+    protected override void OnDisable() => _listening?.Detach(_dragAndDrop);
 
     /// <summary>Shows the towel and slides it in; it can be picked up once it has landed.</summary>
     public void Activate()
