@@ -66,7 +66,50 @@ public sealed class AnalyticsManagerTests
 
     private sealed class BrokenLog : IEventLog
     {
-        public void Append(string name, IReadOnlyDictionary<string, object?> parameters, double time) => throw new IOException("disk full");
+        public void Append(string name, EventParameters parameters, double time) => throw new IOException("disk full");
+    }
+
+    /// <summary>Keeps the last event's name and first parameter in buffers of its own, as a database row would.</summary>
+    private sealed class KeepingLog : IEventLog
+    {
+        private readonly char[] _value = new char[64];
+        private int _length;
+
+        public string LastName { get; private set; } = "";
+
+        public string LastValue => new(_value, 0, _length);
+
+        public void Append(string name, EventParameters parameters, double time)
+        {
+            LastName = name;
+            var text = parameters[0].Text;
+            text.CopyTo(_value);
+            _length = text.Length;
+        }
+    }
+
+    public static TheoryData<string, Action<AnalyticsManager>, string, string> SteadyCases => new()
+    {
+        { "a tool unlock", a => a.LogUnlocklRewardEvent("velisse", "tool_scissors"), "unlock_part", "velisse_tool_scissors" },
+        { "a level start already sent", a => a.LogLevelSelectedEvent("velisse"), "level_start", "velisse" },
+        { "a completion already sent", a => a.LogLevelCompletedEvent("velisse"), "level_completed", "velisse" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteadyCases))]
+    public void An_event_of_play_sent_again_allocates_nothing(string situation, Action<AnalyticsManager> send, string name, string value)
+    {
+        _ = situation;
+        var log = new KeepingLog();
+        EventLogs.Install(_host.World, log);
+        send(_analytics);
+        Assert.Equal((name, value), (log.LastName, log.LastValue));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        send(_analytics);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
