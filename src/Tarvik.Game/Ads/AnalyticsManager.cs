@@ -31,6 +31,9 @@ public sealed class AnalyticsManager : Component
     private readonly Dictionary<string, string> _startMarkers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _completedMarkers = new(StringComparer.Ordinal);
 
+    // Levels leave the game named by their key in lower case; each name is made once.
+    private readonly Dictionary<LevelKey, string> _levelNames = [];
+
     /// <summary>"level_start" the first time a level is played on this install.</summary>
     public void LogLevelSelectedEvent(string lvName)
     {
@@ -43,6 +46,15 @@ public sealed class AnalyticsManager : Component
             Report(e);
         }
     }
+
+    /// <summary>"level_start" for <paramref name="level"/>, named by its key in lower case.</summary>
+    public void LogLevelSelectedEvent(LevelKey level) => LogLevelSelectedEvent(NameOf(level));
+
+    /// <summary>"level_completed" for <paramref name="level"/>, named by its key in lower case.</summary>
+    public void LogLevelCompletedEvent(LevelKey level) => LogLevelCompletedEvent(NameOf(level));
+
+    /// <summary>"unlock_part" for a tool of <paramref name="level"/>.</summary>
+    public void LogUnlocklRewardEvent(LevelKey level, string part) => LogUnlocklRewardEvent(NameOf(level), part);
 
     /// <summary>"level_completed" the first time a level is finished on this install.</summary>
     public void LogLevelCompletedEvent(string lvName)
@@ -121,6 +133,17 @@ public sealed class AnalyticsManager : Component
         {
             Report(e);
         }
+    }
+
+    private string NameOf(LevelKey level)
+    {
+        if (!_levelNames.TryGetValue(level, out var name))
+        {
+            name = level.ToString().ToLowerInvariant();
+            _levelNames.Add(level, name);
+        }
+
+        return name;
     }
 
     private void SendOnce(Dictionary<string, string> markers, string markerPrefix, string eventName, string logFormat, string level)

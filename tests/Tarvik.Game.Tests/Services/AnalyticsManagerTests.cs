@@ -24,6 +24,9 @@ public sealed class AnalyticsManagerTests
         { "first completion", a => a.LogLevelCompletedEvent("RobotLevel"), "level_completed", "level", "robotlevel" },
         { "unlock keeps the name as written", a => a.LogLevelUnlockEvent("Velisse"), "level_unlock", "level", "Velisse" },
         { "tool unlock", a => a.LogUnlocklRewardEvent("Brasko", "tool_scissors"), "unlock_part", "part", "brasko_tool_scissors" },
+        { "tool unlock by key", a => a.LogUnlocklRewardEvent(LevelKey.Braskoo, "tool_scissors"), "unlock_part", "part", "braskoo_tool_scissors" },
+        { "first start by key", a => a.LogLevelSelectedEvent(LevelKey.MonsterFL), "level_start", "level", "monsterfl" },
+        { "first completion by key", a => a.LogLevelCompletedEvent(LevelKey.Velly), "level_completed", "level", "velly" },
         { "ad event placement", a => a.LogAdsEvent("banner_ad", "banner_load_fail", "timeout"), "banner_ad", "placement", "banner_load_fail" },
     };
 
@@ -90,9 +93,9 @@ public sealed class AnalyticsManagerTests
 
     public static TheoryData<string, Action<AnalyticsManager>, string, string> SteadyCases => new()
     {
-        { "a tool unlock", a => a.LogUnlocklRewardEvent("velisse", "tool_scissors"), "unlock_part", "velisse_tool_scissors" },
-        { "a level start already sent", a => a.LogLevelSelectedEvent("velisse"), "level_start", "velisse" },
-        { "a completion already sent", a => a.LogLevelCompletedEvent("velisse"), "level_completed", "velisse" },
+        { "a tool unlock", a => a.LogUnlocklRewardEvent(LevelKey.Velly, "tool_scissors"), "unlock_part", "velly_tool_scissors" },
+        { "a level start already sent", a => a.LogLevelSelectedEvent(LevelKey.Velly), "level_start", "velly" },
+        { "a completion already sent", a => a.LogLevelCompletedEvent(LevelKey.Velly), "level_completed", "velly" },
     };
 
     [Theory]
@@ -104,6 +107,8 @@ public sealed class AnalyticsManagerTests
         EventLogs.Install(_host.World, log);
         send(_analytics);
         Assert.Equal((name, value), (log.LastName, log.LastValue));
+        // Once more: the first lookup of a cached name is what makes the runtime's comparer of level keys.
+        send(_analytics);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         send(_analytics);
