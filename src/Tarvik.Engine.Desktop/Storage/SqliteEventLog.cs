@@ -1,6 +1,8 @@
-using System.Globalization;
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Tarvik.Engine.Logging;
 using Tarvik.Engine.Storage;
 
@@ -15,10 +17,10 @@ namespace Tarvik.Engine.Desktop.Storage;
 public sealed class SqliteEventLog : IEventLog, IDisposable
 {
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _insert;
-    private readonly SqliteParameter _time;
-    private readonly SqliteParameter _name;
-    private readonly SqliteParameter _parameters;
+    private readonly sqlite3_stmt _insert;
+    private readonly Dictionary<string, byte[]> _nameBytes = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _json = new(256);
+    private readonly Utf8JsonWriter _writer;
     private readonly Log? _log;
     private bool _disposed;
 
@@ -48,11 +50,9 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
             Execute("PRAGMA busy_timeout = 5000");
             Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, time REAL NOT NULL, " +
                     "name TEXT NOT NULL, parameters TEXT NOT NULL)");
-            _insert = _connection.CreateCommand();
-            _insert.CommandText = "INSERT INTO events (time, name, parameters) VALUES ($time, $name, $parameters)";
-            _time = _insert.Parameters.Add("$time", SqliteType.Real);
-            _name = _insert.Parameters.Add("$name", SqliteType.Text);
-            _parameters = _insert.Parameters.Add("$parameters", SqliteType.Text);
+            // Prepared once and bound from bytes we keep, so that logging an event during play makes no garbage.
+            _insert = PreparedStatement.Prepare(_connection, "INSERT INTO events (time, name, parameters) VALUES (?1, ?2, ?3)");
+            _writer = new Utf8JsonWriter(_json);
         }
         catch
         {
@@ -67,15 +67,19 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
 
     public string DatabasePath { get; }
 
-    public void Append(string name, IReadOnlyDictionary<string, object?> parameters, double time)
+    public void Append(string name, EventParameters parameters, double time)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(parameters);
         try
         {
-            _time.Value = time;
-            _name.Value = name;
-            _parameters.Value = ToJson(parameters);
-            _insert.ExecuteNonQuery();
+            WriteJson(parameters);
+            var insert = _insert;
+            PreparedStatement.Check(_connection, raw.sqlite3_bind_double(insert, 1, time));
+            PreparedStatement.BindText(_connection, insert, 2, NameBytes(name));
+            PreparedStatement.BindText(_connection, insert, 3, _json.WrittenSpan);
+            PreparedStatement.Run(_connection, insert);
         }
         catch (Exception e) when (e is SqliteException or NotSupportedException or InvalidOperationException)
         {
@@ -108,45 +112,55 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
 
         _disposed = true;
         _insert.Dispose();
+        _writer.Dispose();
         _connection.Dispose();
     }
 
-    private static string ToJson(IReadOnlyDictionary<string, object?> parameters)
+    // The same JSON a dictionary of the values gave: keys in order, the writer's default escaping.
+    private void WriteJson(EventParameters parameters)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        _json.ResetWrittenCount();
+        var json = _writer;
+        json.Reset(_json);
+        json.WriteStartObject();
+        for (var i = 0; i < parameters.Count; i++)
         {
-            json.WriteStartObject();
-            foreach (var (key, value) in parameters)
+            var parameter = parameters[i];
+            json.WritePropertyName(parameter.Key);
+            switch (parameter.Kind)
             {
-                json.WritePropertyName(key);
-                switch (value)
-                {
-                    case null:
-                        json.WriteNullValue();
-                        break;
-                    case string text:
-                        json.WriteStringValue(text);
-                        break;
-                    case bool flag:
-                        json.WriteBooleanValue(flag);
-                        break;
-                    case int or long or short or byte:
-                        json.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
-                        break;
-                    case float or double or decimal:
-                        json.WriteNumberValue(Convert.ToDouble(value, CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
-                        break;
-                }
+                case EventValueKind.Text:
+                    json.WriteStringValue(parameter.Text);
+                    break;
+                case EventValueKind.Whole:
+                    json.WriteNumberValue(parameter.Whole);
+                    break;
+                case EventValueKind.Real:
+                    json.WriteNumberValue(parameter.Real);
+                    break;
+                case EventValueKind.Flag:
+                    json.WriteBooleanValue(parameter.Whole != 0);
+                    break;
+                default:
+                    json.WriteNullValue();
+                    break;
             }
-
-            json.WriteEndObject();
         }
 
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        json.WriteEndObject();
+        json.Flush();
+    }
+
+    // Event names are a handful of constants: their bytes are made the first time each is logged.
+    private byte[] NameBytes(string name)
+    {
+        if (!_nameBytes.TryGetValue(name, out var bytes))
+        {
+            bytes = Encoding.UTF8.GetBytes(name);
+            _nameBytes.Add(name, bytes);
+        }
+
+        return bytes;
     }
 
     private static Dictionary<string, object?> FromJson(string text)

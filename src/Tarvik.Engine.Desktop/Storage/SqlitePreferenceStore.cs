@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Tarvik.Engine.Logging;
 using Tarvik.Engine.Storage;
 
@@ -20,9 +22,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const string KindFloat = "float";
     private const string KindString = "string";
 
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<Entry> _dirty = [];
     private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly Statements _statements;
+    private byte[] _utf8 = new byte[256];
     private bool _clearAll;
     private bool _disposed;
 
@@ -38,7 +42,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            _connection = OpenAndLoad();
+            (_connection, _statements) = OpenAndLoad();
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
         {
@@ -46,8 +50,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // leaving the player unable to start the game.
             var aside = SetAside();
             log?.Error($"Preferences database {DatabasePath} is unreadable ({e.Message}); kept as {aside}, starting fresh.");
-            _values.Clear();
-            _connection = OpenAndLoad();
+            _entries.Clear();
+            (_connection, _statements) = OpenAndLoad();
         }
     }
 
@@ -57,38 +61,55 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public string DatabasePath { get; }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _entries.TryGetValue(key, out var e) && e.Kind != PreferenceKind.Absent;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.Int ? e.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.Float ? e.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.String ? e.TextString() : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0f, null));
+    public void SetInt(string key, int value)
+    {
+        var entry = Write(key, PreferenceKind.Int);
+        entry.Int = value;
+    }
 
-    public void SetFloat(string key, float value) => Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
+    public void SetFloat(string key, float value)
+    {
+        var entry = Write(key, PreferenceKind.Float);
+        entry.Float = value;
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, new PreferenceValue(PreferenceKind.String, 0, 0f, value));
+        Write(key, PreferenceKind.String).SetText(value);
     }
+
+    /// <summary>Keeps the text in this key's own buffer; a string is made only when somebody reads it.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value) => Write(key, PreferenceKind.String).SetText(value);
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (_entries.TryGetValue(key, out var entry) && entry.Kind != PreferenceKind.Absent)
         {
-            _dirty.Add(key);
+            entry.Kind = PreferenceKind.Absent;
+            MarkDirty(entry);
         }
     }
 
     public void DeleteAll()
     {
-        _values.Clear();
+        foreach (var entry in _entries.Values)
+        {
+            entry.Kind = PreferenceKind.Absent;
+            entry.Dirty = false;
+        }
+
         _dirty.Clear();
         _clearAll = true;
     }
@@ -102,49 +123,60 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        using var transaction = _connection.BeginTransaction();
-        if (_clearAll)
+        var connection = _connection;
+        var statements = _statements;
+        PreparedStatement.Run(connection, statements.Begin);
+        try
         {
-            using var clear = _connection.CreateCommand();
-            clear.Transaction = transaction;
-            clear.CommandText = "DELETE FROM preferences";
-            clear.ExecuteNonQuery();
-        }
-
-        using var upsert = _connection.CreateCommand();
-        upsert.Transaction = transaction;
-        upsert.CommandText = "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Text);
-        var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
-
-        using var delete = _connection.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM preferences WHERE key = $key";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-
-        foreach (var key in _dirty)
-        {
-            if (_values.TryGetValue(key, out var value))
+            if (_clearAll)
             {
-                upsertKey.Value = key;
-                (upsertKind.Value, upsertValue.Value, upsertValue.SqliteType) = value.Kind switch
+                PreparedStatement.Run(connection, statements.Clear);
+            }
+
+            foreach (var entry in _dirty)
+            {
+                if (entry.Kind == PreferenceKind.Absent)
                 {
-                    PreferenceKind.Int => (KindInt, (object)value.Int, SqliteType.Integer),
-                    PreferenceKind.Float => (KindFloat, (double)value.Float, SqliteType.Real),
-                    _ => (KindString, value.Text!, SqliteType.Text),
-                };
-                upsert.ExecuteNonQuery();
+                    PreparedStatement.BindText(connection, statements.Delete, 1, entry.KeyUtf8);
+                    PreparedStatement.Run(connection, statements.Delete);
+                    continue;
+                }
+
+                var upsert = statements.Upsert;
+                PreparedStatement.BindText(connection, upsert, 1, entry.KeyUtf8);
+                switch (entry.Kind)
+                {
+                    case PreferenceKind.Int:
+                        PreparedStatement.BindText(connection, upsert, 2, "int"u8);
+                        PreparedStatement.Check(connection, raw.sqlite3_bind_int64(upsert, 3, entry.Int));
+                        break;
+                    case PreferenceKind.Float:
+                        PreparedStatement.BindText(connection, upsert, 2, "float"u8);
+                        PreparedStatement.Check(connection, raw.sqlite3_bind_double(upsert, 3, entry.Float));
+                        break;
+                    default:
+                        PreparedStatement.BindText(connection, upsert, 2, "string"u8);
+                        PreparedStatement.BindText(connection, upsert, 3, Utf8Of(entry.Text()));
+                        break;
+                }
+
+                PreparedStatement.Run(connection, upsert);
             }
-            else
-            {
-                deleteKey.Value = key;
-                delete.ExecuteNonQuery();
-            }
+
+            PreparedStatement.Run(connection, statements.Commit);
+        }
+        catch
+        {
+            // Nothing of this flush is kept: the changes stay pending for the next one.
+            raw.sqlite3_exec(connection.Handle, "ROLLBACK");
+            throw;
         }
 
-        transaction.Commit();
+        foreach (var entry in _dirty)
+        {
+            entry.Dirty = false;
+        }
+
         _dirty.Clear();
         _clearAll = false;
     }
@@ -164,18 +196,47 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         finally
         {
             _disposed = true;
+            _statements.Dispose();
             _connection.Dispose();
         }
     }
 
-    private void Set(string key, PreferenceValue value)
+    private Entry Write(string key, PreferenceKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values[key] = value;
-        _dirty.Add(key);
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            entry = new Entry(key);
+            _entries.Add(key, entry);
+        }
+
+        entry.Kind = kind;
+        MarkDirty(entry);
+        return entry;
     }
 
-    private SqliteConnection OpenAndLoad()
+    private void MarkDirty(Entry entry)
+    {
+        if (!entry.Dirty)
+        {
+            entry.Dirty = true;
+            _dirty.Add(entry);
+        }
+    }
+
+    // The UTF-8 of a stored text, in a buffer kept from one flush to the next.
+    private ReadOnlySpan<byte> Utf8Of(ReadOnlySpan<char> text)
+    {
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (_utf8.Length < length)
+        {
+            _utf8 = new byte[Math.Max(length, _utf8.Length * 2)];
+        }
+
+        return _utf8.AsSpan(0, Encoding.UTF8.GetBytes(text, _utf8));
+    }
+
+    private (SqliteConnection, Statements) OpenAndLoad()
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -190,9 +251,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
+            // The flush's statements run beneath the commands, which used to wait out another writer for their
+            // default 30 seconds: SQLite waits as long itself.
+            Execute(connection, "PRAGMA busy_timeout = 30000");
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
             Load(connection);
-            return connection;
+            return (connection, new Statements(connection));
         }
         catch
         {
@@ -219,16 +283,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             switch (kind)
             {
                 case KindInt when reader.GetFieldType(2) == typeof(long):
-                    _values[key] = new PreferenceValue(PreferenceKind.Int, unchecked((int)reader.GetInt64(2)), 0f, null);
+                    Loaded(key, PreferenceKind.Int).Int = unchecked((int)reader.GetInt64(2));
                     break;
                 case KindFloat when reader.GetFieldType(2) == typeof(double) || reader.GetFieldType(2) == typeof(long):
-                    _values[key] = new PreferenceValue(PreferenceKind.Float, 0, (float)reader.GetDouble(2), null);
+                    Loaded(key, PreferenceKind.Float).Float = (float)reader.GetDouble(2);
                     break;
                 case KindString when reader.GetFieldType(2) == typeof(string):
-                    _values[key] = new PreferenceValue(PreferenceKind.String, 0, 0f, reader.GetString(2));
+                    Loaded(key, PreferenceKind.String).SetText(reader.GetString(2));
                     break;
             }
         }
+    }
+
+    private Entry Loaded(string key, PreferenceKind kind)
+    {
+        var entry = new Entry(key) { Kind = kind };
+        _entries[key] = entry;
+        return entry;
     }
 
     private string SetAside()
@@ -256,10 +327,74 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private enum PreferenceKind : byte
     {
+        Absent,
         Int,
         Float,
         String,
     }
 
-    private readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text);
+    /// <summary>
+    /// One key with its value and the UTF-8 of its name. A text set from a span lives in the key's own buffer
+    /// until somebody reads it as a string, which is then kept until the next write.
+    /// </summary>
+    private sealed class Entry(string key)
+    {
+        private char[] _chars = [];
+        private int _length;
+        private string? _string;
+
+        public byte[] KeyUtf8 { get; } = Encoding.UTF8.GetBytes(key);
+
+        public PreferenceKind Kind;
+        public int Int;
+        public float Float;
+        public bool Dirty;
+
+        public void SetText(string text)
+        {
+            _string = text;
+            _length = -1;
+        }
+
+        public void SetText(ReadOnlySpan<char> text)
+        {
+            if (_chars.Length < text.Length)
+            {
+                _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+            }
+
+            text.CopyTo(_chars);
+            _length = text.Length;
+            _string = null;
+        }
+
+        public ReadOnlySpan<char> Text() => _length < 0 ? _string.AsSpan() : _chars.AsSpan(0, _length);
+
+        public string TextString() => _string ??= new string(_chars, 0, _length);
+    }
+
+    /// <summary>The flush's statements, prepared once per connection.</summary>
+    private sealed class Statements(SqliteConnection connection) : IDisposable
+    {
+        public sqlite3_stmt Begin { get; } = PreparedStatement.Prepare(connection, "BEGIN IMMEDIATE");
+
+        public sqlite3_stmt Clear { get; } = PreparedStatement.Prepare(connection, "DELETE FROM preferences");
+
+        public sqlite3_stmt Upsert { get; } = PreparedStatement.Prepare(connection,
+            "INSERT INTO preferences (key, kind, value) VALUES (?1, ?2, ?3) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+
+        public sqlite3_stmt Delete { get; } = PreparedStatement.Prepare(connection, "DELETE FROM preferences WHERE key = ?1");
+
+        public sqlite3_stmt Commit { get; } = PreparedStatement.Prepare(connection, "COMMIT");
+
+        public void Dispose()
+        {
+            Begin.Dispose();
+            Clear.Dispose();
+            Upsert.Dispose();
+            Delete.Dispose();
+            Commit.Dispose();
+        }
+    }
 }

@@ -20,6 +20,12 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Writes the text in <paramref name="value"/>, which the caller may reuse as soon as this returns. A store that
+    /// keeps its own buffers writes it without making a string; this one makes one.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     void DeleteKey(string key);
 
     void DeleteAll();

@@ -11,14 +11,13 @@ public sealed class MemoryEventLog : IEventLog
     /// <summary>Every event so far, oldest first.</summary>
     public IReadOnlyList<LoggedEvent> Events => _events;
 
-    public void Append(string name, IReadOnlyDictionary<string, object?> parameters, double time)
+    public void Append(string name, EventParameters parameters, double time)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(parameters);
 
-        // A copy, so that a caller reusing its dictionary cannot rewrite history.
-        var copy = new Dictionary<string, object?>(parameters, StringComparer.Ordinal);
-        _events.Add(new LoggedEvent(_events.Count + 1, time, name, copy));
+        // A copy, so that a caller reusing its set cannot rewrite history.
+        _events.Add(new LoggedEvent(_events.Count + 1, time, name, parameters.ToDictionary()));
     }
 
     /// <summary>The events named <paramref name="name"/>, oldest first.</summary>

@@ -76,7 +76,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     public void SaveData<T>(string key, T record)
     {
         var preferences = World.Preferences;
-        preferences.SetString(key, SavedRecordCodec.Encode(record));
+        preferences.SetString(key, SavedRecordCodec.EncodeInPlace(record));
         preferences.Flush();
     }
 

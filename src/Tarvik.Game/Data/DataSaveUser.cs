@@ -20,6 +20,7 @@ public sealed class DataSaveUser
 
     public bool isSoundOn;
 
+    [JsonConverter(typeof(LevelProgressListConverter))]
     public List<LevelProgress> LevelProgress = [];
 
     /// <summary>Index of the level marked as new; -1 for none.</summary>

@@ -20,16 +20,22 @@ public static class SavedRecordCodec
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    // The JSON is written into a buffer kept for the next save, so that a save makes one string, the stored text,
-    // rather than the JSON as text, its bytes and then the stored text. One per thread: every game world saves on its
-    // own main thread.
+    // The JSON and its Base64 are written into buffers kept for the next save, so that a save in play makes nothing:
+    // the store copies the text into its own. One set per thread: every game world saves on its own main thread.
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? t_json;
 
     [ThreadStatic]
     private static Utf8JsonWriter? t_writer;
 
-    public static string Encode<T>(T record)
+    [ThreadStatic]
+    private static char[]? t_stored;
+
+    /// <summary>
+    /// The stored text of <paramref name="record"/> in a buffer that the next encoding on this thread overwrites:
+    /// hand it to the store at once.
+    /// </summary>
+    public static ReadOnlySpan<char> EncodeInPlace<T>(T record)
     {
         var json = t_json ??= new ArrayBufferWriter<byte>(4096);
         json.ResetWrittenCount();
@@ -37,15 +43,25 @@ public static class SavedRecordCodec
         writer.Reset(json);
         JsonSerializer.Serialize(writer, record, Options);
         writer.Flush();
-        return Convert.ToBase64String(json.WrittenSpan);
+
+        var bytes = json.WrittenSpan;
+        var length = (bytes.Length + 2) / 3 * 4;
+        var stored = t_stored ??= new char[8192];
+        if (stored.Length < length)
+        {
+            stored = t_stored = new char[Math.Max(length, stored.Length * 2)];
+        }
+
+        Convert.TryToBase64Chars(bytes, stored, out var written);
+        return stored.AsSpan(0, written);
     }
 
     /// <summary>
     /// Encodes <paramref name="record"/> once and drops the result, so that the serializer has built everything it
-    /// needs for the type: done during start-up, the first save in play (a level's completion) no longer stalls its
-    /// frame with that work.
+    /// needs for the type and the buffers have their size: done during start-up, the first save in play (a level's
+    /// completion) neither stalls nor allocates in its frame.
     /// </summary>
-    public static void Prepare<T>(T record) => _ = Encode(record);
+    public static void Prepare<T>(T record) => _ = EncodeInPlace(record);
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 

@@ -19,7 +19,7 @@ public class UIScreenIngame : ScreenBase
     {
         base.OnShow();
         _startGameGO?.SetActive(true);
-        AnalyticsManager.instance?.LogLevelSelectedEvent(CurrentLevelName());
+        AnalyticsManager.instance?.LogLevelSelectedEvent(CurrentLevel());
         SlideIn(btnHome, -ButtonSlide);
         SlideIn(btnSetting, ButtonSlide);
     }
@@ -47,9 +47,8 @@ public class UIScreenIngame : ScreenBase
         LevelPopups.Show(LevelPopups.Setting);
     }
 
-    /// <summary>The running level's key in lower case, as analytics names levels.</summary>
-    internal static string CurrentLevelName() =>
-        (GameManager.HasInstance ? GameManager.Instance.CurrentLevel : LevelKey.None).ToString().ToLowerInvariant();
+    /// <summary>The running level's key, <see cref="LevelKey.None"/> before the game manager exists.</summary>
+    internal static LevelKey CurrentLevel() => GameManager.HasInstance ? GameManager.Instance.CurrentLevel : LevelKey.None;
 
     private static void Feedback()
     {

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Logging;
+using Tarvik.Engine.Storage;
 
 namespace Tarvik.Engine.Desktop.Tests.Storage;
 
@@ -67,6 +68,73 @@ public sealed class SqliteEventLogTests : IDisposable
         Assert.True(reader.Read());
         Assert.Equal("level_start", reader.GetString(0));
         Assert.Equal("{\"level\":\"velisse\"}", reader.GetString(1));
+    }
+
+    [Fact]
+    public void Typed_parameters_give_the_row_a_dictionary_of_the_same_values_gives()
+    {
+        var typed = new EventParameters()
+            .SetText("part", "velisse_tool")
+            .SetWhole("count", 3)
+            .SetReal("value", 0.0123)
+            .SetFlag("watched", true)
+            .SetText("placement", null)
+            .SetChars("note", "加载中 \"quoted\"")
+            .SetWhole("count", 4);
+        using (var events = SqliteEventLog.OpenIn(_folder))
+        {
+            events.Append("typed", typed, 5);
+            events.Append("dictionary", new Dictionary<string, object?>
+            {
+                ["part"] = "velisse_tool",
+                ["count"] = 4,
+                ["value"] = 0.0123,
+                ["watched"] = true,
+                ["placement"] = null,
+                ["note"] = "加载中 \"quoted\"",
+            }, 5);
+        }
+
+        var rows = ReadParameterColumn();
+        Assert.Equal(2, rows.Count);
+        Assert.StartsWith("{\"part\":\"velisse_tool\",\"count\":4,", rows[0]);
+        Assert.Equal(rows[1], rows[0]);
+    }
+
+    [Fact]
+    public void Logging_the_same_event_again_allocates_nothing()
+    {
+        var parameters = new EventParameters();
+        using var events = SqliteEventLog.OpenIn(_folder);
+        void Send()
+        {
+            parameters.Clear().SetChars("part", "velisse_tool_scissors").SetReal("value", 0.5);
+            events.Append("unlock_part", parameters, 1_766_500_000);
+        }
+
+        Send();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Send();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["{\"part\":\"velisse_tool_scissors\",\"value\":0.5}", "{\"part\":\"velisse_tool_scissors\",\"value\":0.5}"], ReadParameterColumn());
+    }
+
+    private List<string> ReadParameterColumn()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SqlitePreferenceStore.DefaultFileName)};Pooling=False");
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT parameters FROM events ORDER BY id";
+        using var reader = select.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(reader.GetString(0));
+        }
+
+        return rows;
     }
 
     [Fact]

@@ -193,6 +193,89 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_written_from_a_span_is_the_stores_own_copy_and_is_stored_like_the_same_string()
+    {
+        var buffer = "eyJzb3VuZCI6dHJ1ZX0= 加载中".ToCharArray();
+        using (var store = new SqlitePreferenceStore(DatabasePath))
+        {
+            store.SetString("from span", buffer);
+            store.SetString("from string", new string(buffer));
+            Array.Fill(buffer, '#');
+
+            var read = store.GetString("from span");
+            Assert.Equal("eyJzb3VuZCI6dHJ1ZX0= 加载中", read);
+            Assert.Same(read, store.GetString("from span"));
+            store.SetString("from span", "short".AsSpan());
+            Assert.Equal("short", store.GetString("from span"));
+            store.SetString("from span", "eyJzb3VuZCI6dHJ1ZX0= 加载中".AsSpan());
+            store.SetString("empty", ReadOnlySpan<char>.Empty);
+            store.Flush();
+        }
+
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, typeof(value), hex(value) FROM preferences ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var rows = new Dictionary<string, string>();
+        while (reader.Read())
+        {
+            rows[reader.GetString(0)] = $"{reader.GetString(1)}:{reader.GetString(2)}:{reader.GetString(3)}";
+        }
+
+        Assert.Equal("string:text:", rows["empty"]);
+        Assert.Equal(rows["from string"], rows["from span"]);
+        using var reopened = new SqlitePreferenceStore(DatabasePath);
+        Assert.Equal("eyJzb3VuZCI6dHJ1ZX0= 加载中", reopened.GetString("from span"));
+    }
+
+    [Fact]
+    public void Saving_the_same_record_again_allocates_nothing()
+    {
+        // The size of the user record's stored text once every level is played.
+        var record = new string('Q', 7600).ToCharArray();
+        using var store = new SqlitePreferenceStore(DatabasePath);
+        store.SetInt("sound", 1);
+        store.SetString("DataUser", record);
+        store.Flush();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetInt("sound", 0);
+        store.SetString("DataUser", record);
+        store.Flush();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        using var reopened = new SqlitePreferenceStore(DatabasePath);
+        Assert.Equal(new string(record), reopened.GetString("DataUser"));
+        Assert.Equal(0, reopened.GetInt("sound", -1));
+    }
+
+    [Fact]
+    public void A_flush_that_fails_keeps_its_changes_pending_for_the_next()
+    {
+        using var store = new SqlitePreferenceStore(DatabasePath);
+        store.SetInt("level_3", 1);
+        store.Flush();
+        using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        other.Open();
+        using var command = other.CreateCommand();
+        command.CommandText = "ALTER TABLE preferences RENAME TO kept";
+        command.ExecuteNonQuery();
+
+        store.SetInt("level_3", 2);
+        store.SetString("DataUser", "eyJ9".AsSpan());
+        Assert.Throws<SqliteException>(store.Flush);
+
+        command.CommandText = "ALTER TABLE kept RENAME TO preferences";
+        command.ExecuteNonQuery();
+        store.Flush();
+        using var reopened = new SqlitePreferenceStore(DatabasePath);
+        Assert.Equal(2, reopened.GetInt("level_3"));
+        Assert.Equal("eyJ9", reopened.GetString("DataUser"));
+    }
+
+    [Fact]
     public void An_unreadable_database_is_kept_aside_and_replaced_by_an_empty_one()
     {
         Directory.CreateDirectory(_folder);

@@ -120,4 +120,20 @@ public sealed class DataUserTests
         game.Host.Quit();
         Assert.Contains("\"isSoundOn\":false", game.StoredJson());
     }
+
+    [Fact]
+    public void EncodingTheUserRecordAgainAllocatesNothingAndGivesTheStoredText()
+    {
+        var game = new SavedDataFixture(levels: 40);
+        game.User.SetMusic(false);
+        var record = game.User.DataSave;
+
+        _ = SavedRecordCodec.EncodeInPlace(record);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var text = SavedRecordCodec.EncodeInPlace(record);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(game.Store.GetString("DataUser"), text.ToString());
+    }
 }

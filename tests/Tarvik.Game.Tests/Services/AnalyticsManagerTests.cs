@@ -24,6 +24,9 @@ public sealed class AnalyticsManagerTests
         { "first completion", a => a.LogLevelCompletedEvent("RobotLevel"), "level_completed", "level", "robotlevel" },
         { "unlock keeps the name as written", a => a.LogLevelUnlockEvent("Velisse"), "level_unlock", "level", "Velisse" },
         { "tool unlock", a => a.LogUnlocklRewardEvent("Brasko", "tool_scissors"), "unlock_part", "part", "brasko_tool_scissors" },
+        { "tool unlock by key", a => a.LogUnlocklRewardEvent(LevelKey.Braskoo, "tool_scissors"), "unlock_part", "part", "braskoo_tool_scissors" },
+        { "first start by key", a => a.LogLevelSelectedEvent(LevelKey.MonsterFL), "level_start", "level", "monsterfl" },
+        { "first completion by key", a => a.LogLevelCompletedEvent(LevelKey.Velly), "level_completed", "level", "velly" },
         { "ad event placement", a => a.LogAdsEvent("banner_ad", "banner_load_fail", "timeout"), "banner_ad", "placement", "banner_load_fail" },
     };
 
@@ -66,7 +69,52 @@ public sealed class AnalyticsManagerTests
 
     private sealed class BrokenLog : IEventLog
     {
-        public void Append(string name, IReadOnlyDictionary<string, object?> parameters, double time) => throw new IOException("disk full");
+        public void Append(string name, EventParameters parameters, double time) => throw new IOException("disk full");
+    }
+
+    /// <summary>Keeps the last event's name and first parameter in buffers of its own, as a database row would.</summary>
+    private sealed class KeepingLog : IEventLog
+    {
+        private readonly char[] _value = new char[64];
+        private int _length;
+
+        public string LastName { get; private set; } = "";
+
+        public string LastValue => new(_value, 0, _length);
+
+        public void Append(string name, EventParameters parameters, double time)
+        {
+            LastName = name;
+            var text = parameters[0].Text;
+            text.CopyTo(_value);
+            _length = text.Length;
+        }
+    }
+
+    public static TheoryData<string, Action<AnalyticsManager>, string, string> SteadyCases => new()
+    {
+        { "a tool unlock", a => a.LogUnlocklRewardEvent(LevelKey.Velly, "tool_scissors"), "unlock_part", "velly_tool_scissors" },
+        { "a level start already sent", a => a.LogLevelSelectedEvent(LevelKey.Velly), "level_start", "velly" },
+        { "a completion already sent", a => a.LogLevelCompletedEvent(LevelKey.Velly), "level_completed", "velly" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteadyCases))]
+    public void An_event_of_play_sent_again_allocates_nothing(string situation, Action<AnalyticsManager> send, string name, string value)
+    {
+        _ = situation;
+        var log = new KeepingLog();
+        EventLogs.Install(_host.World, log);
+        send(_analytics);
+        Assert.Equal((name, value), (log.LastName, log.LastValue));
+        // Once more: the first lookup of a cached name is what makes the runtime's comparer of level keys.
+        send(_analytics);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        send(_analytics);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -7,13 +7,20 @@ using Tarvik.Engine.Storage;
 /// </summary>
 public static class AnalyticsEvents
 {
-    private static readonly Dictionary<string, object?> NoParameters = new(StringComparer.Ordinal);
+    // Never filled: logs only read the parameters they are given.
+    private static readonly EventParameters NoParameters = new(capacity: 1);
 
-    public static void Send(World world, string name, IReadOnlyDictionary<string, object?>? parameters = null)
+    public static void Send(World world, string name) => Send(world, name, NoParameters);
+
+    public static void Send(World world, string name, IReadOnlyDictionary<string, object?>? parameters) =>
+        Send(world, name, parameters is null ? NoParameters : EventParameters.From(parameters));
+
+    /// <summary>Sends the event with <paramref name="parameters"/>, which the caller may clear and reuse once this returns.</summary>
+    public static void Send(World world, string name, EventParameters parameters)
     {
         try
         {
-            world.EventLog.Append(name, parameters ?? NoParameters, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0);
+            world.EventLog.Append(name, parameters, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0);
         }
         catch (Exception e)
         {

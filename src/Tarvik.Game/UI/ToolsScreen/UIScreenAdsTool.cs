@@ -116,7 +116,7 @@ public class UIScreenAdsTool : ScreenBase
     {
         VibrationManager.Instance.Vibrate(100);
         AudioManager.Instance.PlaySound(AudioType.Click);
-        AnalyticsManager.instance?.LogUnlocklRewardEvent(UIScreenIngame.CurrentLevelName(), _itemImage?.Sprite?.Name ?? "");
+        AnalyticsManager.instance?.LogUnlocklRewardEvent(UIScreenIngame.CurrentLevel(), _itemImage?.Sprite?.Name ?? "");
         _onRewarded ??= OnRewarded;
         if (AdsManager.instance is { } ads)
         {
