@@ -27,7 +27,7 @@ public sealed partial class AdsManager
     private void OnRewardedLoadFailed(string error)
     {
         _rewardedLoading = false;
-        World.Log.Error("Rewarded video failed to load: " + error);
+        World.Log.Warning("Rewarded video failed to load: " + error);
         rewardedRetryAttempt++;
         After(RetryDelay(rewardedRetryAttempt), LoadRewardedAd);
         LogAdEvent("reward_ad", "RewardedVideoAdLoadFailedEvent");

@@ -6,8 +6,9 @@ using Tarvik.Engine.Ui;
 
 /// <summary>
 /// The collapsible medium rectangle over the lobby and at level start: a framed overlay with a close button around
-/// the bottom medium rectangle, up for <c>collap_life_time</c> seconds of game time and back again
-/// <c>time_refresh_collap_banner</c> seconds after it went by itself. Game time, not real time: a paused game holds it.
+/// the bottom medium rectangle, up for <c>collap_life_time</c> seconds of game time; it shows again when the lobby or a
+/// level's start asks for it, or <c>time_refresh_collap_banner</c> seconds after <see cref="SetReloadCollapByTime"/>.
+/// Game time, not real time: a paused game holds it.
 /// </summary>
 public sealed class MRECCollapManager : MonoSingleton<MRECCollapManager>
 {
@@ -62,8 +63,6 @@ public sealed class MRECCollapManager : MonoSingleton<MRECCollapManager>
         {
             await World.Tasks.WaitSeconds(seconds, token);
             HideCollap();
-            // Gone by itself: it comes back after a while, until someone stops it.
-            SetReloadCollapByTime();
         });
     }
 

@@ -9,7 +9,7 @@ public sealed class MRECCollapManagerTests
     };
 
     [Fact]
-    public void The_overlay_stays_its_life_time_in_game_time_and_comes_back_after_the_refresh_period()
+    public void The_overlay_stays_its_life_time_in_game_time_and_stays_away_until_asked_again()
     {
         var fixture = new AdsFixture(cachedRemote: Timing);
         fixture.WaitForLoads();
@@ -28,6 +28,13 @@ public sealed class MRECCollapManagerTests
         fixture.Host.RunSeconds(5.1);
         Assert.False(collap.IsShowing);
         Assert.False(fixture.Ads.IsMrecShowing);
+
+        // Gone by itself, it waits until the lobby or a level start asks for it again.
+        fixture.Host.RunSeconds(30);
+        Assert.False(collap.IsShowing);
+
+        // The re-show timer brings it back after the refresh period, when somebody starts it.
+        collap.SetReloadCollapByTime();
         fixture.Host.RunSeconds(7.8);
         Assert.False(collap.IsShowing);
         fixture.Host.RunSeconds(0.3);

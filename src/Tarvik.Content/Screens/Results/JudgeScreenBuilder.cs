@@ -22,7 +22,8 @@ public static class JudgeScreenBuilder
         UiKit.Stretch(backdrop.Transform);
 
         var characterPanel = UiKit.Node(root, "CharacterPanel", new Vector2(0f, 40f), new Vector2(900f, 1100f));
-        kit.Picture(characterPanel, "Pedestal", ResultsArt.Pedestal, StandPoint - new Vector2(0f, 130f) - characterPanel.AnchoredPosition).RaycastTarget = false;
+        // The final pictures draw their own shadow a little above their bottom edge: it lands on the top face.
+        kit.Picture(characterPanel, "Pedestal", ResultsArt.Pedestal, StandPoint - new Vector2(0f, 10f) - characterPanel.AnchoredPosition).RaycastTarget = false;
         var shadow = Character(characterPanel, "Shadow", Palette.Outline.WithAlpha(0.55f), characterPanel.AnchoredPosition);
         var character = Character(characterPanel, "Character", Color.White, characterPanel.AnchoredPosition);
         character.Type = ImageType.Filled;
