@@ -116,7 +116,7 @@ public static class MazeBuilder
         option._moveTime = design.MoveTime;
         option._pathType = pathType;
         option._point = pointRects;
-        option._startButton = button;
+        option.ListenTo(button);
         option._character = figure;
         option._characterSkeleton = skeleton;
         return option;

@@ -21,6 +21,7 @@ public sealed class MazeOption : Component
     public const string CorrectSound = "MazeCorrect";
     public const string WrongSound = "MazeWrong";
 
+    /// <summary>The pad that starts this figure's walk; set it with <see cref="ListenTo"/>.</summary>
     public Button? _startButton;
     public RectTransform? _character;
     public UiSkeleton? _characterSkeleton;
@@ -30,10 +31,16 @@ public sealed class MazeOption : Component
     public bool _isCorrect;
     public PathType _pathType = PathType.CatmullRom;
 
+    private readonly Action _onStartClicked;
+    private readonly Action _onWalkEnded;
     private SoundController? _soundController;
     private Vector2[] _walk = [];
-    private Action? _onStartClicked;
-    private Action? _onWalkEnded;
+
+    public MazeOption()
+    {
+        _onStartClicked = OnStartClicked;
+        _onWalkEnded = EndWalk;
+    }
 
     public event Action? MoveStarted;
 
@@ -44,18 +51,14 @@ public sealed class MazeOption : Component
 
     public void Init(SoundController? soundController) => _soundController = soundController;
 
-    protected override void OnEnable()
+    /// <summary>
+    /// Makes <paramref name="startButton"/> this figure's start pad, wired once while the level is built: the maze
+    /// shows and hides with both, and joining a button's listeners anew at each show would copy them every time.
+    /// </summary>
+    public void ListenTo(Button startButton)
     {
-        _onStartClicked ??= OnStartClicked;
-        _startButton?.OnClick.AddListener(_onStartClicked);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_onStartClicked is not null)
-        {
-            _startButton?.OnClick.RemoveListener(_onStartClicked);
-        }
+        _startButton = startButton;
+        startButton.OnClick.AddListener(_onStartClicked);
     }
 
     /// <summary>Pulses the figure to say "tap me" until a walk starts.</summary>
@@ -66,6 +69,11 @@ public sealed class MazeOption : Component
 
     private void OnStartClicked()
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
         MoveStarted?.Invoke();
         _soundController?.Play(_index.ToString(CultureInfo.InvariantCulture), true);
         _startButton?.GameObject.SetActive(false);
@@ -89,7 +97,6 @@ public sealed class MazeOption : Component
             _walk[i] = new Vector2(p.X, p.Y);
         }
 
-        _onWalkEnded ??= EndWalk;
         _character.TweenPath(_walk, _moveTime, _pathType, PathResolution).SetId("GAMEPLAY").OnComplete(_onWalkEnded);
     }
 
