@@ -115,7 +115,7 @@ public static class MazeBuilder
         option._isCorrect = isCorrect;
         option._moveTime = design.MoveTime;
         option._pathType = pathType;
-        option._point = pointRects;
+        option.SetPath(pointRects);
         option.ListenTo(button);
         option._character = figure;
         option._characterSkeleton = skeleton;

@@ -27,9 +27,13 @@ public sealed class MazeOption : Component
     public UiSkeleton? _characterSkeleton;
     public int _index;
     public float _moveTime = 3f;
+    /// <summary>The points the figure walks through, in order; set them with <see cref="SetPath"/>.</summary>
     public RectTransform[] _point = [];
     public bool _isCorrect;
     public PathType _pathType = PathType.CatmullRom;
+
+    // The walking sounds are keyed by the path's number; the keys of the paths a maze can have are spelled once.
+    private static readonly string[] WalkSoundKeys = ["0", "1", "2", "3"];
 
     private readonly Action _onStartClicked;
     private readonly Action _onWalkEnded;
@@ -49,7 +53,18 @@ public sealed class MazeOption : Component
 
     public bool IsCorrect => _isCorrect;
 
+    private string WalkSoundKey => _index >= 0 && _index < WalkSoundKeys.Length
+        ? WalkSoundKeys[_index]
+        : _index.ToString(CultureInfo.InvariantCulture);
+
     public void Init(SoundController? soundController) => _soundController = soundController;
+
+    /// <summary>Sets the points of the walk, and the buffer the walk is read into, while the level is built.</summary>
+    public void SetPath(RectTransform[] points)
+    {
+        _point = points;
+        _walk = new Vector2[points.Length];
+    }
 
     /// <summary>
     /// Makes <paramref name="startButton"/> this figure's start pad, wired once while the level is built: the maze
@@ -75,7 +90,7 @@ public sealed class MazeOption : Component
         }
 
         MoveStarted?.Invoke();
-        _soundController?.Play(_index.ToString(CultureInfo.InvariantCulture), true);
+        _soundController?.Play(WalkSoundKey, true);
         _startButton?.GameObject.SetActive(false);
         _characterSkeleton?.SetAnimation(0, WalkAnimation, true);
         if (_character is null || _point.Length == 0)
