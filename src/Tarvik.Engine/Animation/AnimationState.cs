@@ -13,7 +13,12 @@ public sealed partial class AnimationState
 {
     private readonly Log? _log;
     private readonly HashSet<string> _reportedMissing = [];
-    private readonly Stack<TrackEntry> _pool = new();
+    // A track's busiest moment holds three entries: the one playing, the one it fades out, and one queued after it.
+    // So many are made with the state, which is made with its skeleton while the level is built, instead of at a
+    // character's first change of animation in the middle of play (and its pool's storage at the first end).
+    private const int EntriesMadeAhead = 3;
+
+    private readonly Stack<TrackEntry> _pool = new(EntriesMadeAhead);
     private TrackEntry?[] _tracks = new TrackEntry?[1];
     private float _timeScale = 1f;
 
@@ -21,6 +26,10 @@ public sealed partial class AnimationState
     {
         Rig = rig;
         _log = log;
+        for (var i = 0; i < EntriesMadeAhead; i++)
+        {
+            _pool.Push(new TrackEntry());
+        }
     }
 
     public Rig Rig { get; }

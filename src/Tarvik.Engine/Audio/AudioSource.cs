@@ -117,6 +117,10 @@ public sealed class AudioSource : Component
 
     public void UnPause() => _channel?.UnPause();
 
+    // The channel is made as the source wakes, which for a level's sources is while the level is built, rather than
+    // at the first sound, which is often in the middle of play.
+    protected override void Awake() => _ = Channel;
+
     protected override void OnDisable() => _channel?.Stop();
 
     protected override void OnDestroy() => _channel?.Stop();

@@ -130,7 +130,7 @@ public sealed class FrameScheduler
             return true;
         }
 
-        if (record.Token.IsCancellationRequested)
+        if (record.Token.IsCancellationRequested || record.Owner is { IsAlive: false })
         {
             record.Outcome = WaitOutcome.Cancelled;
             return true;
@@ -168,7 +168,7 @@ public sealed class FrameScheduler
     /// <summary>Sets the outcome when the wait is over; false while it must go on waiting.</summary>
     private bool TryFinish(WaitRecord record)
     {
-        if (record.Token.IsCancellationRequested)
+        if (record.Token.IsCancellationRequested || record.Owner is { IsAlive: false })
         {
             record.Outcome = WaitOutcome.Cancelled;
             return true;

@@ -23,6 +23,17 @@ public readonly struct FrameWait : ICriticalNotifyCompletion
 
     public FrameWait GetAwaiter() => this;
 
+    /// <summary>Ends the wait as cancelled once <paramref name="owner"/> is destroyed.</summary>
+    internal FrameWait BoundTo(Objects.Component owner)
+    {
+        if (_record is not null)
+        {
+            _record.Owner = owner;
+        }
+
+        return this;
+    }
+
     /// <summary>True when the routine can go on without yielding: the token is already cancelled, or a condition already holds.</summary>
     public bool IsCompleted => _record is null || _scheduler!.IsFinishedAtAwait(Record());
 

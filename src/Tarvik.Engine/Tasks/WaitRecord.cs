@@ -29,6 +29,10 @@ internal sealed class WaitRecord
     internal WaitKind Kind;
     internal WaitOutcome Outcome;
     internal CancellationToken Token;
+
+    // A component's waits end when it is destroyed: they look at the owner itself rather than at its destroy token,
+    // whose source would be made at the owner's first wait, most often in the middle of a level.
+    internal Objects.Component? Owner;
     internal int TargetFrame;
     internal double StartTime;
     internal double Seconds;
@@ -42,6 +46,7 @@ internal sealed class WaitRecord
         Version++;
         Outcome = WaitOutcome.Pending;
         Token = default;
+        Owner = null;
         Condition = null;
         Continuation = null;
         Error = null;

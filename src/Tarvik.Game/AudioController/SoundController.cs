@@ -11,30 +11,32 @@ public sealed class SoundController : Component
 {
     public AudioDefine[] _sounds = [];
 
+    private readonly Action<bool> _onSoundSettingChanged;
     private AudioSource? _audioSource;
     private DataUser? _listenedUser;
 
+    public SoundController() => _onSoundSettingChanged = OnSoundSettingChanged;
+
     public bool IsPlaying => _audioSource?.IsPlaying ?? false;
 
+    // The setting is listened to for the controller's whole life rather than while it is enabled: the user's
+    // setting event has many listeners, so each joining or leaving makes a new invocation list, and a controller
+    // that comes and goes with its panel (the maze's) would make one every time the panel shows or hides.
     protected override void Awake()
     {
         _audioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-    }
-
-    protected override void OnEnable()
-    {
         _listenedUser = DataManager.Instance.GetData<DataUser>();
         if (_listenedUser is not null)
         {
-            _listenedUser.SoundSettingChanged += OnSoundSettingChanged;
+            _listenedUser.SoundSettingChanged += _onSoundSettingChanged;
         }
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         if (_listenedUser is not null)
         {
-            _listenedUser.SoundSettingChanged -= OnSoundSettingChanged;
+            _listenedUser.SoundSettingChanged -= _onSoundSettingChanged;
             _listenedUser = null;
         }
     }
@@ -122,7 +124,7 @@ public sealed class SoundController : Component
 
     private void OnSoundSettingChanged(bool isOn)
     {
-        if (!isOn)
+        if (!isOn && IsActiveAndEnabled)
         {
             Stop();
         }

@@ -1,6 +1,10 @@
+using Tarvik.Engine.Tweening;
+
 /// <summary>Short vibrations for taps, hits and completions, obeying the player's vibration setting.</summary>
 public sealed class VibrationManager : MonoSingleton<VibrationManager>
 {
+    private static readonly Action<VibrationManager> s_shortBuzz = static manager => manager.Buzz(LevelFeedback.ShortBuzzMs);
+
     private DataUser? _dataUser;
 
     /// <summary>Caches the user record; the other operations need it.</summary>
@@ -30,12 +34,17 @@ public sealed class VibrationManager : MonoSingleton<VibrationManager>
             return;
         }
 
-        var call = World.Tweens.DelayedCall(delay, () => Buzz(milisecond), unscaled: true);
+        // The levels' delayed buzzes are all the short one: it is handed this manager, not a new closure per buzz.
+        var call = milisecond == LevelFeedback.ShortBuzzMs
+            ? World.Tweens.DelayedCall(delay, this, s_shortBuzz, unscaled: true)
+            : BuzzLater(milisecond, delay);
         if (!string.IsNullOrEmpty(tweenId))
         {
             call.SetId(tweenId);
         }
     }
+
+    private Tween BuzzLater(long milisecond, float delay) => World.Tweens.DelayedCall(delay, () => Buzz(milisecond), unscaled: true);
 
     private void Buzz(long milisecond)
     {

@@ -37,6 +37,25 @@ public class TrackTimingTests
     }
 
     [Fact]
+    public void A_new_state_plays_fades_queues_and_clears_without_making_garbage()
+    {
+        var state = new AnimationState(Slider()) { DefaultMix = 0.25f };
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        // The first change of a character's animation: one playing, one fading out, one queued, then all ended.
+        state.SetAnimation(0, "move", true);
+        state.Update(0.125f);
+        state.SetAnimation(0, "hold", false);
+        state.AddAnimation(0, "move", true);
+        state.Update(0.125f);
+        state.ClearTrack(0);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Null(state.GetCurrent(0));
+    }
+
+    [Fact]
     public void Queued_entry_starts_exactly_when_the_current_one_ends_and_carries_the_rest_of_the_frame()
     {
         var first = _state.SetAnimation(0, "move", false)!;

@@ -57,6 +57,32 @@ public sealed class PooledRoutineTests
         Assert.Equal(0, _host.World.Tasks.PendingCount);
     }
 
+    [Fact]
+    public void AComponentsFirstWaitMakesNoGarbage()
+    {
+        // Awaited by hand: a test's own async methods are classes in a debug build, and would be counted.
+        var wait = default(FrameWait);
+        var resumed = 0;
+        Action resume = () =>
+        {
+            wait.GetResult();
+            resumed++;
+        };
+        wait = _owner.NextFrame();
+        wait.UnsafeOnCompleted(resume);
+        _host.RunFrames(1);
+        var newcomer = new GameObject("newcomer").AddComponent<Probe>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        wait = newcomer.NextFrame();
+        wait.UnsafeOnCompleted(resume);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.RunFrames(1);
+
+        Assert.Equal(0, made);
+        Assert.Equal(2, resumed);
+    }
+
     private async Routine Count(string name, int frames)
     {
         for (var i = 1; i <= frames; i++)

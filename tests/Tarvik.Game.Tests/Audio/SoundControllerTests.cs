@@ -1,5 +1,6 @@
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tweening;
+using TarvikTransform;
 
 namespace Tarvik.Game.Tests.Audio;
 
@@ -58,5 +59,36 @@ public sealed class SoundControllerTests
         Assert.True(audio.Level.IsPlaying);
         audio.Level.StopSound("Claw");
         Assert.False(audio.Level.IsPlaying);
+    }
+
+    [Fact]
+    public void TurningSoundOffStopsAControllerThatWasHiddenAndShownAgain()
+    {
+        var audio = new AudioFixture();
+        audio.Level.GameObject.SetActive(false);
+        audio.Level.GameObject.SetActive(true);
+        audio.Level.Play("Claw", true);
+
+        audio.Game.User.SetSound(false);
+
+        Assert.False(audio.Level.IsPlaying);
+    }
+
+    [Fact]
+    public void HidingAndShowingAControllerAgainMakesNoGarbage()
+    {
+        var audio = new AudioFixture();
+        // A second listener to the sound setting: with one alone, joining and leaving would cost nothing anyway.
+        _ = new GameObject("Other level").AddComponent<SoundController>();
+        var level = audio.Level.GameObject;
+        level.SetActive(false);
+        level.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        level.SetActive(false);
+        level.SetActive(true);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
     }
 }

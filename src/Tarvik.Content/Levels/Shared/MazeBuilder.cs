@@ -51,6 +51,7 @@ public static class MazeBuilder
         }
 
         var kit = new UiKit(content.Art);
+        var sounds = AddSounds(parent, content, design.Paths);
         var root = UiKit.Fill(parent, "Maze");
         var group = root.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -69,7 +70,7 @@ public static class MazeBuilder
 
         var maze = root.GameObject.AddComponent<Maze>();
         maze._canvasGroup = group;
-        maze._soundController = AddSounds(root.GameObject, content, design.Paths);
+        maze._soundController = sounds;
         for (var i = 0; i < design.Paths; i++)
         {
             maze._mazeOptions.Add(BuildOption(kit, content, design, i, roads, ends, paths, pads, figures));
@@ -114,8 +115,8 @@ public static class MazeBuilder
         option._isCorrect = isCorrect;
         option._moveTime = design.MoveTime;
         option._pathType = pathType;
-        option._point = pointRects;
-        option._startButton = button;
+        option.SetPath(pointRects);
+        option.ListenTo(button);
         option._character = figure;
         option._characterSkeleton = skeleton;
         return option;
@@ -135,9 +136,13 @@ public static class MazeBuilder
         }
     }
 
-    private static SoundController AddSounds(GameObject maze, GameContent content, int paths)
+    /// <summary>
+    /// The walking and verdict sounds live beside the maze, not in it: the maze is hidden until the level shows it,
+    /// and a controller inside would only wake (its source, its listening to the sound setting) at that moment.
+    /// </summary>
+    private static SoundController AddSounds(RectTransform parent, GameContent content, int paths)
     {
-        var sounds = maze.AddComponent<SoundController>();
+        var sounds = new GameObject("Maze sounds", parent).AddComponent<SoundController>();
         var keys = new List<string>();
         for (var i = 0; i < paths; i++)
         {

@@ -24,7 +24,7 @@ public static class SkeletonHelper
     {
         if (entry is not null && onComplete is not null)
         {
-            entry.Complete += _ => onComplete();
+            ListenComplete(entry, onComplete);
         }
 
         return entry;
@@ -35,17 +35,23 @@ public static class SkeletonHelper
     {
         if (entry is not null && soundPlayInvoke is not null)
         {
-            entry.Event += (_, e) =>
-            {
-                if (IsSoundEvent(e))
-                {
-                    soundPlayInvoke();
-                }
-            };
+            ListenSound(entry, soundPlayInvoke);
         }
 
         return entry;
     }
+
+    // The closures are made in methods of their own: a lambda capturing a parameter makes its closure as the
+    // method begins, so every call without a handler (most SetAnimation calls pass none) would make one for nothing.
+    private static void ListenComplete(TrackEntry entry, Action onComplete) => entry.Complete += _ => onComplete();
+
+    private static void ListenSound(TrackEntry entry, Action soundPlayInvoke) => entry.Event += (_, e) =>
+    {
+        if (IsSoundEvent(e))
+        {
+            soundPlayInvoke();
+        }
+    };
 
     /// <summary>Freezes track 0 where it is and returns its track time, to hand back to <see cref="Resume(UiSkeleton?, float)"/>.</summary>
     public static float Pause(UiSkeleton? skeleton)

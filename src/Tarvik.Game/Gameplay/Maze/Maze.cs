@@ -20,10 +20,19 @@ public sealed class Maze : Component
     public List<MazeOption> _mazeOptions = [];
     public GameObject? _tutorialPanel;
 
-    private Action? _onMoveStarted;
-    private Action<bool>? _onMoveCompleted;
-    private Action? _onShown;
-    private Action? _onHidden;
+    private readonly Action _onMoveStarted;
+    private readonly Action<bool> _onMoveCompleted;
+    private readonly Action _onShown;
+    private readonly Action _onHidden;
+
+    // Made with the level: the maze first wakes in the middle of it, when the level shows it.
+    public Maze()
+    {
+        _onMoveStarted = OnMoveStarted;
+        _onMoveCompleted = OnMoveCompleted;
+        _onShown = OnShown;
+        _onHidden = OnHidden;
+    }
 
     /// <summary>Raised the moment a figure reaches the goal, before the panel fades out.</summary>
     public event Action? Solved;
@@ -34,8 +43,6 @@ public sealed class Maze : Component
     protected override void OnEnable()
     {
         AudioManager.Instance.PauseMusic();
-        _onMoveStarted ??= OnMoveStarted;
-        _onMoveCompleted ??= OnMoveCompleted;
         foreach (var option in _mazeOptions)
         {
             option.MoveStarted += _onMoveStarted;
@@ -78,7 +85,6 @@ public sealed class Maze : Component
 
         _canvasGroup.Interactable = false;
         _canvasGroup.Alpha = 0f;
-        _onShown ??= OnShown;
         _canvasGroup.TweenFade(1f, FadeSeconds).SetId("GAMEPLAY").OnComplete(_onShown);
     }
 
@@ -121,7 +127,6 @@ public sealed class Maze : Component
             return;
         }
 
-        _onHidden ??= OnHidden;
         if (_canvasGroup is not null)
         {
             _canvasGroup.TweenFade(0f, FadeSeconds).SetDelay(FadeOutDelay).SetId("GAMEPLAY").OnComplete(_onHidden);

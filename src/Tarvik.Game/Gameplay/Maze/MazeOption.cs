@@ -21,19 +21,30 @@ public sealed class MazeOption : Component
     public const string CorrectSound = "MazeCorrect";
     public const string WrongSound = "MazeWrong";
 
+    /// <summary>The pad that starts this figure's walk; set it with <see cref="ListenTo"/>.</summary>
     public Button? _startButton;
     public RectTransform? _character;
     public UiSkeleton? _characterSkeleton;
     public int _index;
     public float _moveTime = 3f;
+    /// <summary>The points the figure walks through, in order; set them with <see cref="SetPath"/>.</summary>
     public RectTransform[] _point = [];
     public bool _isCorrect;
     public PathType _pathType = PathType.CatmullRom;
 
+    // The walking sounds are keyed by the path's number; the keys of the paths a maze can have are spelled once.
+    private static readonly string[] WalkSoundKeys = ["0", "1", "2", "3"];
+
+    private readonly Action _onStartClicked;
+    private readonly Action _onWalkEnded;
     private SoundController? _soundController;
     private Vector2[] _walk = [];
-    private Action? _onStartClicked;
-    private Action? _onWalkEnded;
+
+    public MazeOption()
+    {
+        _onStartClicked = OnStartClicked;
+        _onWalkEnded = EndWalk;
+    }
 
     public event Action? MoveStarted;
 
@@ -42,20 +53,27 @@ public sealed class MazeOption : Component
 
     public bool IsCorrect => _isCorrect;
 
+    private string WalkSoundKey => _index >= 0 && _index < WalkSoundKeys.Length
+        ? WalkSoundKeys[_index]
+        : _index.ToString(CultureInfo.InvariantCulture);
+
     public void Init(SoundController? soundController) => _soundController = soundController;
 
-    protected override void OnEnable()
+    /// <summary>Sets the points of the walk, and the buffer the walk is read into, while the level is built.</summary>
+    public void SetPath(RectTransform[] points)
     {
-        _onStartClicked ??= OnStartClicked;
-        _startButton?.OnClick.AddListener(_onStartClicked);
+        _point = points;
+        _walk = new Vector2[points.Length];
     }
 
-    protected override void OnDisable()
+    /// <summary>
+    /// Makes <paramref name="startButton"/> this figure's start pad, wired once while the level is built: the maze
+    /// shows and hides with both, and joining a button's listeners anew at each show would copy them every time.
+    /// </summary>
+    public void ListenTo(Button startButton)
     {
-        if (_onStartClicked is not null)
-        {
-            _startButton?.OnClick.RemoveListener(_onStartClicked);
-        }
+        _startButton = startButton;
+        startButton.OnClick.AddListener(_onStartClicked);
     }
 
     /// <summary>Pulses the figure to say "tap me" until a walk starts.</summary>
@@ -66,8 +84,13 @@ public sealed class MazeOption : Component
 
     private void OnStartClicked()
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
         MoveStarted?.Invoke();
-        _soundController?.Play(_index.ToString(CultureInfo.InvariantCulture), true);
+        _soundController?.Play(WalkSoundKey, true);
         _startButton?.GameObject.SetActive(false);
         _characterSkeleton?.SetAnimation(0, WalkAnimation, true);
         if (_character is null || _point.Length == 0)
@@ -89,7 +112,6 @@ public sealed class MazeOption : Component
             _walk[i] = new Vector2(p.X, p.Y);
         }
 
-        _onWalkEnded ??= EndWalk;
         _character.TweenPath(_walk, _moveTime, _pathType, PathResolution).SetId("GAMEPLAY").OnComplete(_onWalkEnded);
     }
 

@@ -18,11 +18,19 @@ public class DraggableTool : Component
     protected DragDropController? _dragDropController;
     protected RectTransform? _rectTransform;
 
-    private DragDropListening? _listening;
-    private Action? _onAppearComplete;
-    private Action? _onDisappearComplete;
+    private readonly DragDropListening _listening;
+    private readonly Action _onAppearComplete;
+    private readonly Action _onDisappearComplete;
 
     public DragDropController? DragDropController => _dragDropController;
+
+    // The tool's answers are made with the level (overrides included), not when the tool first shows: its first appearance is mid-level.
+    public DraggableTool()
+    {
+        _listening = new DragDropListening(OnPickedUp, OnDropped);
+        _onAppearComplete = OnAppearComplete;
+        _onDisappearComplete = OnDisappeared;
+    }
 
     protected override void Awake()
     {
@@ -30,16 +38,15 @@ public class DraggableTool : Component
         _rectTransform = Transform;
     }
 
-    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragDropController);
+    protected override void OnEnable() => _listening.Attach(_dragDropController);
 
-    protected override void OnDisable() => _listening?.Detach(_dragDropController);
+    protected override void OnDisable() => _listening.Detach(_dragDropController);
 
     /// <summary>Shows the tool and slides it in from 500 units to the right; it becomes draggable where it lands.</summary>
     public virtual void Appear()
     {
         GameObject.SetActive(true);
         StopDragging();
-        _onAppearComplete ??= OnAppearComplete;
         ItemHelper.PlayMoveInAnimation(Transform, MoveDirection.Left, AppearOffset, MoveDuration, _onAppearComplete);
     }
 
@@ -50,9 +57,10 @@ public class DraggableTool : Component
     {
         Enabled = false;
         StopDragging();
-        _onDisappearComplete ??= () => GameObject.SetActive(false);
         ItemHelper.PlayMoveOutAnimation(Transform, MoveDirection.Left, DisappearOffset, MoveDuration, _onDisappearComplete);
     }
+
+    private void OnDisappeared() => GameObject.SetActive(false);
 
     public virtual void OnPickedUp()
     {

@@ -22,22 +22,28 @@ public class Battery : Component
     public SoundController? _soundController;
     public Vector3 _defaultPosition;
 
-    private DragDropListening? _listening;
-    private Action? _onArrived;
+    private readonly DragDropListening _listening;
+    private readonly Action _onArrived;
 
     public event Action? CharMouthCollided;
 
+    // The tool's answers are made with the level, not when the tool first shows: its first appearance is mid-level.
+    public Battery()
+    {
+        _listening = new DragDropListening(OnPickedUp, OnDropped);
+        _onArrived = OnArrived;
+    }
+
     private RectTransform Moved => _objectTransform ?? Transform;
 
-    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragDropController);
+    protected override void OnEnable() => _listening.Attach(_dragDropController);
 
-    protected override void OnDisable() => _listening?.Detach(_dragDropController);
+    protected override void OnDisable() => _listening.Detach(_dragDropController);
 
     public void Activate()
     {
         GameObject.SetActive(true);
         _dragDropController?.SetActive(false);
-        _onArrived ??= OnArrived;
         ItemHelper.PlayMoveInAnimation(Moved, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
     }
 

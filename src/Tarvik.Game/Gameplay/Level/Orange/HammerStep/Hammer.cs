@@ -51,20 +51,30 @@ public class Hammer : Component
     public Vector3 _defaultPosition;
     public int _boneFixed;
 
-    private DragDropListening? _listening;
-    private Action? _onArrived;
-    private Action? _onReturned;
+    private readonly DragDropListening _listening;
+    private readonly Action _onArrived;
+    private readonly Action _onReturned;
+    private readonly Action _onLeft;
 
     public event Action? AllBonesFixed;
+
+    // The tool's answers are made with the level, not when the tool first shows: its first appearance is mid-level.
+    public Hammer()
+    {
+        _listening = new DragDropListening(OnPickedUp, OnDropped);
+        _onArrived = OnArrived;
+        _onReturned = OnReturned;
+        _onLeft = OnLeft;
+    }
 
     public int BoneFixed => _boneFixed;
 
     /// <summary>The face that strikes the next bone.</summary>
     public RectTransform? LeadingFace => _boneFixed < BonesBeforeFlip ? _hammerHeadLeft : _hammerHeadRight;
 
-    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragController);
+    protected override void OnEnable() => _listening.Attach(_dragController);
 
-    protected override void OnDisable() => _listening?.Detach(_dragController);
+    protected override void OnDisable() => _listening.Detach(_dragController);
 
     public void Activate()
     {
@@ -72,7 +82,6 @@ public class Hammer : Component
         _eyes?.SetLookingObject(_hammer);
         _eyes?.Show();
         _dragController?.SetActive(false);
-        _onArrived ??= OnArrived;
         ShowHitPoint(0);
         ItemHelper.PlayMoveInAnimation(_hammer ?? Transform, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
     }
@@ -142,16 +151,11 @@ public class Hammer : Component
         {
             AllBonesFixed?.Invoke();
             _dragController?.SetActive(false);
-            ItemHelper.PlayMoveOutAnimation(_hammer ?? Transform, MoveDirection.Left, LeaveOffset, LeaveSeconds, () =>
-            {
-                _eyes?.Hide();
-                GameObject.SetActive(false);
-            });
+            ItemHelper.PlayMoveOutAnimation(_hammer ?? Transform, MoveDirection.Left, LeaveOffset, LeaveSeconds, _onLeft);
             return;
         }
 
         ShowHitPoint(_boneFixed);
-        _onReturned ??= OnReturned;
         (_hammer ?? Transform).TweenPosition(_defaultPosition, ReturnSeconds).SetId("GAMEPLAY").OnComplete(_onReturned);
     }
 
@@ -166,6 +170,12 @@ public class Hammer : Component
         var turned = _hammer.LocalEulerAngles with { Z = _hammer.LocalEulerAngles.Z + degrees };
         _hammer.TweenRotation(turned, SwingSeconds).SetId("GAMEPLAY");
         _hammer.TweenRotation(Vector3.Zero, SwingBackSeconds).SetDelay(SwingSeconds).SetId("GAMEPLAY");
+    }
+
+    private void OnLeft()
+    {
+        _eyes?.Hide();
+        GameObject.SetActive(false);
     }
 
     private void OnReturned()

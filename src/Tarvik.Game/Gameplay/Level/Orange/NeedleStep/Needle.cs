@@ -25,21 +25,27 @@ public class Needle : Component
     public RectTransform? _needleLeftAnchor;
     public Vector3 _defaultPosition;
 
-    private DragDropListening? _listening;
-    private Action? _onArrived;
+    private readonly DragDropListening _listening;
+    private readonly Action _onArrived;
 
     public event Action? CharBodyCollided;
 
-    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragDropController);
+    // The tool's answers are made with the level, not when the tool first shows: its first appearance is mid-level.
+    public Needle()
+    {
+        _listening = new DragDropListening(OnPickedUp, OnDropped);
+        _onArrived = OnArrived;
+    }
 
-    protected override void OnDisable() => _listening?.Detach(_dragDropController);
+    protected override void OnEnable() => _listening.Attach(_dragDropController);
+
+    protected override void OnDisable() => _listening.Detach(_dragDropController);
 
     /// <summary>First appearance: slides in to its place in the template and can be dragged once there.</summary>
     public void Activate()
     {
         GameObject.SetActive(true);
         _dragDropController?.SetActive(false);
-        _onArrived ??= OnArrived;
         ItemHelper.PlayMoveInAnimation(_dragAndDropTransform ?? Transform, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
     }
 

@@ -25,10 +25,19 @@ public class Towel : Component
 
     private RectTransform? _rectTransform;
     private DragDropController? _dragAndDrop;
-    private DragDropListening? _listening;
-    private Action? _onArrived;
+    private readonly DragDropListening _listening;
+    private readonly Action _onArrived;
+    private readonly Action _onLeft;
 
     public DragDropController? DragAndDrop => _dragAndDrop;
+
+    // The tool's answers are made with the level, not when the tool first shows: its first appearance is mid-level.
+    public Towel()
+    {
+        _listening = new DragDropListening(OnPickedUp, OnDropped);
+        _onArrived = OnArrived;
+        _onLeft = OnLeft;
+    }
 
     protected override void Awake()
     {
@@ -36,16 +45,15 @@ public class Towel : Component
         _dragAndDrop = GetComponent<DragDropController>();
     }
 
-    protected override void OnEnable() => (_listening ??= new DragDropListening(OnPickedUp, OnDropped)).Attach(_dragAndDrop);
+    protected override void OnEnable() => _listening.Attach(_dragAndDrop);
 
-    protected override void OnDisable() => _listening?.Detach(_dragAndDrop);
+    protected override void OnDisable() => _listening.Detach(_dragAndDrop);
 
     /// <summary>Shows the towel and slides it in; it can be picked up once it has landed.</summary>
     public void Activate()
     {
         GameObject.SetActive(true);
         _dragAndDrop?.SetActive(false);
-        _onArrived ??= OnArrived;
         ItemHelper.PlayMoveInAnimation(_rectTransform!, MoveDirection.Left, AppearOffset, MoveSeconds, _onArrived);
     }
 
@@ -55,7 +63,7 @@ public class Towel : Component
         Enabled = false;
         _dragAndDrop?.SetActive(false);
         OrangeFeel.Loop(_skeletonGraphic, "idle3");
-        ItemHelper.PlayMoveOutAnimation(_rectTransform!, MoveDirection.Left, LeaveOffset, MoveSeconds, () => GameObject.SetActive(false));
+        ItemHelper.PlayMoveOutAnimation(_rectTransform!, MoveDirection.Left, LeaveOffset, MoveSeconds, _onLeft);
     }
 
     protected override void FixedUpdate()
@@ -80,6 +88,8 @@ public class Towel : Component
             _towelBloodImage.Color = _towelBloodImage.Color.WithAlpha(MathF.Min(sum, 1f));
         }
     }
+
+    private void OnLeft() => GameObject.SetActive(false);
 
     private void OnArrived()
     {
