@@ -13,7 +13,12 @@ public sealed partial class AnimationState
 {
     private readonly Log? _log;
     private readonly HashSet<string> _reportedMissing = [];
-    private readonly Stack<TrackEntry> _pool = new();
+    // Ended entries come back here, so a character needs only as many as are alive at once: the one playing, the one
+    // it fades out of, the one queued after it, and one set while a fade still runs. Made with the state (as the
+    // level loads), they spare the first animations a character plays in a level from allocating.
+    private const int WarmEntries = 4;
+
+    private readonly Stack<TrackEntry> _pool = new(WarmEntries);
     private TrackEntry?[] _tracks = new TrackEntry?[1];
     private float _timeScale = 1f;
 
@@ -21,6 +26,10 @@ public sealed partial class AnimationState
     {
         Rig = rig;
         _log = log;
+        for (var i = 0; i < WarmEntries; i++)
+        {
+            _pool.Push(new TrackEntry());
+        }
     }
 
     public Rig Rig { get; }
