@@ -22,6 +22,7 @@ public class BlorpaStepBurger : MonsterTransformStepController
     private readonly List<Action> _pickups = [];
     private readonly List<Action> _drops = [];
     private int _eatenCount;
+    private int _servedCount;
     private bool _canDrag;
 
     public int EatenCount => _eatenCount;
@@ -68,23 +69,33 @@ public class BlorpaStepBurger : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
+
+        // The calls come due in the order they were set, so each one serves the next burger on the plate.
+        _servedCount = 0;
         for (var i = 0; i < _burgers.Count; i++)
         {
-            var burger = _burgers[i];
-            BlorpaFeedback.After(this, 0.5f * i, () =>
-            {
-                burger.GameObject.SetActive(true);
-                burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId("GAMEPLAY");
-                BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
-            });
+            BlorpaFeedback.After(this, 0.5f * i, static s => s.ServeNextBurger());
         }
 
-        BlorpaFeedback.After(this, 1.5f, () =>
+        BlorpaFeedback.After(this, 1.5f, static s =>
         {
-            _canDrag = true;
-            EnableUneaten();
-            ShowHand();
+            s._canDrag = true;
+            s.EnableUneaten();
+            s.ShowHand();
         });
+    }
+
+    private void ServeNextBurger()
+    {
+        if (_servedCount >= _burgers.Count)
+        {
+            return;
+        }
+
+        var burger = _burgers[_servedCount++];
+        burger.GameObject.SetActive(true);
+        burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId("GAMEPLAY");
+        BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
     }
 
     private void HandlePickup(int index)
@@ -130,19 +141,21 @@ public class BlorpaStepBurger : MonsterTransformStepController
 
         SkeletonHelper.SetAnimation(_monsterSkeleton, EatAnimations[Math.Min(_eatenCount, EatAnimations.Length - 1)], false);
         _eatenCount++;
-        BlorpaFeedback.After(this, 0.5f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Eating));
-        BlorpaFeedback.After(this, 2f, () =>
-        {
-            BlorpaFeedback.Buzz();
-            if (_eatenCount >= _burgers.Count)
-            {
-                Finish();
-                return;
-            }
+        BlorpaFeedback.After(this, 0.5f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Eating));
+        BlorpaFeedback.After(this, 2f, static s => s.AfterSwallow());
+    }
 
-            EnableUneaten();
-            ShowHand();
-        });
+    private void AfterSwallow()
+    {
+        BlorpaFeedback.Buzz();
+        if (_eatenCount >= _burgers.Count)
+        {
+            Finish();
+            return;
+        }
+
+        EnableUneaten();
+        ShowHand();
     }
 
     private void EnableUneaten()
