@@ -19,8 +19,7 @@ public class BlorpaStepBurger : MonsterTransformStepController
     public DragTutorialHand? _hand;
 
     private readonly bool[] _eaten = new bool[BurgerCount];
-    private readonly List<Action> _pickups = [];
-    private readonly List<Action> _drops = [];
+    private readonly List<DragItemListening> _burgerListenings = [];
     private int _eatenCount;
     private int _servedCount;
     private bool _canDrag;
@@ -39,30 +38,31 @@ public class BlorpaStepBurger : MonsterTransformStepController
         _hand?.Hide();
     }
 
-    protected override void OnEnable()
+    // Each burger's answers know which burger they are for; made once, they are hooked on while the step is enabled.
+    protected override void Awake()
     {
-        base.OnEnable();
         for (var i = 0; i < _burgers.Count; i++)
         {
             var index = i;
-            if (_pickups.Count <= i)
-            {
-                _pickups.Add(() => HandlePickup(index));
-                _drops.Add(() => HandleDrop(index));
-            }
+            _burgerListenings.Add(new DragItemListening(() => HandlePickup(index), null, () => HandleDrop(index)));
+        }
+    }
 
-            _burgers[i].OnPickup += _pickups[i];
-            _burgers[i].OnDrop += _drops[i];
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        for (var i = 0; i < _burgers.Count && i < _burgerListenings.Count; i++)
+        {
+            _burgerListenings[i].Attach(_burgers[i]);
         }
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        for (var i = 0; i < _burgers.Count && i < _pickups.Count; i++)
+        for (var i = 0; i < _burgers.Count && i < _burgerListenings.Count; i++)
         {
-            _burgers[i].OnPickup -= _pickups[i];
-            _burgers[i].OnDrop -= _drops[i];
+            _burgerListenings[i].Detach(_burgers[i]);
         }
     }
 
