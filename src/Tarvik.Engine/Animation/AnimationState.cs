@@ -13,12 +13,12 @@ public sealed partial class AnimationState
 {
     private readonly Log? _log;
     private readonly HashSet<string> _reportedMissing = [];
-    // A track's busiest moment holds three entries: the one playing, the one it fades out, and one queued after it.
-    // So many are made with the state, which is made with its skeleton while the level is built, instead of at a
-    // character's first change of animation in the middle of play (and its pool's storage at the first end).
-    private const int EntriesMadeAhead = 3;
+    // Ended entries come back here, so a character needs only as many as are alive at once: the one playing, the one
+    // it fades out of, the one queued after it, and one set while a fade still runs. Made with the state (as the
+    // level loads), they spare the first animations a character plays in a level from allocating.
+    private const int WarmEntries = 4;
 
-    private readonly Stack<TrackEntry> _pool = new(EntriesMadeAhead);
+    private readonly Stack<TrackEntry> _pool = new(WarmEntries);
     private TrackEntry?[] _tracks = new TrackEntry?[1];
     private float _timeScale = 1f;
 
@@ -26,7 +26,7 @@ public sealed partial class AnimationState
     {
         Rig = rig;
         _log = log;
-        for (var i = 0; i < EntriesMadeAhead; i++)
+        for (var i = 0; i < WarmEntries; i++)
         {
             _pool.Push(new TrackEntry());
         }

@@ -31,7 +31,7 @@ public sealed partial class UiParticleSystem : Graphic
     // in the frame a step first shows the effect (a system inactive at build time wakes up only then).
     private Particle[] _particles = new Particle[DefaultMaxParticles];
     private int _maxParticles = DefaultMaxParticles;
-    private Random? _random;
+    private readonly EffectRandom _random = new();
     private Sprite?[] _sprites = [];
     private float _cycleTime;
     private float _emitAccumulator;
@@ -200,7 +200,18 @@ public sealed partial class UiParticleSystem : Graphic
         }
     }
 
-    private Random Random => _random ??= new Random(World.Random.Next());
+    private Random Random
+    {
+        get
+        {
+            if (!_random.IsSeeded)
+            {
+                _random.Seed(World.Random.Next());
+            }
+
+            return _random;
+        }
+    }
 
     private void EnsurePool()
     {

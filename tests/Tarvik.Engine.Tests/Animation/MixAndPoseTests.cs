@@ -37,6 +37,31 @@ public class MixAndPoseTests
     }
 
     [Fact]
+    public void A_new_character_changes_animation_through_a_mix_and_a_queue_without_allocating()
+    {
+        // A step sets its animation while the idle one still plays, queues the idle back after it, and the first
+        // entries end: all of it comes from the entries the state was made with.
+        var rig = Slider();
+        var state = new AnimationState(rig) { DefaultMix = 0.5f };
+        state.SetAnimation(0, "hold", true);
+        state.Update(0.125f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        state.SetAnimation(0, "move", false);
+        state.AddAnimation(0, "hold", true);
+        state.Update(0.25f);
+        state.SetAnimation(0, "move", false);
+        state.AddAnimation(0, "hold", true);
+        for (var i = 0; i < 8; i++)
+        {
+            state.Update(0.25f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("hold", state.GetCurrent(0)!.Name);
+    }
+
+    [Fact]
     public void Zero_mix_is_a_hard_cut_and_an_empty_animation_mixes_back_to_the_set_up_pose()
     {
         var rig = Slider();

@@ -52,7 +52,7 @@ public static class BlorpaLevel
         monster.Transform.SizeDelta = new Vector2(560f, 560f);
         monster.Transform.AnchoredPosition = MonsterPosition;
         monster.RaycastTarget = false;
-        monster.Initialize(BlorpaRig.Create(), name => parts.Sprite(name));
+        monster.Initialize(BlorpaRig.Create(), name => parts.Art.Get(name));
         monster.SetAnimation(0, BlorpaRig.Idle, true);
         level._monsterSkeleton = monster;
         var face = monster.Transform;

@@ -11,6 +11,9 @@ internal sealed class BlorpaParts(ArtLibrary art)
 {
     public Sprite Sprite(string name) => art.Get(BlorpaRig.ArtFolder + name);
 
+    /// <summary>The library itself, for the character's rig, whose sprites carry their full names.</summary>
+    public ArtLibrary Art => art;
+
     /// <summary>A picture at its own size that lets the finger through to what lies below.</summary>
     public Image Picture(string name, string sprite, RectTransform parent, Vector2 position)
     {

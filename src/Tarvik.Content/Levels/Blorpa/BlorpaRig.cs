@@ -24,6 +24,10 @@ public static class BlorpaRig
     // As large as the flying gem, so nothing jumps when the gem settles into the eye.
     private static readonly Vector2 GemPupil = new(84f, 84f);
 
+    // Sprites carry their full art names, so the character's resolver only looks them up and builds no name as a part
+    // first shows.
+    private static string Art(string name) => ArtFolder + name;
+
     public static Rig Create() =>
         Rig.Build("blorpa")
             .Bone("root")
@@ -41,32 +45,32 @@ public static class BlorpaRig
             .Bone("jaw", "mouth")
             .Bone("cup", "root", 170f, -330f)
             .Bone("crown", "body", 0f, 200f)
-            .Slot("body", "body", "body", "body")
-            .Slot("eye_l", "eye_l", "eye", "eye")
-            .Slot("pupil_l", "pupil_l", "pupil", "pupil")
-            .Slot("eye_r", "eye_r", "eye", "eye")
-            .Slot("pupil_r", "pupil_r", "pupil", "pupil")
+            .Slot("body", "body", "body", Art("body"))
+            .Slot("eye_l", "eye_l", "eye", Art("eye"))
+            .Slot("pupil_l", "pupil_l", "pupil", Art("pupil"))
+            .Slot("eye_r", "eye_r", "eye", Art("eye"))
+            .Slot("pupil_r", "pupil_r", "pupil", Art("pupil"))
             .Slot("lash_l", "lash_l")
             .Slot("lash_r", "lash_r")
             .Slot("brow_l", "brow_l")
             .Slot("brow_r", "brow_r")
-            .Slot("mouth", "jaw", "mouth", "mouth")
+            .Slot("mouth", "jaw", "mouth", Art("mouth"))
             .Slot("cup", "cup")
             .Slot("crown", "crown")
-            .Region("body", "body_glam", "body_glam", size: new Vector2(540, 500))
-            .Region("mouth", "mouth_open", "mouth_open", size: new Vector2(220, 140))
-            .Region("brow_l", "brow", "brow", size: new Vector2(120, 40))
-            .Region("brow_r", "brow", "brow", size: new Vector2(120, 40), scale: new Vector2(-1f, 1f))
-            .Region("lash_l", "lashes", "lashes", size: new Vector2(130, 50))
-            .Region("lash_r", "lashes", "lashes", size: new Vector2(130, 50), scale: new Vector2(-1f, 1f))
-            .Region("cup", "cup", "cup", size: new Vector2(120, 170))
-            .Region("crown", "crown", "crown", size: new Vector2(180, 120))
+            .Region("body", "body_glam", Art("body_glam"), size: new Vector2(540, 500))
+            .Region("mouth", "mouth_open", Art("mouth_open"), size: new Vector2(220, 140))
+            .Region("brow_l", "brow", Art("brow"), size: new Vector2(120, 40))
+            .Region("brow_r", "brow", Art("brow"), size: new Vector2(120, 40), scale: new Vector2(-1f, 1f))
+            .Region("lash_l", "lashes", Art("lashes"), size: new Vector2(130, 50))
+            .Region("lash_r", "lashes", Art("lashes"), size: new Vector2(130, 50), scale: new Vector2(-1f, 1f))
+            .Region("cup", "cup", Art("cup"), size: new Vector2(120, 170))
+            .Region("crown", "crown", Art("crown"), size: new Vector2(180, 120))
             // A seated gem becomes the eye's pupil, so it looks around, bounces and fattens along with Blorpa; the
             // offset cancels the pupil's resting glance so the gem sits in the middle of the eye where it landed.
-            .Skin("eye_gem_L", s => s.Region("pupil_l", "pupil", "gem_pupil", offset: new Vector2(-4f, 6f), size: GemPupil))
+            .Skin("eye_gem_L", s => s.Region("pupil_l", "pupil", Art("gem_pupil"), offset: new Vector2(-4f, 6f), size: GemPupil))
             .Skin("eye_gem_R", s => s
-                .Region("pupil_l", "pupil", "gem_pupil", offset: new Vector2(-4f, 6f), size: GemPupil)
-                .Region("pupil_r", "pupil", "gem_pupil", offset: new Vector2(4f, 6f), size: GemPupil))
+                .Region("pupil_l", "pupil", Art("gem_pupil"), offset: new Vector2(-4f, 6f), size: GemPupil)
+                .Region("pupil_r", "pupil", Art("gem_pupil"), offset: new Vector2(4f, 6f), size: GemPupil))
             .Animation(Idle, a => a
                 .Squash("body", 0.03f, 2f)
                 .Look("pupil_l", 6f, 0f, start: 0.6f, hold: 0.5f)

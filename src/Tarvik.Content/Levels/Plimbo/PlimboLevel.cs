@@ -52,7 +52,7 @@ public static class PlimboLevel
         var hair2 = Fading(art, hair, "Hair Right", "hair_right", new Vector2(135f, 10f));
 
         var skeleton = new GameObject("Plimbo", level.Transform).AddComponent<UiSkeleton>();
-        skeleton.Initialize(PlimboRig.Create(), name => art.Get(PlimboRig.Art + name));
+        skeleton.Initialize(PlimboRig.Create(), name => art.Get(name));
         skeleton.Transform.AnchoredPosition = CharacterPosition;
         skeleton.Transform.SizeDelta = new Vector2(260f, 290f);
         skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);

@@ -16,6 +16,10 @@ public static class PlimboRig
     private static readonly Vector2 EyeSize = new(76, 76);
     private static readonly Vector2 MouthSize = new(110, 50);
 
+    // Sprites carry their full art names, so the character's resolver only looks them up and builds no name as a part
+    // first shows.
+    private static string Picture(string name) => Art + name;
+
     public static Rig Create()
     {
         return Rig.Build("plimbo")
@@ -34,19 +38,19 @@ public static class PlimboRig
             .Slot("pot", "pot", "pot")
             .Slot("splash", "splash")
             .Slot("bucket", "bucket")
-            .Region("body", "body", "body", size: BodySize)
-            .Region("body", "body_pink", "body_pink", size: BodySize)
-            .Region("eye_l", "eye", "eye_monster", size: EyeSize)
-            .Region("eye_r", "eye", "eye_monster", size: EyeSize)
-            .Region("eye_l", "eye_cute", "eye_cute", size: EyeSize)
-            .Region("eye_r", "eye_cute", "eye_cute", size: EyeSize)
-            .Region("mouth", "mouth", "mouth_monster", size: MouthSize)
-            .Region("mouth", "mouth_candy", "mouth_candy", size: MouthSize)
-            .Region("pot", "pot", "pot", size: new Vector2(230, 110))
-            .Region("splash", "splash", "paint_splash", size: new Vector2(240, 144))
-            .Region("bucket", "bucket", "bucket", size: new Vector2(150, 150))
+            .Region("body", "body", Picture("body"), size: BodySize)
+            .Region("body", "body_pink", Picture("body_pink"), size: BodySize)
+            .Region("eye_l", "eye", Picture("eye_monster"), size: EyeSize)
+            .Region("eye_r", "eye", Picture("eye_monster"), size: EyeSize)
+            .Region("eye_l", "eye_cute", Picture("eye_cute"), size: EyeSize)
+            .Region("eye_r", "eye_cute", Picture("eye_cute"), size: EyeSize)
+            .Region("mouth", "mouth", Picture("mouth_monster"), size: MouthSize)
+            .Region("mouth", "mouth_candy", Picture("mouth_candy"), size: MouthSize)
+            .Region("pot", "pot", Picture("pot"), size: new Vector2(230, 110))
+            .Region("splash", "splash", Picture("paint_splash"), size: new Vector2(240, 144))
+            .Region("bucket", "bucket", Picture("bucket"), size: new Vector2(150, 150))
             // The rewarded look: soft lavender skin.
-            .Skin(PlimboRightEyeSkin, s => s.Region("body", "body", "body_soft", size: BodySize))
+            .Skin(PlimboRightEyeSkin, s => s.Region("body", "body", Picture("body_soft"), size: BodySize))
             .Animation("head", a => a
                 .Shake("root", 12f, 0.2f, repeats: 3)
                 .Translate("pot", 0f, 0f, 0f)

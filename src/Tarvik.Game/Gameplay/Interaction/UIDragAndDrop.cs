@@ -21,13 +21,30 @@ public class UIDragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, 
     protected CanvasGroup _canvasGroup = null!;
     protected Vector2 _initialPosition;
 
-    public event Action? OnPickup;
+    // Listeners hook on and off as steps and tools are enabled; these lists make no garbage doing so.
+    private readonly DragEvent _pickup = new();
+    private readonly DragEvent<Vector2> _dragging = new();
+    private readonly DragEvent _drop = new();
+
+    public event Action? OnPickup
+    {
+        add => _pickup.Add(value);
+        remove => _pickup.Remove(value);
+    }
 
     /// <summary>The tool's new canvas position after each move of the finger.</summary>
-    public event Action<Vector2>? OnDragging;
+    public event Action<Vector2>? OnDragging
+    {
+        add => _dragging.Add(value);
+        remove => _dragging.Remove(value);
+    }
 
     /// <summary>The finger let go; the tool is still where it was dropped.</summary>
-    public event Action? OnDrop;
+    public event Action? OnDrop
+    {
+        add => _drop.Add(value);
+        remove => _drop.Remove(value);
+    }
 
     public RectTransform RectTransform => _rectTransform;
 
@@ -44,12 +61,12 @@ public class UIDragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, 
         _initialPosition = _rectTransform.AnchoredPosition;
         // Let the finger's rays pass through the tool to whatever lies under it.
         _canvasGroup.BlocksRaycasts = false;
-        OnPickup?.Invoke();
+        _pickup.Raise();
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        OnDrop?.Invoke();
+        _drop.Raise();
         _canvasGroup.BlocksRaycasts = true;
         if (Vector2.DistanceSquared(_rectTransform.AnchoredPosition, _initialPosition) >= SamePlaceSquared)
         {
@@ -67,6 +84,6 @@ public class UIDragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, 
 
         _rectTransform.Position = new Vector3(p, 0f);
         var position = _rectTransform.Position;
-        OnDragging?.Invoke(new Vector2(position.X, position.Y));
+        _dragging.Raise(new Vector2(position.X, position.Y));
     }
 }

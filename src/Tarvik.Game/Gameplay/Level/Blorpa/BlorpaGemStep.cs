@@ -17,6 +17,16 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
     public RectTransform? _eye;
 
     private Tween _spin;
+    private Action _onChestOpen = null!;
+    private Action _onGemRisen = null!;
+    private Action _onGemSeated = null!;
+
+    protected override void Awake()
+    {
+        _onChestOpen = OnChestOpen;
+        _onGemRisen = OnGemRisen;
+        _onGemSeated = OnGemSeated;
+    }
 
     public override void Init(UiSkeleton? monsterSkeleton)
     {
@@ -29,7 +39,7 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
     {
         base.Begin();
         BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone);
-        BlorpaFeedback.After(this, 0.75f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Pop));
+        BlorpaFeedback.After(this, 0.75f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Pop));
         PresentGem();
         BlorpaFeedback.After(this, EndTime, static s => s.EndStep());
     }
@@ -46,25 +56,34 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
             return;
         }
 
-        var chest = _chest;
-        var gem = _gem;
-        chest.GameObject.SetActive(true);
-        chest.LocalScale = Vector3.Zero;
-        chest.TweenScale(1f, 0.5f).SetId("GAMEPLAY").OnComplete(() =>
-            BlorpaFeedback.After(this, 0.6f, () =>
-            {
-                gem.GameObject.SetActive(true);
-                gem.Position = chest.Position;
-                if (_gemCanvasGroup is not null)
-                {
-                    _gemCanvasGroup.Alpha = 0f;
-                    _gemCanvasGroup.TweenFade(1f, 0.5f).SetId("GAMEPLAY");
-                }
-
-                gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId("GAMEPLAY").OnComplete(() =>
-                    BlorpaFeedback.After(this, 0.6f, static s => s.FlyToEye()));
-            }));
+        _chest.GameObject.SetActive(true);
+        _chest.LocalScale = Vector3.Zero;
+        _chest.TweenScale(1f, 0.5f).SetId("GAMEPLAY").OnComplete(_onChestOpen);
     }
+
+    private void OnChestOpen() => BlorpaFeedback.After(this, 0.6f, static s => s.RaiseGem());
+
+    // The gem floats up out of the open chest, fading in.
+    private void RaiseGem()
+    {
+        if (_chest is null || _gem is null)
+        {
+            return;
+        }
+
+        var gem = _gem;
+        gem.GameObject.SetActive(true);
+        gem.Position = _chest.Position;
+        if (_gemCanvasGroup is not null)
+        {
+            _gemCanvasGroup.Alpha = 0f;
+            _gemCanvasGroup.TweenFade(1f, 0.5f).SetId("GAMEPLAY");
+        }
+
+        gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId("GAMEPLAY").OnComplete(_onGemRisen);
+    }
+
+    private void OnGemRisen() => BlorpaFeedback.After(this, 0.6f, static s => s.FlyToEye());
 
     private void FlyToEye()
     {
@@ -81,11 +100,17 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
             .SetLoops(-1, LoopType.Incremental)
             .SetId("GAMEPLAY");
         var target = _eye?.Position ?? gem.Position;
-        gem.TweenPosition(target, 1f).SetId("GAMEPLAY").OnComplete(() =>
+        gem.TweenPosition(target, 1f).SetId("GAMEPLAY").OnComplete(_onGemSeated);
+    }
+
+    private void OnGemSeated()
+    {
+        _spin.Kill();
+        if (_gem is not null)
         {
-            _spin.Kill();
-            gem.LocalEulerAngles = Vector3.Zero;
-            BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone_Done);
-        });
+            _gem.LocalEulerAngles = Vector3.Zero;
+        }
+
+        BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone_Done);
     }
 }

@@ -19,9 +19,9 @@ public class BlorpaStepBurger : MonsterTransformStepController
     public DragTutorialHand? _hand;
 
     private readonly bool[] _eaten = new bool[BurgerCount];
-    private readonly List<Action> _pickups = [];
-    private readonly List<Action> _drops = [];
+    private readonly List<DragItemListening> _burgerListenings = [];
     private int _eatenCount;
+    private int _servedCount;
     private bool _canDrag;
 
     public int EatenCount => _eatenCount;
@@ -38,53 +38,64 @@ public class BlorpaStepBurger : MonsterTransformStepController
         _hand?.Hide();
     }
 
-    protected override void OnEnable()
+    // Each burger's answers know which burger they are for; made once, they are hooked on while the step is enabled.
+    protected override void Awake()
     {
-        base.OnEnable();
         for (var i = 0; i < _burgers.Count; i++)
         {
             var index = i;
-            if (_pickups.Count <= i)
-            {
-                _pickups.Add(() => HandlePickup(index));
-                _drops.Add(() => HandleDrop(index));
-            }
+            _burgerListenings.Add(new DragItemListening(() => HandlePickup(index), null, () => HandleDrop(index)));
+        }
+    }
 
-            _burgers[i].OnPickup += _pickups[i];
-            _burgers[i].OnDrop += _drops[i];
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        for (var i = 0; i < _burgers.Count && i < _burgerListenings.Count; i++)
+        {
+            _burgerListenings[i].Attach(_burgers[i]);
         }
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        for (var i = 0; i < _burgers.Count && i < _pickups.Count; i++)
+        for (var i = 0; i < _burgers.Count && i < _burgerListenings.Count; i++)
         {
-            _burgers[i].OnPickup -= _pickups[i];
-            _burgers[i].OnDrop -= _drops[i];
+            _burgerListenings[i].Detach(_burgers[i]);
         }
     }
 
     public override void Begin()
     {
         base.Begin();
+
+        // The calls come due in the order they were set, so each one serves the next burger on the plate.
+        _servedCount = 0;
         for (var i = 0; i < _burgers.Count; i++)
         {
-            var burger = _burgers[i];
-            BlorpaFeedback.After(this, 0.5f * i, () =>
-            {
-                burger.GameObject.SetActive(true);
-                burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId("GAMEPLAY");
-                BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
-            });
+            BlorpaFeedback.After(this, 0.5f * i, static s => s.ServeNextBurger());
         }
 
-        BlorpaFeedback.After(this, 1.5f, () =>
+        BlorpaFeedback.After(this, 1.5f, static s =>
         {
-            _canDrag = true;
-            EnableUneaten();
-            ShowHand();
+            s._canDrag = true;
+            s.EnableUneaten();
+            s.ShowHand();
         });
+    }
+
+    private void ServeNextBurger()
+    {
+        if (_servedCount >= _burgers.Count)
+        {
+            return;
+        }
+
+        var burger = _burgers[_servedCount++];
+        burger.GameObject.SetActive(true);
+        burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId("GAMEPLAY");
+        BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
     }
 
     private void HandlePickup(int index)
@@ -130,19 +141,21 @@ public class BlorpaStepBurger : MonsterTransformStepController
 
         SkeletonHelper.SetAnimation(_monsterSkeleton, EatAnimations[Math.Min(_eatenCount, EatAnimations.Length - 1)], false);
         _eatenCount++;
-        BlorpaFeedback.After(this, 0.5f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Eating));
-        BlorpaFeedback.After(this, 2f, () =>
-        {
-            BlorpaFeedback.Buzz();
-            if (_eatenCount >= _burgers.Count)
-            {
-                Finish();
-                return;
-            }
+        BlorpaFeedback.After(this, 0.5f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Eating));
+        BlorpaFeedback.After(this, 2f, static s => s.AfterSwallow());
+    }
 
-            EnableUneaten();
-            ShowHand();
-        });
+    private void AfterSwallow()
+    {
+        BlorpaFeedback.Buzz();
+        if (_eatenCount >= _burgers.Count)
+        {
+            Finish();
+            return;
+        }
+
+        EnableUneaten();
+        ShowHand();
     }
 
     private void EnableUneaten()

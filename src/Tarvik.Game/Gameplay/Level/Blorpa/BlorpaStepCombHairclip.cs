@@ -35,6 +35,8 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
     private float _part2;
     private BlorpaThrottledSound _combSound;
     private Vector2 _handRest;
+    private DragItemListening _comb1Listening = null!;
+    private DragItemListening _comb2Listening = null!;
 
     public State CurrentState => _state;
 
@@ -50,40 +52,24 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
         _hand?.GameObject.SetActive(false);
     }
 
+    protected override void Awake()
+    {
+        _comb1Listening = new DragItemListening(HideHand, HandleComb1Dragging, ShowHand);
+        _comb2Listening = new DragItemListening(HideHand, HandleComb2Dragging, ShowHand);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_comb1 is not null)
-        {
-            _comb1.OnPickup += HideHand;
-            _comb1.OnDragging += HandleComb1Dragging;
-            _comb1.OnDrop += ShowHand;
-        }
-
-        if (_comb2 is not null)
-        {
-            _comb2.OnPickup += HideHand;
-            _comb2.OnDragging += HandleComb2Dragging;
-            _comb2.OnDrop += ShowHand;
-        }
+        _comb1Listening.Attach(_comb1);
+        _comb2Listening.Attach(_comb2);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_comb1 is not null)
-        {
-            _comb1.OnPickup -= HideHand;
-            _comb1.OnDragging -= HandleComb1Dragging;
-            _comb1.OnDrop -= ShowHand;
-        }
-
-        if (_comb2 is not null)
-        {
-            _comb2.OnPickup -= HideHand;
-            _comb2.OnDragging -= HandleComb2Dragging;
-            _comb2.OnDrop -= ShowHand;
-        }
+        _comb1Listening.Detach(_comb1);
+        _comb2Listening.Detach(_comb2);
     }
 
     public override void Begin()
@@ -138,17 +124,19 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
             return;
         }
 
-        var clip = _hairclip;
-        clip.GameObject.SetActive(true);
-        clip.TweenPosition(_hairclipTarget.Position, 1f).SetId("GAMEPLAY");
-        BlorpaFeedback.After(this, 1.1f, () =>
+        _hairclip.GameObject.SetActive(true);
+        _hairclip.TweenPosition(_hairclipTarget.Position, 1f).SetId("GAMEPLAY");
+        BlorpaFeedback.After(this, 1.1f, static s => s.SnapClip());
+    }
+
+    // The clip lands with a little bounce, and a moment later the combed tuft is bunched under it.
+    private void SnapClip()
+    {
+        _hairclip?.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId("GAMEPLAY");
+        BlorpaFeedback.After(this, 0.15f, static s =>
         {
-            clip.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId("GAMEPLAY");
-            BlorpaFeedback.After(this, 0.15f, () =>
-            {
-                _combedHair?.GameObject.SetActive(false);
-                _tiedHair?.GameObject.SetActive(true);
-            });
+            s._combedHair?.GameObject.SetActive(false);
+            s._tiedHair?.GameObject.SetActive(true);
         });
     }
 

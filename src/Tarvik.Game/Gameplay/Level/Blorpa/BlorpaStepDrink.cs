@@ -13,21 +13,21 @@ public class BlorpaStepDrink : MonsterTransformStepController
     {
         base.Begin();
         SkeletonHelper.SetAnimation(_monsterSkeleton, DrinkAnimation, false);
-        BlorpaFeedback.After(this, 1f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Drinking_Slurping));
-        BlorpaFeedback.After(this, 2f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Drinking_Slurping));
-        BlorpaFeedback.After(this, 2.5f, () =>
+        BlorpaFeedback.After(this, 1f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Drinking_Slurping));
+        BlorpaFeedback.After(this, 2f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Drinking_Slurping));
+        BlorpaFeedback.After(this, 2.5f, static s =>
         {
             BlorpaFeedback.Sound(AudioType.Blorpa_Transform);
-            if (_transformFx is not null)
+            if (s._transformFx is not null)
             {
-                _transformFx.GameObject.SetActive(true);
-                _transformFx.Play();
+                s._transformFx.GameObject.SetActive(true);
+                s._transformFx.Play();
             }
         });
-        BlorpaFeedback.After(this, 7f, () =>
+        BlorpaFeedback.After(this, 7f, static s =>
         {
-            SkeletonHelper.SetAnimation(_monsterSkeleton, HappyLoop, true);
-            Finish();
+            SkeletonHelper.SetAnimation(s._monsterSkeleton, HappyLoop, true);
+            s.Finish();
         });
     }
 }

@@ -40,6 +40,8 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
     private float _leftProgress;
     private float _rightProgress;
     private BlorpaThrottledSound _cleaningSound;
+    private DragItemListening _leftHandListening = null!;
+    private DragItemListening _rightHandListening = null!;
 
     public State CurrentState => _state;
 
@@ -54,40 +56,24 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
         _rightTutorial?.Hide();
     }
 
+    protected override void Awake()
+    {
+        _leftHandListening = new DragItemListening(HandlePickup, HandleLeftDragging, HandleDrop);
+        _rightHandListening = new DragItemListening(HandlePickup, HandleRightDragging, HandleDrop);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_leftHand is not null)
-        {
-            _leftHand.OnPickup += HandlePickup;
-            _leftHand.OnDragging += HandleLeftDragging;
-            _leftHand.OnDrop += HandleDrop;
-        }
-
-        if (_rightHand is not null)
-        {
-            _rightHand.OnPickup += HandlePickup;
-            _rightHand.OnDragging += HandleRightDragging;
-            _rightHand.OnDrop += HandleDrop;
-        }
+        _leftHandListening.Attach(_leftHand);
+        _rightHandListening.Attach(_rightHand);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_leftHand is not null)
-        {
-            _leftHand.OnPickup -= HandlePickup;
-            _leftHand.OnDragging -= HandleLeftDragging;
-            _leftHand.OnDrop -= HandleDrop;
-        }
-
-        if (_rightHand is not null)
-        {
-            _rightHand.OnPickup -= HandlePickup;
-            _rightHand.OnDragging -= HandleRightDragging;
-            _rightHand.OnDrop -= HandleDrop;
-        }
+        _leftHandListening.Detach(_leftHand);
+        _rightHandListening.Detach(_rightHand);
     }
 
     public override void Begin()
@@ -117,9 +103,9 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
                 _leftTutorial?.Hide();
                 _rightTutorial?.Hide();
                 SkeletonHelper.SetAnimation(_monsterSkeleton, DrawBrowsAnimation, false);
-                BlorpaFeedback.After(this, 1f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
-                BlorpaFeedback.After(this, 2.3f, () => SkeletonHelper.SetAnimation(_monsterSkeleton, DrawLashesAnimation, false));
-                BlorpaFeedback.After(this, 3f, () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
+                BlorpaFeedback.After(this, 1f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
+                BlorpaFeedback.After(this, 2.3f, static s => SkeletonHelper.SetAnimation(s._monsterSkeleton, DrawLashesAnimation, false));
+                BlorpaFeedback.After(this, 3f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
                 BlorpaFeedback.After(this, 5.1f, static s => s.UpdateState(State.Done));
                 break;
             case State.Done:

@@ -37,6 +37,9 @@ public class BlorpaStepTape : MonsterTransformStepController
     private State _state;
     private Vector3 _leftTapeStart;
     private Vector3 _rightTapeStart;
+    private DragItemListening _leftTapeListening = null!;
+    private Action _onTapCut = null!;
+    private DragItemListening _rightTapeListening = null!;
 
     public State CurrentState => _state;
 
@@ -51,45 +54,34 @@ public class BlorpaStepTape : MonsterTransformStepController
         _handTutorial?.Hide();
     }
 
+    protected override void Awake()
+    {
+        _onTapCut = HandleTapCut;
+        _leftTapeListening = new DragItemListening(HandleLeftPickup, null, HandleLeftDrop);
+        _rightTapeListening = new DragItemListening(HandleRightPickup, null, HandleRightDrop);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_leftTapeMovable is not null)
-        {
-            _leftTapeMovable.OnPickup += HandleLeftPickup;
-            _leftTapeMovable.OnDrop += HandleLeftDrop;
-        }
-
-        if (_rightTapeMovable is not null)
-        {
-            _rightTapeMovable.OnPickup += HandleRightPickup;
-            _rightTapeMovable.OnDrop += HandleRightDrop;
-        }
+        _leftTapeListening.Attach(_leftTapeMovable);
+        _rightTapeListening.Attach(_rightTapeMovable);
 
         if (_tapAnimationEvent is not null)
         {
-            _tapAnimationEvent.OnTapCut += HandleTapCut;
+            _tapAnimationEvent.OnTapCut += _onTapCut;
         }
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_leftTapeMovable is not null)
-        {
-            _leftTapeMovable.OnPickup -= HandleLeftPickup;
-            _leftTapeMovable.OnDrop -= HandleLeftDrop;
-        }
-
-        if (_rightTapeMovable is not null)
-        {
-            _rightTapeMovable.OnPickup -= HandleRightPickup;
-            _rightTapeMovable.OnDrop -= HandleRightDrop;
-        }
+        _leftTapeListening.Detach(_leftTapeMovable);
+        _rightTapeListening.Detach(_rightTapeMovable);
 
         if (_tapAnimationEvent is not null)
         {
-            _tapAnimationEvent.OnTapCut -= HandleTapCut;
+            _tapAnimationEvent.OnTapCut -= _onTapCut;
         }
     }
 

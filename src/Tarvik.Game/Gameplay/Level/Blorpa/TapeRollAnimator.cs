@@ -18,8 +18,6 @@ public class TapeRollAnimator : Component
     public RectTransform? _strip;
     public GetTapAnimationEvent? _animationEvent;
 
-    private Action? _cut;
-
     /// <summary>The state that is playing; none before the first play.</summary>
     public string? CurrentState { get; private set; }
 
@@ -41,7 +39,7 @@ public class TapeRollAnimator : Component
         _roll.TweenScale(1f, 0.35f).SetEase(Ease.OutBack).SetId("GAMEPLAY");
         _strip.TweenScale(Vector3.One, 0.9f).SetDelay(0.4f).SetId("GAMEPLAY");
         _roll.TweenRotation(new Vector3(0f, 0f, -200f), 0.9f, RotateMode.FastBeyond360).SetDelay(0.4f).SetId("GAMEPLAY");
-        this.DelayedCall(CutMoment, _cut ??= Cut).SetId("GAMEPLAY");
+        this.DelayedCall(CutMoment, static a => a.Cut()).SetId("GAMEPLAY");
     }
 
     private void Cut()

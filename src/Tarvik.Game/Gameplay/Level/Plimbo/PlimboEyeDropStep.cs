@@ -17,12 +17,15 @@ public abstract class PlimboEyeDropStep : MonsterTransformStepController
 
     private Vector2 _dropStart;
     private bool _isWaitingForTap;
+    private Action _onDropLanded = null!;
 
     /// <summary>The character animation the drop sets off.</summary>
     protected abstract string DropAnimation { get; }
 
     /// <summary>Progress when the step begins; the tap climbs from here by fifty.</summary>
     protected virtual float StartProgress => 0f;
+
+    protected override void Awake() => _onDropLanded = OnDropLanded;
 
     public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
     {
@@ -96,16 +99,18 @@ public abstract class PlimboEyeDropStep : MonsterTransformStepController
         {
             drop.AnchoredPosition = _dropStart;
             SetShown(drop, true);
-            drop.TweenAnchoredY(_dropStart.Y - DropFall, 0.5f).SetId(GameplayId).OnComplete(() =>
-            {
-                Vibrate();
-                SetShown(drop, false);
-                SkeletonHelper.SetAnimation(_monsterSkeleton, DropAnimation, false);
-            });
+            drop.TweenAnchoredY(_dropStart.Y - DropFall, 0.5f).SetId(GameplayId).OnComplete(_onDropLanded);
         }
 
         TweenProgress(this, StartProgress, StartProgress + 50f, 2f);
-        After(this, 1.5f, () => Sound(AudioType.Plimbo_Eye_Change));
-        After(this, 3f, OnTreatmentDone);
+        After(this, 1.5f, static () => Sound(AudioType.Plimbo_Eye_Change));
+        After(this, 3f, static s => s.OnTreatmentDone());
+    }
+
+    private void OnDropLanded()
+    {
+        Vibrate();
+        SetShown(_drop, false);
+        SkeletonHelper.SetAnimation(_monsterSkeleton, DropAnimation, false);
     }
 }

@@ -23,6 +23,7 @@ public class PlimboStepCandy : MonsterTransformStepController
     private float _soundLength;
     private float _nextSoundAt;
     private Vector2 _lastPaintPoint;
+    private DragItemListening _candyListening = null!;
 
     public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
     {
@@ -49,26 +50,21 @@ public class PlimboStepCandy : MonsterTransformStepController
         ShowTutorial();
     }
 
+    protected override void Awake()
+    {
+        _candyListening = new DragItemListening(HandlePickup, HandleDragging, HandleDrop);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_candyDnD is not null)
-        {
-            _candyDnD.OnPickup += HandlePickup;
-            _candyDnD.OnDragging += HandleDragging;
-            _candyDnD.OnDrop += HandleDrop;
-        }
+        _candyListening.Attach(_candyDnD);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_candyDnD is not null)
-        {
-            _candyDnD.OnPickup -= HandlePickup;
-            _candyDnD.OnDragging -= HandleDragging;
-            _candyDnD.OnDrop -= HandleDrop;
-        }
+        _candyListening.Detach(_candyDnD);
     }
 
     protected override void Update()
@@ -181,6 +177,6 @@ public class PlimboStepCandy : MonsterTransformStepController
         SetShown(_candyDnD, false);
         HideHand(_tutorialHand);
         SkeletonHelper.SetAnimation(_monsterSkeleton, "candy", false);
-        After(this, 0.5f, Finish);
+        After(this, 0.5f, static s => s.Finish());
     }
 }

@@ -7,11 +7,11 @@ public class PlimboStepHead : MonsterTransformStepController
     {
         base.Begin();
         SkeletonHelper.SetAnimation(_monsterSkeleton, "head", false);
-        After(this, 1f, () =>
+        After(this, 1f, static () =>
         {
             Vibrate();
             Sound(AudioType.Plimbo_Metal_Hit);
         });
-        After(this, 2.5f, Finish);
+        After(this, 2.5f, static s => s.Finish());
     }
 }

@@ -7,7 +7,7 @@ public class PlimboStepPaintBucket : MonsterTransformStepController
     {
         base.Begin();
         SkeletonHelper.SetAnimation(_monsterSkeleton, "transformer", false);
-        After(this, 0.3f, () => Sound(AudioType.Plimbo_Paint));
-        After(this, 3.5f, Finish);
+        After(this, 0.3f, static () => Sound(AudioType.Plimbo_Paint));
+        After(this, 3.5f, static s => s.Finish());
     }
 }

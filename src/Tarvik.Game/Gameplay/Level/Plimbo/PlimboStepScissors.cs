@@ -38,7 +38,9 @@ public class PlimboStepScissors : MonsterTransformStepController
     private RectTransform? _cutPart;
     private float _cutFall;
     private StepState _afterCut;
-    private Action? _onCutDone;
+    private Action _onCutDone = null!;
+    private Action _onScissorsIn = null!;
+    private DragItemListening _scissorsListening = null!;
 
     public StepState State { get; private set; } = StepState.ScaleScissors;
 
@@ -65,24 +67,23 @@ public class PlimboStepScissors : MonsterTransformStepController
         UpdateState(StepState.ScaleScissors);
     }
 
+    protected override void Awake()
+    {
+        _scissorsListening = new DragItemListening(HandlePickup, null, HandleDrop);
+        _onCutDone = OnCutDone;
+        _onScissorsIn = OnScissorsIn;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_scissorsDnD is not null)
-        {
-            _scissorsDnD.OnPickup += HandlePickup;
-            _scissorsDnD.OnDrop += HandleDrop;
-        }
+        _scissorsListening.Attach(_scissorsDnD);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_scissorsDnD is not null)
-        {
-            _scissorsDnD.OnPickup -= HandlePickup;
-            _scissorsDnD.OnDrop -= HandleDrop;
-        }
+        _scissorsListening.Detach(_scissorsDnD);
     }
 
     private void UpdateState(StepState state)
@@ -112,7 +113,7 @@ public class PlimboStepScissors : MonsterTransformStepController
                 Cut(66, 100, _necklace, 250f, StepState.End);
                 break;
             case StepState.End:
-                After(this, 1f, Finish);
+                After(this, 1f, static s => s.Finish());
                 break;
         }
     }
@@ -128,11 +129,17 @@ public class PlimboStepScissors : MonsterTransformStepController
         var rect = scissors.Transform;
         rect.LocalScale = Vector3.Zero;
         SetShown(scissors, true);
-        rect.TweenScale(1f, 0.5f).SetId(GameplayId).OnComplete(() =>
+        rect.TweenScale(1f, 0.5f).SetId(GameplayId).OnComplete(_onScissorsIn);
+    }
+
+    private void OnScissorsIn()
+    {
+        if (_scissorsDnD is not null)
         {
-            scissors.Enabled = true;
-            UpdateState(StepState.TutorialCutHair1);
-        });
+            _scissorsDnD.Enabled = true;
+        }
+
+        UpdateState(StepState.TutorialCutHair1);
     }
 
     private void ShowTarget(Image? target)
@@ -196,7 +203,7 @@ public class PlimboStepScissors : MonsterTransformStepController
         _afterCut = next;
         Progress = from;
         World.Tweens.To(this, static s => (int)s.Progress, static (s, v) => s.Progress = v, to, 2f).SetEase(Ease.Linear).SetId(GameplayId)
-            .OnComplete(_onCutDone ??= OnCutDone);
+            .OnComplete(_onCutDone);
         After(this, CutLength, static s => s.UpdateState(s._afterCut));
     }
 

@@ -26,6 +26,6 @@ public class PlimboStepTeeth : MonsterTransformStepController
 
         Sound(AudioType.Sprakling);
         Vibrate();
-        After(this, 1.5f, Finish);
+        After(this, 1.5f, static s => s.Finish());
     }
 }

@@ -27,8 +27,8 @@ internal static class PlimboStepTools
     public static Tween TweenProgress(MonsterTransformStepController step, float from, float to, float duration)
     {
         step.Progress = from;
-        return step.World.Tweens.To(() => step.Progress, v => step.Progress = v, to, duration)
-            .SetEase(Ease.Linear).SetId(GameplayId).SetTarget(step);
+        return step.World.Tweens.To(step, static s => s.Progress, static (s, v) => s.Progress = v, to, duration)
+            .SetEase(Ease.Linear).SetId(GameplayId);
     }
 
     /// <summary>Shows a tutorial hand gliding from one world point to another, forever.</summary>

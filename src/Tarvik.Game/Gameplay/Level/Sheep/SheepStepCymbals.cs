@@ -36,7 +36,7 @@ public class SheepStepCymbals : MonsterTransformStepController
         _cymbals?.SetActive(true);
         SwingCymbals();
         SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
-        this.After(CrashTime, () =>
+        this.After(CrashTime, static () =>
         {
             SheepTiming.Play(AudioType.Sheep_Cymbal_Hit);
             SheepTiming.Vibrate();

@@ -29,6 +29,10 @@ public class SheepStepEars : MonsterTransformStepController
 
     private State _state;
 
+    /// <summary>The ear offered once the one just cut has grown back.</summary>
+    private State _next;
+    private DragItemListening _carrotListening = null!;
+
     public State CurrentState => _state;
 
     private RectTransform? CurrentTarget => _state == State.CutLeft ? _leftTarget : _state == State.CutRight ? _rightTarget : null;
@@ -49,24 +53,21 @@ public class SheepStepEars : MonsterTransformStepController
         Enter(State.CutLeft);
     }
 
+    protected override void Awake()
+    {
+        _carrotListening = new DragItemListening(HandlePickup, null, HandleDrop);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_carrot is not null)
-        {
-            _carrot.OnPickup += HandlePickup;
-            _carrot.OnDrop += HandleDrop;
-        }
+        _carrotListening.Attach(_carrot);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_carrot is not null)
-        {
-            _carrot.OnPickup -= HandlePickup;
-            _carrot.OnDrop -= HandleDrop;
-        }
+        _carrotListening.Detach(_carrot);
     }
 
     private void Enter(State state)
@@ -125,11 +126,11 @@ public class SheepStepEars : MonsterTransformStepController
         _carrot.GameObject.SetActive(false);
         var isLeft = _state == State.CutLeft;
         SkeletonHelper.SetAnimation(_monsterSkeleton, isLeft ? _leftEarAnimName : _rightEarAnimName, false);
-        this.After(isLeft ? time : 1f, () => SheepTiming.Play(AudioType.Sheep_Drawing));
-        var next = isLeft ? State.CutRight : State.Done;
+        this.After(isLeft ? time : 1f, static () => SheepTiming.Play(AudioType.Sheep_Drawing));
+        _next = isLeft ? State.CutRight : State.Done;
 
         // Nothing more can be dropped until the next ear is offered.
         _state = State.None;
-        this.After(3f, () => Enter(next));
+        this.After(3f, static s => s.Enter(s._next));
     }
 }

@@ -30,6 +30,7 @@ public class SheepStepLeftEye : MonsterTransformStepController
     private bool _isHeld;
     private float _eyeProgress;
     private Vector2 _magnifierStart;
+    private DragItemListening _magnifierListening = null!;
 
     /// <summary>How far the eye has grown, 0…100.</summary>
     public float EyeProgress => _eyeProgress;
@@ -62,24 +63,21 @@ public class SheepStepLeftEye : MonsterTransformStepController
         ShowHand();
     }
 
+    protected override void Awake()
+    {
+        _magnifierListening = new DragItemListening(HandlePickup, null, HandleDrop);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_magnifier is not null)
-        {
-            _magnifier.OnPickup += HandlePickup;
-            _magnifier.OnDrop += HandleDrop;
-        }
+        _magnifierListening.Attach(_magnifier);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_magnifier is not null)
-        {
-            _magnifier.OnPickup -= HandlePickup;
-            _magnifier.OnDrop -= HandleDrop;
-        }
+        _magnifierListening.Detach(_magnifier);
     }
 
     protected override void Update()

@@ -36,14 +36,14 @@ public class SheepStepZeus : MonsterTransformStepController
         SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
         for (var i = 0; i < 4; i++)
         {
-            this.After(0.25f * i, () => SheepTiming.Play(AudioType.Sheep_Clound_Movein));
+            this.After(0.25f * i, static () => SheepTiming.Play(AudioType.Sheep_Clound_Movein));
         }
 
-        this.After(1f, () => SheepTiming.Play(AudioType.Sheep_Rain));
-        this.After(3.5f, () => SheepTiming.Play(AudioType.Sheep_Thunder));
+        this.After(1f, static () => SheepTiming.Play(AudioType.Sheep_Rain));
+        this.After(3.5f, static () => SheepTiming.Play(AudioType.Sheep_Thunder));
         this.After(4f, SheepTiming.Vibrate);
         this.After(4.65f, static s => s.Strike());
-        this.After(5f, () => _ears?.SetActive(true));
+        this.After(5f, static s => s._ears?.SetActive(true));
         this.After(8f, static s => s.Finish());
     }
 
@@ -56,7 +56,7 @@ public class SheepStepZeus : MonsterTransformStepController
         }
 
         _lightning.TweenFade(1f, 0.3f).SetId(SheepTiming.GameplayId);
-        this.After(0.5f, () => _lightning.TweenFade(0f, 0.3f).SetId(SheepTiming.GameplayId));
+        this.After(0.5f, static s => s._lightning?.TweenFade(0f, 0.3f).SetId(SheepTiming.GameplayId));
     }
 
     protected override void Finish()

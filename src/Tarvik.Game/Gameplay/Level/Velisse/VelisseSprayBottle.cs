@@ -15,8 +15,7 @@ public class VelisseSprayBottle : Component
     public CanvasGroup? _smokeCanvasGroup;
 
     private Sequence _sequence;
-    private Action? _onPickup;
-    private Action? _onDrop;
+    private DragItemListening _canListening = null!;
     private Action? _puffOn;
     private Action? _puffOff;
 
@@ -29,8 +28,7 @@ public class VelisseSprayBottle : Component
 
     protected override void Awake()
     {
-        _onPickup = PlayAnimation;
-        _onDrop = StopAnimation;
+        _canListening = new DragItemListening(PlayAnimation, null, StopAnimation);
         _puffOn = () => OnSprayPaint?.Invoke(true);
         _puffOff = () => OnSprayPaint?.Invoke(false);
         if (_smokeCanvasGroup is not null)
@@ -39,23 +37,11 @@ public class VelisseSprayBottle : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (_dragAndDrop is not null)
-        {
-            _dragAndDrop.OnPickup += _onPickup;
-            _dragAndDrop.OnDrop += _onDrop;
-        }
-    }
+    protected override void OnEnable() => _canListening.Attach(_dragAndDrop);
 
     protected override void OnDisable()
     {
-        if (_dragAndDrop is not null)
-        {
-            _dragAndDrop.OnPickup -= _onPickup;
-            _dragAndDrop.OnDrop -= _onDrop;
-        }
-
+        _canListening.Detach(_dragAndDrop);
         StopAnimation();
     }
 

@@ -43,9 +43,7 @@ public class VelisseStepChisel : MonsterTransformStepController
 
     private readonly List<SoilInfo> _soilInfos = [];
     private readonly List<Vector2> _handPath = [];
-    private Action? _onPickup;
-    private Action<Vector2>? _onDragging;
-    private Action? _onDrop;
+    private DragItemListening _chiselListening = null!;
     private float _whooshLength;
     private float _lastWhooshTime = float.NegativeInfinity;
     private bool _isCleared;
@@ -54,31 +52,19 @@ public class VelisseStepChisel : MonsterTransformStepController
 
     protected override void Awake()
     {
-        _onPickup = OnPickup;
-        _onDragging = OnDragging;
-        _onDrop = OnDrop;
+        _chiselListening = new DragItemListening(OnPickup, OnDragging, OnDrop);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_chisel is not null)
-        {
-            _chisel.OnPickup += _onPickup;
-            _chisel.OnDragging += _onDragging;
-            _chisel.OnDrop += _onDrop;
-        }
+        _chiselListening.Attach(_chisel);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_chisel is not null)
-        {
-            _chisel.OnPickup -= _onPickup;
-            _chisel.OnDragging -= _onDragging;
-            _chisel.OnDrop -= _onDrop;
-        }
+        _chiselListening.Detach(_chisel);
     }
 
     public override void Init(UiSkeleton? monsterSkeleton)
@@ -91,6 +77,9 @@ public class VelisseStepChisel : MonsterTransformStepController
         {
             _soilInfos.Add(new SoilInfo(soil, World.Random.Next(1, 6)));
         }
+
+        // The hand's way passes every clod still on the face, or the face itself once none is left.
+        _handPath.EnsureCapacity(Math.Max(1, _soilInfos.Count));
     }
 
     protected override void Start() =>

@@ -19,16 +19,14 @@ public class VelisseStepSpray : MonsterTransformStepController
     public RectTransform? _tutorialStart;
     public RectTransform? _tutorialTarget;
 
-    private Action? _onPickup;
-    private Action? _onDrop;
+    private DragItemListening _canListening = null!;
     private Action<bool>? _onSprayPaint;
     private bool _isHeld;
     private bool _isPainted;
 
     protected override void Awake()
     {
-        _onPickup = OnPickup;
-        _onDrop = OnDrop;
+        _canListening = new DragItemListening(OnPickup, null, OnDrop);
         _onSprayPaint = OnSprayPaint;
     }
 
@@ -41,11 +39,7 @@ public class VelisseStepSpray : MonsterTransformStepController
         }
 
         _sprayBottle.OnSprayPaint += _onSprayPaint;
-        if (_sprayBottle.DragAndDrop is { } can)
-        {
-            can.OnPickup += _onPickup;
-            can.OnDrop += _onDrop;
-        }
+        _canListening.Attach(_sprayBottle.DragAndDrop);
     }
 
     protected override void OnDisable()
@@ -57,11 +51,7 @@ public class VelisseStepSpray : MonsterTransformStepController
         }
 
         _sprayBottle.OnSprayPaint -= _onSprayPaint;
-        if (_sprayBottle.DragAndDrop is { } can)
-        {
-            can.OnPickup -= _onPickup;
-            can.OnDrop -= _onDrop;
-        }
+        _canListening.Detach(_sprayBottle.DragAndDrop);
     }
 
     public override void Init(UiSkeleton? monsterSkeleton)
