@@ -13,7 +13,12 @@ public sealed partial class AnimationState
 {
     private readonly Log? _log;
     private readonly HashSet<string> _reportedMissing = [];
-    private readonly Stack<TrackEntry> _pool = new();
+    // Room for the entries a character has alive at once (a track's current one, the one it fades from and a queued
+    // follower, on the few tracks a character uses), made with the state so the first entry to end in play does not
+    // grow the pool.
+    private const int PoolCapacity = 8;
+
+    private readonly Stack<TrackEntry> _pool = new(PoolCapacity);
     private TrackEntry?[] _tracks = new TrackEntry?[1];
     private float _timeScale = 1f;
 
