@@ -73,7 +73,7 @@ public sealed class UiLineRenderer : Graphic
             _points.Add(Vector2.Zero);
         }
 
-        Version++;
+        PointsChanged();
     }
 
     public void SetPoints(ReadOnlySpan<Vector2> points)
@@ -84,13 +84,13 @@ public sealed class UiLineRenderer : Graphic
             _points.Add(point);
         }
 
-        Version++;
+        PointsChanged();
     }
 
     public void AddPoint(Vector2 point)
     {
         _points.Add(point);
-        Version++;
+        PointsChanged();
     }
 
     public void Clear()
@@ -221,13 +221,21 @@ public sealed class UiLineRenderer : Graphic
         writer.Fan(point, from, turnsLeft ? angle : -angle);
     }
 
-    // Drops points that sit on their predecessor, which have no direction to build a width from.
-    private int CollectCleanPoints()
+    // The drawing's copy of the points grows with them, when they are given (a maze's roads are laid out as the
+    // level is built), rather than at the line's first draw in the middle of play.
+    private void PointsChanged()
     {
-        if (_clean.Length < _points.Count)
+        if (_clean.Length < _points.Capacity)
         {
             _clean = new Vector2[_points.Capacity];
         }
+
+        Version++;
+    }
+
+    // Drops points that sit on their predecessor, which have no direction to build a width from.
+    private int CollectCleanPoints()
+    {
 
         var count = 0;
         foreach (var point in CollectionsMarshal.AsSpan(_points))
