@@ -88,14 +88,27 @@ public class UIScreenAdsTool : ScreenBase
     /// <summary>Shows the picture of the tool offered at step <paramref name="stepIndex"/>.</summary>
     public void UpdateAdsItemSprite(int stepIndex)
     {
-        var toolSprite = _toolSprites.Find(t => t.StepIndex == stepIndex);
-        if (toolSprite is null)
+        if (FindOffered(stepIndex) is not { } toolSprite)
         {
             World.Log.Warning($"No offered tool for step {stepIndex}");
             return;
         }
 
         PlaceSprite(toolSprite.Sprite);
+    }
+
+    // A plain search: an offer comes up in the middle of a level, where a capturing predicate would be allocated.
+    private ToolSprite? FindOffered(int stepIndex)
+    {
+        foreach (var toolSprite in _toolSprites)
+        {
+            if (toolSprite.StepIndex == stepIndex)
+            {
+                return toolSprite;
+            }
+        }
+
+        return null;
     }
 
     public void LoadSprite(Sprite? toolSprite) => PlaceSprite(toolSprite);
