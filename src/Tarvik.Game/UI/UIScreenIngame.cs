@@ -49,7 +49,7 @@ public class UIScreenIngame : ScreenBase
 
     /// <summary>The running level's key in lower case, as analytics names levels.</summary>
     internal static string CurrentLevelName() =>
-        (GameManager.HasInstance ? GameManager.Instance.CurrentLevel : LevelKey.None).ToString().ToLowerInvariant();
+        LevelNames.Lower(GameManager.HasInstance ? GameManager.Instance.CurrentLevel : LevelKey.None);
 
     private static void Feedback()
     {

@@ -44,7 +44,7 @@ public class FinishScreen : ScreenBase
     public override void OnShow()
     {
         base.OnShow();
-        AnalyticsManager.instance?.LogLevelCompletedEvent(GameManager.Instance.CurrentLevel.ToString().ToLowerInvariant());
+        AnalyticsManager.instance?.LogLevelCompletedEvent(LevelNames.Lower(GameManager.Instance.CurrentLevel));
         MRECCollapManager.Instance.HideAndStopCollap();
         AdsManager.instance?.ShowMRECsBottom();
         AudioManager.Instance.PlaySound(AudioType.TakePicture);
