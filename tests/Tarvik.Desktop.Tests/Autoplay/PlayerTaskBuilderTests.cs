@@ -54,7 +54,7 @@ public sealed class PlayerTaskBuilderTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void AnAnswerReachesTheCallerWhetherTheStepWaitedOrNot(int frames)
+    public async Task AnAnswerReachesTheCallerWhetherTheStepWaitedOrNot(int frames)
     {
         var task = NewSteps().Double(21, frames);
         Assert.Equal(frames == 0, task.IsCompleted);
@@ -62,7 +62,7 @@ public sealed class PlayerTaskBuilderTests
         _host.RunFrames(frames);
 
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal(42, task.Result);
+        Assert.Equal(42, await task);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class PlayerTaskBuilderTests
     }
 
     [Fact]
-    public void TurnsTakenOneAfterAnotherReuseTheirStepsWithoutMixingThemUp()
+    public async Task TurnsTakenOneAfterAnotherReuseTheirStepsWithoutMixingThemUp()
     {
         // A spent box serves the next step of its kind; an answer or a version left over would show here.
         var steps = NewSteps();
@@ -89,7 +89,7 @@ public sealed class PlayerTaskBuilderTests
             Assert.False(turn.IsCompleted);
             _host.RunFrames(3);
             Assert.True(turn.IsCompletedSuccessfully);
-            Assert.Equal(value * 4, turn.Result);
+            Assert.Equal(value * 4, await turn);
         }
 
         Assert.Equal(4, steps.Taken);
