@@ -19,7 +19,7 @@ internal sealed partial class AutoplayPlayer
     private Component? _rememberedTool;
     private Vector2 _rememberedEnd;
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> FollowHand()
     {
         var hand = PickHand();
@@ -128,7 +128,7 @@ internal sealed partial class AutoplayPlayer
     /// No hand showing, but the tool its last gesture picked up is in sight (where it lay, or moved elsewhere):
     /// the gesture again, from where the tool is now.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> RepeatGesture()
     {
         if (_rememberedTool is null || _remembered.Count < 2 || !Sight.IsShown(_rememberedTool))
@@ -194,7 +194,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A hand that points: hold what it points at if it is a hold button, otherwise tap there.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask ActOnPoint(Vector2 point)
     {
         var hit = _sight.WhatIsAt(point);
@@ -222,7 +222,7 @@ internal sealed partial class AutoplayPlayer
     /// The hand's gesture: press where it starts, follow its path, and at its end linger a little, rubbing, for tools
     /// that work while held over their target. A gesture seen again after trying is rubbed longer.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask Gesture(IReadOnlyList<Vector2> path, int tries)
     {
         _finger.Down(path[0]);

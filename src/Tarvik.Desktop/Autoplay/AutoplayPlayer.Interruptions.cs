@@ -7,7 +7,7 @@ namespace Tarvik.Desktop.Autoplay;
 internal sealed partial class AutoplayPlayer
 {
     /// <summary>Deals with one thing in the way, if there is one; true when it did something or is waiting on it.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> ClearTheWay()
     {
         if (AdOverlay.instance?.Current is { } ad)
@@ -66,7 +66,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A full-screen house ad: it is watched until its close button comes, then closed.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask WatchAd(FullScreenAdView ad)
     {
         WaitFor("the house ad's close button");
@@ -87,7 +87,7 @@ internal sealed partial class AutoplayPlayer
     private static bool IsCountingDown(FullScreenAdView ad) =>
         ad.CountdownText is { } countdown && Sight.IsShown(countdown) && countdown.Value.StartsWith("Reward in", StringComparison.Ordinal);
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask AnswerOffer(UIScreenAdsTool offer)
     {
         var accept = _run!.Settings.Offers switch
@@ -114,7 +114,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>Taps the button at its centre when it is shown, reacts and is not covered; false when it is not.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapWhenTappable(Button? button)
     {
         if (!Sight.IsTappable(button))
@@ -137,7 +137,7 @@ internal sealed partial class AutoplayPlayer
         return true;
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask TapFirstButtonIn(Tarvik.Engine.Objects.Component holder)
     {
         foreach (var button in holder.GameObject.GetComponentsInChildren<Button>())

@@ -16,7 +16,7 @@ internal sealed partial class AutoplayPlayer
     private readonly Dictionary<Component, int> _taps = [];
 
     /// <summary>Plays the level on screen to its finish screen; false when it ran out of time.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> PlayLevel(AutoplayLevel level)
     {
         _taps.Clear();
@@ -95,7 +95,7 @@ internal sealed partial class AutoplayPlayer
         return badge.Color == UIScreenJudge.BadTint ? JudgeType.Bad : JudgeType.Nice;
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapStartLayer(UIManager ui)
     {
         var layer = ui.GetScreen<UIScreenIngame>()?._startGameGO;
@@ -114,7 +114,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>The tool bar lights the slot whose turn it is; a tap on it brings the tool.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapLitTool()
     {
         var buttons = _sight.Buttons;
@@ -140,7 +140,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A button of the level itself (a start button, a hit box): the least tapped one first.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapSceneButton()
     {
         Button? best = null;
@@ -191,7 +191,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A hold button: pressed and kept pressed until it lets go (it hides or stops reacting).</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> HoldHoldButton()
     {
         if (_sight.Holds.Count == 0)
@@ -209,7 +209,7 @@ internal sealed partial class AutoplayPlayer
         return true;
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask Hold(Component hold, Vector2 at)
     {
         WaitFor("{0} to let go", hold.Name);

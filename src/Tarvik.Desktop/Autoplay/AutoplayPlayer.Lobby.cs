@@ -14,7 +14,7 @@ internal sealed partial class AutoplayPlayer
     private bool _pressedNext;
 
     /// <summary>Gets into <paramref name="level"/>; false when it ran out of time on the way.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> GoTo(AutoplayLevel level, bool fromFinish)
     {
         _level = level;
@@ -90,7 +90,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>On the finish screen: next when the next level of the run follows in the list, home otherwise.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask LeaveFinish(AutoplayLevel next)
     {
         var finish = UIManager.Instance.GetScreen<FinishScreen>();
@@ -136,7 +136,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>Taps the card itself when it plays, or its video badge when it is locked.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapCard(UILevelItem card)
     {
         var buttons = _sight.Buttons;
@@ -152,7 +152,7 @@ internal sealed partial class AutoplayPlayer
         return false;
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask ScrollList(Rect view, bool towardsLower)
     {
         // Dragging the finger up brings the lower cards into view.

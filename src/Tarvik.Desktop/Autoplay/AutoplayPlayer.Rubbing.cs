@@ -18,7 +18,7 @@ internal sealed partial class AutoplayPlayer
     /// Picks <paramref name="tool"/> up, takes it to where the hand's stroke begins and strokes back and forth along
     /// it while the progress bar fills.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask StrokeWith(Seen tool, IReadOnlyList<Vector2> path, int tries)
     {
         var grab = PointOn(tool.Thing) ?? tool.Center;
@@ -70,7 +70,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A surface to scratch: a tool that can be picked up is rubbed over it in rows until it is done.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> RubSurface()
     {
         if (_sight.Surfaces.Count == 0 || _sight.Draggables.Count == 0)
@@ -103,7 +103,7 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>With the finger down, sweeps rows over the surface, a finer grid each pass, while it is there.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask RubRows(Seen surface, Vector2 offset, int tries)
     {
         var rect = surface.Bounds;

@@ -6,10 +6,15 @@ namespace Tarvik.Desktop.Autoplay;
 /// </summary>
 public sealed class AutoplayRun
 {
-    private readonly List<AutoplayResult> _results = [];
+    private readonly List<AutoplayResult> _results;
     private AutoplayPlayer? _player;
 
-    internal AutoplayRun(AutoplaySettings settings) => Settings = settings;
+    // Room for every level of the run, so that noting a level's result does not grow the list as the level ends.
+    internal AutoplayRun(AutoplaySettings settings)
+    {
+        Settings = settings;
+        _results = new List<AutoplayResult>(settings.Levels.Count);
+    }
 
     public AutoplaySettings Settings { get; }
 

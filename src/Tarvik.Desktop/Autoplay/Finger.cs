@@ -29,7 +29,7 @@ internal sealed class Finger
 
     public Vector2 At => _at;
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     public async ValueTask Tap(Vector2 point)
     {
         Down(point);
@@ -52,7 +52,7 @@ internal sealed class Finger
     }
 
     /// <summary>Moves a pressed finger straight to <paramref name="point"/> in strides of a frame each.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     public async ValueTask MoveTo(Vector2 point, float stride = StrideUnits)
     {
         var from = _at;
@@ -66,7 +66,7 @@ internal sealed class Finger
     }
 
     /// <summary>Presses at the first point, follows the others and lifts at the last.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     public async ValueTask Drag(IReadOnlyList<Vector2> path, float stride = StrideUnits)
     {
         Down(path[0]);

@@ -17,6 +17,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
     private readonly Log _log;
     private readonly Func<NetworkReachability> _probe;
     private readonly Stopwatch _sinceRefresh = Stopwatch.StartNew();
+    private readonly Refresh _refresh;
     private volatile int _reachability;
     private int _refreshing;
 
@@ -25,6 +26,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
         _options = options;
         _log = log;
         _probe = probe ?? NetworkProbe.Read;
+        _refresh = new Refresh(this);
         _reachability = options.Offline ? (int)NetworkReachability.NotReachable : (int)SafeProbe();
     }
 
@@ -44,11 +46,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
             if (_sinceRefresh.Elapsed >= _options.ReachabilityRefresh && Interlocked.Exchange(ref _refreshing, 1) == 0)
             {
                 _sinceRefresh.Restart();
-                ThreadPool.UnsafeQueueUserWorkItem(static self =>
-                {
-                    self._reachability = (int)self.SafeProbe();
-                    Volatile.Write(ref self._refreshing, 0);
-                }, this, preferLocal: false);
+                ThreadPool.UnsafeQueueUserWorkItem(_refresh, preferLocal: false);
             }
 
             return (NetworkReachability)_reachability;
@@ -116,6 +114,17 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     private static string Fill(string template, string applicationId) =>
         template.Replace("{id}", Uri.EscapeDataString(applicationId), StringComparison.Ordinal);
+
+    // The one work item that refreshes the reading, made with the services: queueing a callback with a state made a
+    // work item on the main thread every refresh, in whatever frame the interval happened to end.
+    private sealed class Refresh(DesktopPlatformServices services) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            services._reachability = (int)services.SafeProbe();
+            Volatile.Write(ref services._refreshing, 0);
+        }
+    }
 
     private NetworkReachability SafeProbe()
     {

@@ -15,10 +15,11 @@ public sealed partial class AnimationState
     private readonly HashSet<string> _reportedMissing = [];
     // Ended entries come back here, so a character needs only as many as are alive at once: the one playing, the one
     // it fades out of, the one queued after it, and one set while a fade still runs. Made with the state (as the
-    // level loads), they spare the first animations a character plays in a level from allocating.
+    // level loads), they spare the first animations a character plays in a level from allocating; the pool has room
+    // for twice as many, so that entries ending together on a character's few tracks never grow it in play.
     private const int WarmEntries = 4;
 
-    private readonly Stack<TrackEntry> _pool = new(WarmEntries);
+    private readonly Stack<TrackEntry> _pool = new(WarmEntries * 2);
     private TrackEntry?[] _tracks = new TrackEntry?[1];
     private float _timeScale = 1f;
 

@@ -20,6 +20,8 @@ public sealed class Skin
     public RegionAttachment? GetAttachment(int slotIndex, string key) =>
         _attachments.TryGetValue((slotIndex, key), out var attachment) ? attachment : null;
 
+    internal Dictionary<(int Slot, string Key), RegionAttachment>.ValueCollection Attachments => _attachments.Values;
+
     internal void SetAttachment(int slotIndex, RegionAttachment attachment) => _attachments[(slotIndex, attachment.Name)] = attachment;
 
     public override string ToString() => Name;

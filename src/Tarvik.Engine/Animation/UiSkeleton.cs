@@ -15,8 +15,11 @@ public sealed class UiSkeleton : Graphic
     private readonly HashSet<string> _reportedSkins = [];
     private readonly HashSet<string> _reportedSprites = [];
     private Func<string, Sprite?>? _spriteResolver;
+    // Every attachment's art is looked up when the rig or the resolver is given, so that an attachment shown for the
+    // first time in play (a transformation) costs nothing then: resolvers often build the art's name. A missing
+    // picture is still reported at its first draw, not for attachments the character never shows.
     private Sprite?[] _sprites = [];
-    private bool[] _spriteLooked = [];
+    private bool[] _spriteDrawn = [];
 
     public Rig? Rig { get; private set; }
 
@@ -37,8 +40,7 @@ public sealed class UiSkeleton : Graphic
         set
         {
             _spriteResolver = value;
-            Array.Clear(_sprites);
-            Array.Clear(_spriteLooked);
+            ResolveSprites();
         }
     }
 
@@ -49,8 +51,9 @@ public sealed class UiSkeleton : Graphic
         Pose = new Pose(rig);
         AnimationState = new AnimationState(rig, IsAlive ? World.Log : null);
         _sprites = new Sprite?[rig.AttachmentCount];
-        _spriteLooked = new bool[rig.AttachmentCount];
+        _spriteDrawn = new bool[rig.AttachmentCount];
         _spriteResolver = spriteResolver;
+        ResolveSprites();
         if (skin is not null)
         {
             SetSkin(skin);
@@ -211,19 +214,36 @@ public sealed class UiSkeleton : Graphic
     private Sprite? ResolveSprite(RegionAttachment attachment)
     {
         var index = attachment.Index;
-        if (_spriteLooked[index])
+        var sprite = _sprites[index];
+        if (_spriteDrawn[index])
         {
-            return _sprites[index];
+            return sprite;
         }
 
-        _spriteLooked[index] = true;
-        var sprite = _spriteResolver?.Invoke(attachment.SpriteName);
-        _sprites[index] = sprite;
+        _spriteDrawn[index] = true;
         if (sprite is null && _spriteResolver is not null && _reportedSprites.Add(attachment.SpriteName) && IsAlive)
         {
             World.Log.Error($"Sprite not found: {attachment.SpriteName}");
         }
 
         return sprite;
+    }
+
+    private void ResolveSprites()
+    {
+        Array.Clear(_sprites);
+        Array.Clear(_spriteDrawn);
+        if (Rig is null || _spriteResolver is not { } resolver)
+        {
+            return;
+        }
+
+        foreach (var skin in Rig.Skins)
+        {
+            foreach (var attachment in skin.Attachments)
+            {
+                _sprites[attachment.Index] = resolver(attachment.SpriteName);
+            }
+        }
     }
 }

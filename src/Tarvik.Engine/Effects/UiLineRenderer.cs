@@ -225,7 +225,7 @@ public sealed class UiLineRenderer : Graphic
     // maze's road) is often first drawn in the middle of it.
     private void PointsChanged()
     {
-        if (_clean.Length < _points.Count)
+        if (_clean.Length < _points.Capacity)
         {
             _clean = new Vector2[_points.Capacity];
         }

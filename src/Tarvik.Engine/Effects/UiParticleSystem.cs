@@ -31,7 +31,9 @@ public sealed partial class UiParticleSystem : Graphic
     // in the frame a step first shows the effect (a system inactive at build time wakes up only then).
     private Particle[] _particles = new Particle[DefaultMaxParticles];
     private int _maxParticles = DefaultMaxParticles;
-    private readonly EffectRandom _random = new();
+    // Made with the system and seeded from the world's source at the first emission, as a fresh generator was.
+    private readonly SeededRandom _random = new();
+    private bool _seeded;
     private Sprite?[] _sprites = [];
     private float _cycleTime;
     private float _emitAccumulator;
@@ -204,9 +206,10 @@ public sealed partial class UiParticleSystem : Graphic
     {
         get
         {
-            if (!_random.IsSeeded)
+            if (!_seeded)
             {
                 _random.Seed(World.Random.Next());
+                _seeded = true;
             }
 
             return _random;

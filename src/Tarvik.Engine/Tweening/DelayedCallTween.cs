@@ -29,7 +29,7 @@ internal sealed class DelayedCallTween : TweenNode
         Ease = Ease.Linear;
         _stateCallback = callback;
         _state = state;
-        _invokeWithState = StateCall<TState>.Invoke;
+        _invokeWithState = StateCallback<TState>.Invoke;
     }
 
     protected override void Begin()
@@ -59,12 +59,5 @@ internal sealed class DelayedCallTween : TweenNode
         _stateCallback = null;
         _state = null;
         _invokeWithState = null;
-    }
-
-    // One invoker per state type, made once for the process, so handing a state over allocates nothing per call.
-    private static class StateCall<TState>
-        where TState : class
-    {
-        public static readonly Action<Delegate, object> Invoke = static (callback, state) => ((Action<TState>)callback)((TState)state);
     }
 }

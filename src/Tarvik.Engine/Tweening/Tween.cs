@@ -195,6 +195,29 @@ public readonly struct Tween : IEquatable<Tween>
         if (Node is { } node)
         {
             node.OnCompleteAction = callback;
+            node.OnCompleteInvoker = null;
+            node.OnCompleteStateCallback = null;
+            node.OnCompleteState = null;
+        }
+
+        return this;
+    }
+
+    /// <summary>
+    /// As <see cref="OnComplete(Action)"/>, handing <paramref name="state"/> to the callback; with one that captures
+    /// nothing (<c>static step => step.Finish()</c>) nothing is allocated. Replaces a plain OnComplete and vice versa.
+    /// </summary>
+    public Tween OnComplete<TState>(TState state, Action<TState> callback)
+        where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(callback);
+        if (Node is { } node)
+        {
+            node.OnCompleteAction = null;
+            node.OnCompleteInvoker = StateCallback<TState>.Invoke;
+            node.OnCompleteStateCallback = callback;
+            node.OnCompleteState = state;
         }
 
         return this;

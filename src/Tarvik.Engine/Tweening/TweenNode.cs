@@ -52,6 +52,9 @@ internal abstract class TweenNode
     internal Action? OnUpdateAction;
     internal Action? OnStepCompleteAction;
     internal Action? OnCompleteAction;
+    internal Delegate? OnCompleteStateCallback;
+    internal object? OnCompleteState;
+    internal Action<Delegate, object>? OnCompleteInvoker;
     internal Action? OnKillAction;
 
     /// <summary>Time counted by the manager for a tween of its own (a child of a sequence is driven instead).</summary>
@@ -221,7 +224,7 @@ internal abstract class TweenNode
             {
                 Completed = true;
                 OnReachedEnd();
-                Invoke(OnCompleteAction);
+                InvokeOnComplete();
             }
 
             return true;
@@ -259,7 +262,7 @@ internal abstract class TweenNode
         Invoke(OnUpdateAction);
         Completed = true;
         OnReachedEnd();
-        Invoke(OnCompleteAction);
+        InvokeOnComplete();
     }
 
     /// <summary>Back to time 0 (start values kept as captured) and playing.</summary>
@@ -321,8 +324,22 @@ internal abstract class TweenNode
         OnUpdateAction = null;
         OnStepCompleteAction = null;
         OnCompleteAction = null;
+        OnCompleteStateCallback = null;
+        OnCompleteState = null;
+        OnCompleteInvoker = null;
         OnKillAction = null;
         ResetProgress();
+    }
+
+    private void InvokeOnComplete()
+    {
+        if (OnCompleteInvoker is { } invoke)
+        {
+            Invoke(invoke, OnCompleteStateCallback!, OnCompleteState!);
+            return;
+        }
+
+        Invoke(OnCompleteAction);
     }
 
     internal void Invoke(Action<Delegate, object> invoke, Delegate callback, object state)

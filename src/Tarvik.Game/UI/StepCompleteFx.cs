@@ -16,7 +16,10 @@ public class StepCompleteFx : ScreenBase
     public UiParticleSystem? _fx;
     public Tween? _hideTween;
 
-    private Action? _hide;
+    // Made with the screen: the first step of the first level uses it in play.
+    private readonly Action _hide;
+
+    public StepCompleteFx() => _hide = OnHide;
 
     public override void OnShow()
     {
@@ -31,7 +34,7 @@ public class StepCompleteFx : ScreenBase
 
         PlayParticles();
         _hideTween?.Kill();
-        _hideTween = this.DelayedCall(ShowSeconds, _hide ??= OnHide, unscaled: true).SetId("GAMEPLAY");
+        _hideTween = this.DelayedCall(ShowSeconds, _hide, unscaled: true).SetId("GAMEPLAY");
     }
 
     /// <summary>Particles only: no picture and no sound (the finish screen's flash has its own).</summary>
@@ -45,7 +48,7 @@ public class StepCompleteFx : ScreenBase
 
         PlayParticles();
         _hideTween?.Kill();
-        _hideTween = this.DelayedCall(ShowSeconds, _hide ??= OnHide, unscaled: true);
+        _hideTween = this.DelayedCall(ShowSeconds, _hide, unscaled: true);
     }
 
     public override void OnHide()

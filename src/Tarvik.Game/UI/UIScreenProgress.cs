@@ -17,7 +17,10 @@ public class UIScreenProgress : ScreenBase
     /// <summary>The panel's resting anchored position, taken at the first show (zero until then).</summary>
     public Vector3 _defaultPos;
 
-    private Action? _hidden;
+    // Made with the screen: the bar first rises out in the middle of the first level.
+    private readonly Action _hidden;
+
+    public UIScreenProgress() => _hidden = base.OnHide;
 
     public override void OnShow()
     {
@@ -52,7 +55,7 @@ public class UIScreenProgress : ScreenBase
 
         // A drop-in still running is replaced by the rise, so the two never pull the panel against each other.
         _progressPnl.KillTweens();
-        _progressPnl.TweenAnchoredY(_defaultPos.Y + SlideDistance, SlideTime).OnComplete(_hidden ??= base.OnHide);
+        _progressPnl.TweenAnchoredY(_defaultPos.Y + SlideDistance, SlideTime).OnComplete(_hidden);
     }
 
     private void MeasureRestingPosition(RectTransform panel)

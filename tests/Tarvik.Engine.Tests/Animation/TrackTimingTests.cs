@@ -213,6 +213,32 @@ public class TrackTimingTests
     }
 
     [Fact]
+    public void An_entry_ended_by_an_update_returns_to_the_pool_without_allocating()
+    {
+        // The first transformation of a level is the first time its character's state ends an entry.
+        static (AnimationState State, TrackEntry First, TrackEntry Replacement) Replaced()
+        {
+            var state = new AnimationState(Slider());
+            var first = state.SetAnimation(0, "move", false)!;
+            state.Update(0.25f);
+            var replacement = state.SetAnimation(0, "hold", false)!;
+            replacement.MixDuration = 0f;
+            return (state, first, replacement);
+        }
+
+        Replaced().State.Update(0.125f);
+        var (state, first, replacement) = Replaced();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        state.Update(0.125f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(replacement, state.GetCurrent(0));
+        Assert.Same(first, state.SetAnimation(0, "ticks", false));
+    }
+
+    [Fact]
     public void Complete_handler_may_set_the_next_animation()
     {
         var entry = _state.SetAnimation(0, "hold", false)!;

@@ -4,6 +4,7 @@ using Tarvik.Engine.Animation.Samples;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using static Tarvik.Engine.Tests.Animation.TestRigs;
 
 namespace Tarvik.Engine.Tests.Animation;
 
@@ -101,6 +102,31 @@ public class UiSkeletonTests
         _host.RunFrames(4);
         Assert.True(_skeleton.TryGetSlotBounds("body", element, out var during));
         Assert.True(during.Center.Y > before.Center.Y + 100f);
+    }
+
+    [Fact]
+    public void Art_is_looked_up_with_the_rig_so_a_newly_shown_attachment_draws_without_a_lookup()
+    {
+        var looked = new List<string>();
+        var sprite = new Sprite("any", new Vector2(10f, 10f));
+        var skeleton = new GameObject(_host.World, "slider", null).AddComponent<UiSkeleton>();
+        skeleton.Initialize(Slider(), name =>
+        {
+            looked.Add(name);
+            return sprite;
+        });
+        Assert.Equal(["sprite_a", "sprite_c"], looked.Order());
+
+        var list = new DrawList();
+        skeleton.WriteDrawList(list, Matrix3x2.Identity);
+        skeleton.SetAnimation(0, "swap", false);
+        skeleton.Advance(0.75f);
+        list.Clear();
+        skeleton.WriteDrawList(list, Matrix3x2.Identity);
+
+        Assert.Equal(2, looked.Count);
+        Assert.Equal(6, list.VertexCount);
+        Assert.Equal(new Vector2(10f, 10f), list.Vertices[2].Position - list.Vertices[0].Position);
     }
 
     [Fact]

@@ -60,6 +60,22 @@ public sealed class UiLineRendererTests
     }
 
     [Fact]
+    public void ALineLaidOutBeforehandIsDrawnTheFirstTimeWithoutAllocating()
+    {
+        // A maze's roads get their points as the level is built and are first drawn when the maze shows.
+        var road = NewLine(12f, true, true, 0, 0, 40, 0, 40, 40, 80, 40, 80, 80, 120, 80, 120, 120, 160, 120, 160, 160);
+        var list = new DrawList(DrawList.LevelFrameVertices);
+        Draw(NewLine(12f, true, true, 0, 0, 10, 0, 20, 5));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        road.WriteGeometry(list, Matrix3x2.Identity, 1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(list.VertexCount > 8 * 6);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TheLineIsItsWidthAcrossScaledWithTheElement()
     {
         var line = NewLine(10f, xy: [0, 0, 100, 0]);

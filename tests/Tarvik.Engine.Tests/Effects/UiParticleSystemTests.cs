@@ -187,6 +187,38 @@ public sealed class UiParticleSystemTests
     }
 
     [Fact]
+    public void AFirstBurstInThePlayAllocatesNothing()
+    {
+        // A system built with the level and first played during it, such as a step's confetti.
+        static UiParticleSystem Built()
+        {
+            var go = new GameObject("Fx");
+            go.SetActive(false);
+            var fx = go.AddComponent<UiParticleSystem>();
+            fx.PlayOnEnable = false;
+            fx.MaxParticles = 30;
+            fx.Sprites = [null, null];
+            fx.Bursts.Add(new ParticleBurst(0f, 20));
+            go.SetActive(true);
+            return fx;
+        }
+
+        var warm = Built();
+        warm.Play();
+        _host.RunFrames(3);
+        var fx = Built();
+        _host.RunFrames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Play();
+        fx.Simulate(0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(20, fx.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ParticlesFollowSpeedAndGravityWhateverTheFrameRate()
     {
         // Born part-way through a long frame or at the start of a short one, a particle ends up on the same curve.

@@ -36,10 +36,18 @@ public class LevelController : BaseLevelController
     private MonsterTransformStepController? _currentStep;
     private int _currentStepIndex;
 
-    private Action? _afterStepPause;
-    private Action? _onShowJudgeDone;
+    // Made with the controller, while the level is built: a level makes them once and uses them in play.
+    private readonly Action _afterStepPause;
+    private readonly Action _onShowJudgeDone;
+    private readonly Func<bool> _toolsShowcaseDone;
     private Task? _toolsShowcase;
-    private Func<bool>? _toolsShowcaseDone;
+
+    public LevelController()
+    {
+        _afterStepPause = AfterStepPause;
+        _onShowJudgeDone = OnShowJudgeDone;
+        _toolsShowcaseDone = ToolsShowcaseDone;
+    }
 
     public LevelState CurrentState => _currentState;
 
@@ -300,7 +308,7 @@ public class LevelController : BaseLevelController
         }
 
         // Real seconds: the pause between steps is the same whatever the game's speed.
-        this.DelayedCall(delay, _afterStepPause ??= AfterStepPause, unscaled: true).SetId("GAMEPLAY");
+        this.DelayedCall(delay, _afterStepPause, unscaled: true).SetId("GAMEPLAY");
     }
 
     public void HandleUpdateStepProgress(float percent)
@@ -344,7 +352,7 @@ public class LevelController : BaseLevelController
         {
             // The bar's presentation belongs to the bar; the level only waits for it, and stops waiting if it goes.
             _toolsShowcase = tools.PlayShowcaseAnimation();
-            await this.WaitUntil(_toolsShowcaseDone ??= ToolsShowcaseDone);
+            await this.WaitUntil(_toolsShowcaseDone);
         }
 
         ui.ShowScreen<UIScreenIngame>();
@@ -367,7 +375,7 @@ public class LevelController : BaseLevelController
             return;
         }
 
-        judge.ShowJudge(judgeType, _onShowJudgeDone ??= OnShowJudgeDone);
+        judge.ShowJudge(judgeType, _onShowJudgeDone);
     }
 
     // The judge's presentation is the screen's, which outlives the level: a level left meanwhile does not finish.

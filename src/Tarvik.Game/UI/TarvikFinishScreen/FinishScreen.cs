@@ -28,10 +28,13 @@ public class FinishScreen : ScreenBase
     /// <summary>Confetti that rains once the picture is taken.</summary>
     public UiParticleSystem? _confetti;
 
-    private Action? _afterFlash;
+    // Made with the screen: the flash of the first finish is inside the level's last frames.
+    private readonly Action _afterFlash;
     private Action? _onReplay;
     private Action? _onNext;
     private Action? _onHome;
+
+    public FinishScreen() => _afterFlash = AfterFlash;
 
     public void LoadCharacter(RectTransform characterInstance, float characterScale, bool isTarvikMonster, float monsterOffset)
     {
@@ -57,7 +60,7 @@ public class FinishScreen : ScreenBase
         _flashImage.GameObject.SetActive(true);
         _flashImage.KillTweens();
         _flashImage.Color = _flashImage.Color with { A = 1f };
-        tween = _flashImage.TweenFade(0f, FlashFadeSeconds).SetDelay(FlashHoldSeconds).OnComplete(_afterFlash ??= AfterFlash);
+        tween = _flashImage.TweenFade(0f, FlashFadeSeconds).SetDelay(FlashHoldSeconds).OnComplete(_afterFlash);
     }
 
     public override void OnHide()

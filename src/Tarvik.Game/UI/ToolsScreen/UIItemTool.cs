@@ -40,9 +40,10 @@ public class UIItemTool : Component
     public Sprite? _currentFrameBackground;
     public Sprite? _doneBackground;
 
-    private Action? _onItemClick;
-    private Action? _onAdDone;
-    private Action? _showLock;
+    // Made with the slot: its first tap and its first pop come in the middle of a level.
+    private readonly Action _onItemClick;
+    private readonly Action _onAdDone;
+    private readonly Action _showLock;
     private ToolState _state;
 
     /// <summary>The tool id, matched against the level's tool pictures.</summary>
@@ -50,19 +51,16 @@ public class UIItemTool : Component
 
     public ToolState State => _state;
 
-    protected override void OnEnable()
+    public UIItemTool()
     {
-        _onItemClick ??= OnItemClick;
-        _mainButton?.OnClick.AddListener(_onItemClick);
+        _onItemClick = OnItemClick;
+        _onAdDone = OnAdDone;
+        _showLock = ShowLock;
     }
 
-    protected override void OnDisable()
-    {
-        if (_onItemClick is not null)
-        {
-            _mainButton?.OnClick.RemoveListener(_onItemClick);
-        }
-    }
+    protected override void OnEnable() => _mainButton?.OnClick.AddListener(_onItemClick);
+
+    protected override void OnDisable() => _mainButton?.OnClick.RemoveListener(_onItemClick);
 
     /// <summary>Shows the tool's picture, as large as its slot allows less a margin.</summary>
     public void LoadConfig(Sprite? iconSprite)
@@ -123,7 +121,6 @@ public class UIItemTool : Component
             return;
         }
 
-        _showLock ??= ShowLock;
         _iconImage.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f, 10, 1f).OnComplete(_showLock);
     }
 
@@ -131,7 +128,6 @@ public class UIItemTool : Component
 
     private void OnItemClick()
     {
-        _onAdDone ??= OnAdDone;
         if (AdsManager.instance is { } ads)
         {
             ads.ShowAdUnit(_onAdDone, "step", null, false);

@@ -32,9 +32,17 @@ public class UIScreenAdsTool : ScreenBase
 
     private Action? _onItemClick;
     private Action? _onCloseClick;
-    private Action? _onRewarded;
-    private Action? _panelUp;
-    private Action? _showClose;
+    // Made with the screen: the first offer comes up, and is taken, in the middle of a level.
+    private readonly Action _onRewarded;
+    private readonly Action _panelUp;
+    private readonly Action _showClose;
+
+    public UIScreenAdsTool()
+    {
+        _onRewarded = OnRewarded;
+        _panelUp = () => SetInteractable(true);
+        _showClose = () => SetCloseVisible(true);
+    }
 
     protected override void OnEnable()
     {
@@ -65,13 +73,11 @@ public class UIScreenAdsTool : ScreenBase
         {
             _contentPanel.KillTweens();
             _contentPanel.AnchoredPosition = _contentPanel.AnchoredPosition with { Y = PanelStartY };
-            _panelUp ??= () => SetInteractable(true);
             _contentPanel.TweenAnchoredY(PanelRestY, PanelRiseTime).OnComplete(_panelUp);
         }
 
         // Real seconds: the offer must not be closable sooner because the game runs fast, nor never because it is paused.
         _showCloseButtonTween.Kill();
-        _showClose ??= () => SetCloseVisible(true);
         _showCloseButtonTween = this.DelayedCall(CloseButtonDelay, _showClose, unscaled: true);
     }
 
@@ -88,14 +94,27 @@ public class UIScreenAdsTool : ScreenBase
     /// <summary>Shows the picture of the tool offered at step <paramref name="stepIndex"/>.</summary>
     public void UpdateAdsItemSprite(int stepIndex)
     {
-        var toolSprite = _toolSprites.Find(t => t.StepIndex == stepIndex);
-        if (toolSprite is null)
+        if (FindOffered(stepIndex) is not { } toolSprite)
         {
             World.Log.Warning($"No offered tool for step {stepIndex}");
             return;
         }
 
         PlaceSprite(toolSprite.Sprite);
+    }
+
+    // A plain search: an offer comes up in the middle of a level, where a capturing predicate would be allocated.
+    private ToolSprite? FindOffered(int stepIndex)
+    {
+        foreach (var toolSprite in _toolSprites)
+        {
+            if (toolSprite.StepIndex == stepIndex)
+            {
+                return toolSprite;
+            }
+        }
+
+        return null;
     }
 
     public void LoadSprite(Sprite? toolSprite) => PlaceSprite(toolSprite);
@@ -117,7 +136,6 @@ public class UIScreenAdsTool : ScreenBase
         VibrationManager.Instance.Vibrate(100);
         AudioManager.Instance.PlaySound(AudioType.Click);
         AnalyticsManager.instance?.LogUnlocklRewardEvent(UIScreenIngame.CurrentLevel(), _itemImage?.Sprite?.Name ?? "");
-        _onRewarded ??= OnRewarded;
         if (AdsManager.instance is { } ads)
         {
             ads.ShowRewardVideo(_onRewarded, "unlock_item");

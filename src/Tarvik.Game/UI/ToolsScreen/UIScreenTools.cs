@@ -31,11 +31,19 @@ public class UIScreenTools : ScreenBase
     public float _toolFrameHidePositionY = -1f;
     public bool _isPlayingShowcaseAnimation;
 
-    private Action? _slidIn;
-    private Action? _slidOut;
-    private Action? _pointAtUnlocked;
+    // Made with the bar, not when it first slides or points in the middle of a level.
+    private readonly Action _slidIn;
+    private readonly Action _slidOut;
+    private readonly Action _pointAtUnlocked;
     private Tween _handDelay;
     private int _unlockedSlot = -1;
+
+    public UIScreenTools()
+    {
+        _slidIn = () => SetInteractable(true);
+        _slidOut = base.OnHide;
+        _pointAtUnlocked = PointHandAtUnlocked;
+    }
 
     protected override void OnEnable() => UIItemTool.OnClick += HandleToolClick;
 
@@ -102,7 +110,6 @@ public class UIScreenTools : ScreenBase
         StopTutorial();
         _toolFrame.KillTweens();
         _toolFrame.AnchoredPosition = _toolFrame.AnchoredPosition with { Y = _toolFrameHidePositionY };
-        _slidIn ??= () => SetInteractable(true);
         _toolFrame.TweenAnchoredY(_toolFrameShowPositionY, SlideTime).OnComplete(_slidIn);
     }
 
@@ -123,7 +130,6 @@ public class UIScreenTools : ScreenBase
         }
 
         _toolFrame.KillTweens();
-        _slidOut ??= base.OnHide;
         _toolFrame.TweenAnchoredY(_toolFrameHidePositionY, SlideTime).OnComplete(_slidOut);
     }
 
@@ -178,7 +184,6 @@ public class UIScreenTools : ScreenBase
     {
         _handDelay.Kill();
         _unlockedSlot = slotIndex;
-        _pointAtUnlocked ??= PointHandAtUnlocked;
         _handDelay = this.DelayedCall(HandAfterUnlock, _pointAtUnlocked).SetId("GAMEPLAY");
     }
 

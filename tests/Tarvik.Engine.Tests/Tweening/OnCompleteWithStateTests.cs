@@ -1,0 +1,73 @@
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tweening;
+
+namespace Tarvik.Engine.Tests.Tweening;
+
+public sealed class OnCompleteWithStateTests : TweenFixture
+{
+    private sealed class Step : Component
+    {
+        public int Finished { get; set; }
+
+        public float Value { get; set; }
+    }
+
+    private static Tween Slide(Step step) =>
+        step.World.Tweens.To(step, static s => s.Value, static (s, v) => s.Value = v, 10f, 1f);
+
+    // One call site: a static lambda's delegate is made the first time its own line runs.
+    private static Tween SlideAndFinish(Step step) => Slide(step).OnComplete(step, static s => s.Finished++);
+
+    // What happens before the tween's end: nothing, a kill that completes, a plain kill, the owner's death, or a
+    // plain callback set afterwards.
+    [Theory]
+    [InlineData("wait", 1, 0)]
+    [InlineData("complete", 1, 0)]
+    [InlineData("kill", 0, 0)]
+    [InlineData("destroy", 0, 0)]
+    [InlineData("replace", 0, 1)]
+    public void The_state_is_handed_to_the_callback_when_the_tween_completes(string before, int stateCalls, int plainCalls)
+    {
+        var go = new GameObject("step");
+        var step = go.AddComponent<Step>();
+        var plain = 0;
+        var tween = SlideAndFinish(step);
+
+        RunSeconds(0.5);
+        switch (before)
+        {
+            case "complete":
+                tween.Kill(complete: true);
+                break;
+            case "kill":
+                tween.Kill();
+                break;
+            case "destroy":
+                go.Destroy();
+                break;
+            case "replace":
+                tween.OnComplete(() => plain++);
+                break;
+        }
+
+        RunSeconds(1);
+        Assert.Equal(stateCalls, step.Finished);
+        Assert.Equal(plainCalls, plain);
+    }
+
+    [Fact]
+    public void A_tween_with_a_state_callback_allocates_nothing_once_the_pool_is_warm()
+    {
+        var step = new GameObject("step").AddComponent<Step>();
+        SlideAndFinish(step);
+        RunSeconds(1.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SlideAndFinish(step);
+        RunSeconds(1.5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, step.Finished);
+        Assert.Equal(0, allocated);
+    }
+}
