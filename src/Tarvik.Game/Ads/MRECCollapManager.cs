@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
 
 /// <summary>
@@ -17,8 +17,10 @@ public sealed class MRECCollapManager : MonoSingleton<MRECCollapManager>
 
     public Button? _btnClose;
 
-    private CancellationTokenSource? _hideTimer;
-    private CancellationTokenSource? _reloadTimer;
+    // Delayed calls rather than waits on cancellation sources: a finish screen stops both timers, and stopping a
+    // delayed call is free where cancelling a linked source is not.
+    private Tween _hideTimer;
+    private Tween _reloadTimer;
     private bool _closeWired;
 
     public bool IsShowing => _mrecView is { IsAlive: true, ActiveSelf: true };
@@ -50,56 +52,23 @@ public sealed class MRECCollapManager : MonoSingleton<MRECCollapManager>
 
     public void HideAndStopCollap()
     {
-        Stop(ref _hideTimer);
-        Stop(ref _reloadTimer);
+        _hideTimer.Kill();
+        _reloadTimer.Kill();
         HideCollap();
     }
 
     public void SetHideCollapByTime()
     {
+        _hideTimer.Kill();
         var seconds = RemoteConfigControl.instance?.collap_life_time ?? 5;
-        var token = Restart(ref _hideTimer);
-        this.StartRoutine(async () =>
-        {
-            await World.Tasks.WaitSeconds(seconds, token);
-            HideCollap();
-        });
+        _hideTimer = this.DelayedCall(seconds, static collap => collap.HideCollap());
     }
 
     public void SetReloadCollapByTime()
     {
+        _reloadTimer.Kill();
         var seconds = RemoteConfigControl.instance?.time_refresh_collap_banner ?? 25;
-        var token = Restart(ref _reloadTimer);
-        this.StartRoutine(async () =>
-        {
-            await World.Tasks.WaitSeconds(seconds, token);
-            ShowCollap();
-        });
-    }
-
-    protected override void OnDestroy()
-    {
-        Stop(ref _hideTimer);
-        Stop(ref _reloadTimer);
-    }
-
-    private CancellationToken Restart(ref CancellationTokenSource? timer)
-    {
-        Stop(ref timer);
-        timer = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        return timer.Token;
-    }
-
-    private static void Stop(ref CancellationTokenSource? timer)
-    {
-        if (timer is null)
-        {
-            return;
-        }
-
-        timer.Cancel();
-        timer.Dispose();
-        timer = null;
+        _reloadTimer = this.DelayedCall(seconds, static collap => collap.ShowCollap());
     }
 
     private void EnsureView()
