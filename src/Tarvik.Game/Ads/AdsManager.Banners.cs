@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Engine.Tweening;
 
 // The bottom banner and the bottom medium rectangle: each loads (with retries) in the background and is drawn on
 // the overlay only while it is both loaded and wanted. The medium rectangle takes the banner's place while it shows.
@@ -13,7 +14,7 @@ public sealed partial class AdsManager
     private bool _mrecWanted;
     private InlineAdView? _bannerView;
     private InlineAdView? _mrecView;
-    private int _mrecHideGeneration;
+    private Tween _appOpenRelease;
 
     /// <summary>The bottom banner is on screen.</summary>
     public bool IsBannerShowing => _bannerView is { IsAlive: true };
@@ -47,14 +48,9 @@ public sealed partial class AdsManager
     {
         HideMrecView();
         ShowBanner();
-        var generation = ++_mrecHideGeneration;
-        After(2f, () =>
-        {
-            if (generation == _mrecHideGeneration)
-            {
-                SetOnHideMRECCanShowAOA();
-            }
-        });
+        // Only the last hide counts: its 2 s start again.
+        _appOpenRelease.Kill();
+        _appOpenRelease = this.DelayedCall(2f, static ads => ads.SetOnHideMRECCanShowAOA(), unscaled: true);
     }
 
     public void SetOnHideMRECCanShowAOA() => AppOpenAdManager.ResumeFromAds = false;
