@@ -44,7 +44,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
         foreach (var data in gameDatasList)
         {
-            if (data.GetType().FullName == typeof(T).FullName)
+            if (data.GetType() == typeof(T))
             {
                 return (T)data;
             }
@@ -63,7 +63,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
         foreach (var asset in assetsList)
         {
-            if (asset.GetType().FullName == typeof(T).FullName)
+            if (asset.GetType() == typeof(T))
             {
                 return (T)asset;
             }

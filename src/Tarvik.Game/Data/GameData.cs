@@ -37,5 +37,8 @@ public abstract class GameData : Component, IGameData
         yield return null;
     }
 
-    public virtual string GetName() => GetType().FullName ?? GetType().Name;
+    // Held here: the runtime's own copy of a type's name can be collected and made again.
+    private string? _name;
+
+    public virtual string GetName() => _name ??= TypeKey.Of(GetType());
 }

@@ -34,5 +34,8 @@ public abstract class ScreenBase : Component
     /// <summary>Offered the back key; true consumes it.</summary>
     public virtual bool OnBack() => false;
 
-    public virtual string GetName() => GetType().FullName ?? GetType().Name;
+    // Held here: the runtime's own copy of a type's name can be collected and made again.
+    private string? _name;
+
+    public virtual string GetName() => _name ??= TypeKey.Of(GetType());
 }

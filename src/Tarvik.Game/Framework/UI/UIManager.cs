@@ -86,10 +86,10 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public T? GetPopup<T>() where T : PopupBase => FindPopup<T>();
 
     private T? FindScreen<T>() where T : ScreenBase =>
-        dicScreens.TryGetValue(typeof(T).FullName ?? typeof(T).Name, out var screen) ? screen as T : null;
+        dicScreens.TryGetValue(TypeKey<T>.Name, out var screen) ? screen as T : null;
 
     private T? FindPopup<T>() where T : PopupBase =>
-        dicPopups.TryGetValue(typeof(T).FullName ?? typeof(T).Name, out var popup) ? popup as T : null;
+        dicPopups.TryGetValue(TypeKey<T>.Name, out var popup) ? popup as T : null;
 
     private void OfferBack()
     {
