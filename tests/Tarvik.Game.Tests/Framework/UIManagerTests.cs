@@ -89,6 +89,27 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void LookingScreensAndPopupsUpAfterAGarbageCollectionMakesNoGarbage()
+    {
+        // The runtime holds the names it works out for types only weakly: looked up by a name asked of the type at
+        // each call, the first lookup after a collection built the name again, in whatever frame of play it came.
+        _ui.GetScreen<Lobby>();
+        _ui.GetPopup<Quit>();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var screen = _ui.GetScreen<Lobby>();
+        var popup = _ui.GetPopup<Quit>();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(_first, screen);
+        Assert.Same(_quit, popup);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ShowingBlocksInputAtOnceWhileTheAlphaJumpsAtTheNextUpdate()
     {
         _ui.ShowPopup<Quit>();
