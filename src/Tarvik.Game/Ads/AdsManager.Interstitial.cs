@@ -50,7 +50,7 @@ public sealed partial class AdsManager
     private void OnInterstitialLoadFailed(string error)
     {
         _interstitialLoading = false;
-        World.Log.Warning("Interstitial failed to load: " + error);
+        World.Log.Error("Interstitial failed to load: " + error);
         interstitialRetryAttempt++;
         After(RetryDelay(interstitialRetryAttempt), LoadInterstitial);
         LogAdEvent("inter_ad", "InterstitialAdLoadFailedEvent");
