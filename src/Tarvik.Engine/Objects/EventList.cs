@@ -2,36 +2,34 @@ namespace Tarvik.Engine.Objects;
 
 /// <summary>
 /// A list of listeners wired by a template (and added to at run time). Invoking it calls every listener in the order
-/// added; a listener added or removed during an invocation takes effect from the next one. Invoking allocates nothing.
+/// added; a listener added or removed during an invocation takes effect from the next one. Invoking allocates nothing,
+/// and neither does adding and removing once the list has had room for its listeners.
 /// </summary>
 public sealed class EventList
 {
-    private Action[] _listeners = [];
+    private ListenerArray<Action> _listeners = new(1);
 
-    public int Count => _listeners.Length;
+    public int Count => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var index = Array.IndexOf(_listeners, listener);
-        if (index < 0)
-        {
-            return;
-        }
+    public void RemoveListener(Action listener) => _listeners.RemoveFirst(listener);
 
-        var copy = new List<Action>(_listeners);
-        copy.RemoveAt(index);
-        _listeners = copy.ToArray();
-    }
-
-    public void RemoveAllListeners() => _listeners = [];
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()
     {
-        foreach (var listener in _listeners)
+        var listeners = _listeners.Enter(out var count);
+        try
         {
-            listener();
+            for (var i = 0; i < count; i++)
+            {
+                listeners[i]();
+            }
+        }
+        finally
+        {
+            _listeners.Exit();
         }
     }
 }
@@ -39,32 +37,29 @@ public sealed class EventList
 /// <summary>An <see cref="EventList"/> whose listeners take one argument.</summary>
 public sealed class EventList<T>
 {
-    private Action<T>[] _listeners = [];
+    private ListenerArray<Action<T>> _listeners = new(1);
 
-    public int Count => _listeners.Length;
+    public int Count => _listeners.Count;
 
-    public void AddListener(Action<T> listener) => _listeners = [.. _listeners, listener];
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = Array.IndexOf(_listeners, listener);
-        if (index < 0)
-        {
-            return;
-        }
+    public void RemoveListener(Action<T> listener) => _listeners.RemoveFirst(listener);
 
-        var copy = new List<Action<T>>(_listeners);
-        copy.RemoveAt(index);
-        _listeners = copy.ToArray();
-    }
-
-    public void RemoveAllListeners() => _listeners = [];
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke(T value)
     {
-        foreach (var listener in _listeners)
+        var listeners = _listeners.Enter(out var count);
+        try
         {
-            listener(value);
+            for (var i = 0; i < count; i++)
+            {
+                listeners[i](value);
+            }
+        }
+        finally
+        {
+            _listeners.Exit();
         }
     }
 }
