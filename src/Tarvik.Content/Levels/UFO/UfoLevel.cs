@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvik.Content.ArtKit;
 using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens;
@@ -39,43 +38,36 @@ public static class UfoLevel
     private static readonly Vector2 CharacterSize = new(760f, 760f);
     private static readonly Vector2 ToolRest = new(250f, -390f);
     private static readonly Vector2 ClawButtonAt = new(0f, -420f);
+    private static readonly Vector2 ClawPokeFrom = new(70f, 70f);
+    private static readonly Vector2 JunkTargetSize = new(110f, 110f);
+    private static readonly Vector2 TipSize = new(40f, 40f);
+    private static readonly Vector2 BrowSize = new(170f, 64f);
+    private static readonly Vector2 SeamHalfLength = new(180f, 0f);
+    private static readonly Vector2 SparklesAbove = new(0f, 200f);
+    private const float SolderingHandSeconds = 1.6f;
 
     public static Template<BaseLevelController> Build(GameContent content) =>
         new("UFO level", parent => new Builder(content).Build(parent));
 
     /// <summary>The tool-bar icons: crowbar, towel, claw button, soldering iron, pen (tool id = step index).</summary>
-    public static List<ToolSprite> ToolSprites(ArtLibrary art)
-    {
-        string[] icons = ["crowbar", "towel", "button_brain_out", "soldering_iron", "pen"];
-        var list = new List<ToolSprite>(icons.Length);
-        for (var i = 0; i < icons.Length; i++)
-        {
-            list.Add(new ToolSprite { ToolIndex = i, StepIndex = i, Sprite = art.Get(ArtFolder + icons[i]), description = icons[i] });
-        }
-
-        return list;
-    }
+    public static List<ToolSprite> ToolSprites(ArtLibrary art) =>
+        new LevelKit(art, ArtFolder).ToolIcons("crowbar", "towel", "button_brain_out", "soldering_iron", "pen");
 
     private sealed class Builder(GameContent content)
     {
-        private readonly UiKit _kit = new(content.Art);
+        private readonly LevelKit _kit = new(content, ArtFolder);
         private SoundController _sound = null!;
         private UiSkeleton _skeleton = null!;
         private RectTransform _tools = null!;
 
         public BaseLevelController Build(RectTransform? parent)
         {
-            var root = new GameObject("UFO level", parent).Transform;
-            UiKit.Stretch(root);
+            var root = LevelKit.Root(parent, "UFO level");
             var controller = root.GameObject.AddComponent<TarvikLevelController>();
-            _sound = root.GameObject.AddComponent<SoundController>();
-            _sound._sounds = [.. SoundKeys.Select(k => new AudioDefine(k, content.Sounds.Get(k)))];
+            _sound = _kit.Sounds(root, SoundKeys);
+            var background = _kit.Backdrop(root);
 
-            var background = _kit.Picture(root, "Background", ArtFolder + "background", Vector2.Zero);
-            UiKit.Stretch(background.Transform);
-            background.RaycastTarget = false;
-
-            var container = UiKit.Node(root, "Character", CharacterCentre, CharacterSize);
+            var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
             _skeleton = new GameObject("UFO", container).AddComponent<UiSkeleton>();
             _skeleton.Transform.SizeDelta = CharacterSize;
             _skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
@@ -83,10 +75,10 @@ public static class UfoLevel
             _skeleton.Initialize(UfoRig.Create(), name => content.Art.Get(name));
 
             var eyes = Eyes();
-            var onBody = UiKit.Node(_skeleton.Transform, "On body", Vector2.Zero, Vector2.Zero);
+            var onBody = LevelKit.Rect(_skeleton.Transform, "On body", Vector2.Zero, Vector2.Zero);
             onBody.GameObject.AddComponent<FollowBone>()._skeleton = _skeleton;
 
-            _tools = UiKit.Node(root, "Tools", Vector2.Zero, Vector2.Zero);
+            _tools = LevelKit.Rect(root, "Tools", Vector2.Zero, Vector2.Zero);
             var crowbar = CrowbarStep(eyes);
             var towel = TowelStep(onBody);
             var (seam, guide, seamEnds) = Seam(onBody);
@@ -111,12 +103,12 @@ public static class UfoLevel
             var targets = new RectTransform[UfoRig.TrashCount];
             for (var i = 0; i < targets.Length; i++)
             {
-                targets[i] = UiKit.Node(_skeleton.Transform, "Junk " + (i + 1), UfoRig.TrashPositions[i], new Vector2(110f, 110f));
+                targets[i] = LevelKit.Rect(_skeleton.Transform, "Junk " + (i + 1), UfoRig.TrashPositions[i], JunkTargetSize);
             }
 
             // Held by its hooked tip: the tip is the pivot, so it goes where the finger takes it.
             var bar = Grip("Crowbar", "crowbar", ToolRest, new Vector2(50f / 320f, 1f - (22f / 120f)), out var picture);
-            var tip = UiKit.Node(bar, "Tip", PivotOffset(bar), new Vector2(40f, 40f));
+            var tip = LevelKit.Rect(bar, "Tip", PivotOffset(bar), TipSize);
             var crowbar = bar.GameObject.AddComponent<Crowbar>();
             crowbar._skeletonGraphic = _skeleton;
             crowbar._eyesController = eyes;
@@ -125,7 +117,7 @@ public static class UfoLevel
             crowbar._targetPoints = targets;
             crowbar._image = picture.Transform;
             bar.GetComponent<DragDropController>()!._isBackToDefaultPos = true;
-            crowbar._tutorial = Hand("Crowbar hand", bar, targets[0]);
+            crowbar._tutorial = _kit.DragHand(_tools, "Crowbar hand", bar, targets[0]);
             bar.GameObject.SetActive(false);
 
             var step = Step<Step1Controller>("Crowbar step");
@@ -141,15 +133,14 @@ public static class UfoLevel
             goo._scratchSoundName = "Towel";
 
             var cloth = Grip("Towel", "towel", ToolRest, new Vector2(0.5f, 0.5f), out _);
-            var soaked = _kit.Picture(cloth, "Towel goo", ArtFolder + "towel_goo", Vector2.Zero);
-            soaked.RaycastTarget = false;
+            var soaked = _kit.Picture(cloth, "Towel goo", "towel_goo", Vector2.Zero);
             soaked.Color = Color.White.WithAlpha(0f);
             cloth.GetComponent<DragDropController>()!._isBackToDefaultPos = true;
             var towel = cloth.GameObject.AddComponent<Towel>();
             towel._skeletonGraphic = _skeleton;
             towel._blood = goo;
             towel._bloodImage = soaked;
-            towel._tutorial = Hand("Towel hand", cloth, goo.Transform);
+            towel._tutorial = _kit.DragHand(_tools, "Towel hand", cloth, goo.Transform);
             cloth.GameObject.SetActive(false);
 
             var step = Step<Step2Controller>("Towel step");
@@ -161,15 +152,14 @@ public static class UfoLevel
         private (ScratchCardTool Seam, GameObject Guide, RectTransform[] Ends) Seam(RectTransform onBody)
         {
             var at = UfoRig.SeamPosition - Body;
-            var guide = _kit.Picture(onBody, "Seam guide", ArtFolder + "seam_guide", at);
-            guide.RaycastTarget = false;
+            var guide = _kit.Picture(onBody, "Seam guide", "seam_guide", at);
             guide.GameObject.SetActive(false);
             var seam = Surface("Seam", onBody, UfoRig.SeamPosition, "seam", brush: 34f);
             seam._isPlaySound = false;
             var ends = new[]
             {
-                UiKit.Node(onBody, "Seam start", at + new Vector2(-180f, 0f), Vector2.Zero),
-                UiKit.Node(onBody, "Seam end", at + new Vector2(180f, 0f), Vector2.Zero),
+                LevelKit.Mark(onBody, "Seam start", at - SeamHalfLength),
+                LevelKit.Mark(onBody, "Seam end", at + SeamHalfLength),
             };
             // Made with the level but out of sight: the claw shows it once the new dome is on.
             var hidden = seam.GameObject.AddComponent<CanvasGroup>();
@@ -184,13 +174,13 @@ public static class UfoLevel
             var hands = new DragTutorialHand?[art.Length];
             for (var i = 0; i < art.Length; i++)
             {
-                var picture = _kit.Picture(_tools, "Claw button " + (i + 1), ArtFolder + art[i], ClawButtonAt);
+                var picture = _kit.Touchable(_tools, "Claw button " + (i + 1), art[i], ClawButtonAt);
                 buttons[i] = picture.GameObject.AddComponent<Button>();
                 buttons[i].TargetGraphic = picture;
 
                 // The hand pokes the button from above and to the right.
-                var poke = UiKit.Node(_tools, "Claw hand start " + (i + 1), ClawButtonAt + new Vector2(70f, 70f), new Vector2(10f, 10f));
-                hands[i] = Hand("Claw hand " + (i + 1), poke, picture.Transform, seconds: 0.6f);
+                var poke = LevelKit.Mark(_tools, "Claw hand start " + (i + 1), ClawButtonAt + ClawPokeFrom);
+                hands[i] = _kit.DragHand(_tools, "Claw hand " + (i + 1), poke, picture.Transform, seconds: 0.6f);
                 picture.GameObject.SetActive(false);
             }
 
@@ -206,12 +196,11 @@ public static class UfoLevel
         {
             var ironRect = Grip("Soldering iron", "soldering_iron", ToolRest, new Vector2(10f / 330f, 0.5f), out _);
             var tip = PivotOffset(ironRect);
-            var glow = _kit.Picture(ironRect, "Glow", ArtFolder + "glow", tip);
-            glow.RaycastTarget = false;
+            var glow = _kit.Picture(ironRect, "Glow", "glow", tip);
             glow.GameObject.SetActive(false);
-            var sparks = UiKit.Node(ironRect, "Sparks", tip, Vector2.Zero).GameObject.AddComponent<UiParticleSystem>();
+            var sparks = LevelKit.Rect(ironRect, "Sparks", tip, Vector2.Zero).GameObject.AddComponent<UiParticleSystem>();
             sparks.RaycastTarget = false;
-            sparks.Sprite = content.Art.Get(ArtFolder + "spark");
+            sparks.Sprite = _kit.Sprite("spark");
             sparks.Looping = true;
             sparks.EmissionRate = 30f;
             sparks.Lifetime = new FloatRange(0.3f, 0.6f);
@@ -242,7 +231,7 @@ public static class UfoLevel
         private Step5Controller PenStep(RectTransform onBody)
         {
             // The brows are not there to be seen (or rubbed) before the pen comes.
-            var browsNode = UiKit.Node(onBody, "Eyebrows", Vector2.Zero, Vector2.Zero);
+            var browsNode = LevelKit.Rect(onBody, "Eyebrows", Vector2.Zero, Vector2.Zero);
             var browsGroup = browsNode.GameObject.AddComponent<CanvasGroup>();
             browsGroup.Alpha = 0f;
             var (left, leftHint) = Brow("Left eyebrow", browsNode, UfoRig.BrowLeft, flip: false);
@@ -253,12 +242,12 @@ public static class UfoLevel
             var pen = penRect.GameObject.AddComponent<Pen>();
             pen._leftEyebrow = left;
             pen._rightEyebrow = right;
-            pen._tutorial = Hand("Pen hand", penRect, left.Transform.Parent!);
+            pen._tutorial = _kit.DragHand(_tools, "Pen hand", penRect, left.Transform.Parent!);
             penRect.GameObject.SetActive(false);
 
-            var sparkles = UiKit.Node(_tools, "Sparkles", CharacterCentre + new Vector2(0f, 200f), Vector2.Zero).GameObject.AddComponent<UiParticleSystem>();
+            var sparkles = LevelKit.Rect(_tools, "Sparkles", CharacterCentre + SparklesAbove, Vector2.Zero).GameObject.AddComponent<UiParticleSystem>();
             sparkles.RaycastTarget = false;
-            sparkles.Sprite = content.Art.Get(ArtFolder + "sparkle");
+            sparkles.Sprite = _kit.Sprite("sparkle");
             sparkles.Duration = 1.4f;
             sparkles.Bursts.Add(new ParticleBurst(0f, 40));
             sparkles.Lifetime = new FloatRange(0.8f, 1.4f);
@@ -268,7 +257,7 @@ public static class UfoLevel
             sparkles.PlayOnEnable = false;
             sparkles.GameObject.SetActive(false);
 
-            var step = Step<Step5Controller>("Eyebrow step");
+            var step = LevelKit.CharacterStep<Step5Controller>(_tools, "Eyebrow step");
             step._soundController = _sound;
             step._pen = pen;
             step._leftEyebrow = left;
@@ -276,8 +265,8 @@ public static class UfoLevel
             step._tutorialLeftEyebrow = leftHint;
             step._tutorialRightEyebrow = rightHint;
             step._eyebrows = browsGroup;
-            step._penSprite = content.Art.Get(ArtFolder + "pen");
-            step._mouthSpire = content.Art.Get(ArtFolder + "mouth_grin");
+            step._penSprite = _kit.Sprite("pen");
+            step._mouthSpire = _kit.Sprite("mouth_grin");
             step._sparklingFx = sparkles;
             step._offer = step.GameObject.AddComponent<BonusToolOffer>();
             return step;
@@ -285,9 +274,8 @@ public static class UfoLevel
 
         private (ScratchCardTool Brow, GameObject Hint) Brow(string name, RectTransform parent, Vector2 at, bool flip)
         {
-            var holder = UiKit.Node(parent, name, at - Body, new Vector2(170f, 64f));
-            var hint = _kit.Picture(holder, name + " hint", ArtFolder + "brow_guide", Vector2.Zero);
-            hint.RaycastTarget = false;
+            var holder = LevelKit.Rect(parent, name, at - Body, BrowSize);
+            var hint = _kit.Picture(holder, name + " hint", "brow_guide", Vector2.Zero);
             hint.GameObject.SetActive(false);
             var brow = Surface(name + " ink", holder, Vector2.Zero, "brow", brush: 26f, onBody: false);
             brow._isRestoreMode = true;
@@ -302,13 +290,11 @@ public static class UfoLevel
 
         private MonsterEyesController Eyes()
         {
-            var eyes = UiKit.Node(_skeleton.Transform, "Eyes", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<MonsterEyesController>();
+            var eyes = LevelKit.Rect(_skeleton.Transform, "Eyes", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<MonsterEyesController>();
             (RectTransform Container, RectTransform Pupil) Eye(string name, Vector2 at)
             {
-                var ball = _kit.Picture(eyes.Transform, name, ArtFolder + "eyeball", at);
-                ball.RaycastTarget = false;
-                var pupil = _kit.Picture(ball.Transform, name + " pupil", ArtFolder + "pupil", Vector2.Zero);
-                pupil.RaycastTarget = false;
+                var ball = _kit.Picture(eyes.Transform, name, "eyeball", at);
+                var pupil = _kit.Picture(ball.Transform, name + " pupil", "pupil", Vector2.Zero);
                 ball.GameObject.SetActive(false);
                 return (ball.Transform, pupil.Transform);
             }
@@ -326,8 +312,8 @@ public static class UfoLevel
         /// </summary>
         private ScratchCardTool Surface(string name, RectTransform parent, Vector2 at, string art, float brush, bool onBody = true)
         {
-            var sprite = content.Art.Get(ArtFolder + art);
-            var t = UiKit.Node(parent, name, onBody ? at - Body : at, sprite.Size);
+            var sprite = _kit.Sprite(art);
+            var t = LevelKit.Rect(parent, name, onBody ? at - Body : at, sprite.Size);
             var surface = t.GameObject.AddComponent<ScratchSurface>();
             surface.Picture = sprite;
             surface.RaycastTarget = false;
@@ -345,13 +331,10 @@ public static class UfoLevel
         /// </summary>
         private RectTransform Grip(string name, string art, Vector2 at, Vector2 pivot, out Image picture)
         {
-            var sprite = content.Art.Get(ArtFolder + art);
-            var grip = UiKit.Node(_tools, name, at, sprite.Size);
+            var grip = LevelKit.Grip(_tools, name, at, _kit.Sprite(art).Size).Transform;
             grip.Pivot = pivot;
             grip.AnchoredPosition = at;
-            grip.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
-            picture = _kit.Picture(grip, name + " picture", ArtFolder + art, Vector2.Zero);
-            picture.RaycastTarget = false;
+            picture = _kit.Picture(grip, name + " picture", art, Vector2.Zero);
             picture.Transform.Pivot = pivot;
             picture.Transform.AnchorMin = pivot;
             picture.Transform.AnchorMax = pivot;
@@ -362,37 +345,19 @@ public static class UfoLevel
         /// <summary>Where a rectangle's pivot lies, as a child's anchored position from the rectangle's middle.</summary>
         private static Vector2 PivotOffset(RectTransform t) => (t.Pivot - new Vector2(0.5f, 0.5f)) * t.SizeDelta;
 
-        private DragTutorialHand Hand(string name, RectTransform from, RectTransform to, float seconds = 1f)
-        {
-            var hand = UiKit.Node(_tools, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<DragTutorialHand>();
-            hand._handTutorial = HandPicture(hand.Transform);
-            hand._handSprite = content.Art.Get(KitArt.Hand);
-            hand._startPoint = from;
-            hand._targetPoint = to;
-            hand._handMoveDuration = seconds;
-            hand.GameObject.SetActive(false);
-            return hand;
-        }
-
         private PathTutorialHand PathHand(string name, RectTransform[] path)
         {
-            var hand = UiKit.Node(_tools, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<PathTutorialHand>();
-            hand._tutorialHand = HandPicture(hand.Transform);
-            hand._handSprite = content.Art.Get(KitArt.Hand);
+            var hand = LevelKit.Rect(_tools, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<PathTutorialHand>();
+            var picture = _kit.HandPicture(hand.Transform, name + " picture");
+            picture.GameObject.SetActive(true);
+            hand._tutorialHand = picture.Transform;
+            hand._handSprite = picture.Sprite;
             hand._pathPoints = path;
-            hand._moveDuration = 1.6f;
+            hand._moveDuration = SolderingHandSeconds;
             hand.GameObject.SetActive(false);
             return hand;
         }
 
-        private RectTransform HandPicture(RectTransform hand)
-        {
-            var picture = _kit.Picture(hand, hand.GameObject.Name + " picture", KitArt.Hand, Vector2.Zero, new Vector2(115f, 135f));
-            picture.RaycastTarget = false;
-            picture.Transform.Pivot = new Vector2(0.3f, 0.9f);
-            return picture.Transform;
-        }
-
-        private T Step<T>(string name) where T : StepController, new() => new GameObject(name, _tools).AddComponent<T>();
+        private T Step<T>(string name) where T : StepController, new() => LevelKit.CharacterStep<T>(_tools, name);
     }
 }

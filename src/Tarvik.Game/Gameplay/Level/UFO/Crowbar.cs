@@ -95,7 +95,7 @@ public class Crowbar : DraggableTool
     {
         _soundController?.Play("Stretch", true);
         await this.WaitSeconds(StretchSeconds);
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _soundController?.Play("Crowbar");
     }
 
@@ -111,16 +111,16 @@ public class Crowbar : DraggableTool
             if (_image is not null)
             {
                 _image.LocalScale = Vector3.Zero;
-                _image.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetId(LevelTimers.GameplayId);
+                _image.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetId(LevelFeel.GameplayId);
             }
 
-            SkeletonHelper.SetAnimation(_skeletonGraphic, IdleAfter[Math.Min(_trashRemovedCount, IdleAfter.Length) - 1], true);
+            SkeletonHelper.Loop(_skeletonGraphic, IdleAfter[Math.Min(_trashRemovedCount, IdleAfter.Length) - 1]);
             ShowHand();
             return;
         }
 
         _eyesController?.Hide();
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle4", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle4");
         Enabled = false;
         Completed?.Invoke();
     }

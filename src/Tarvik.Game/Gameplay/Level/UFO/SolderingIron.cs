@@ -37,8 +37,7 @@ public class SolderingIron : DraggableTool
     {
         _tutorial?.Hide();
         _line?.SetActiveScratch(true);
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "weld_close_eye", false);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "weld_close_eye2", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "weld_close_eye", "weld_close_eye2");
         _lineTutorial?.SetActive(false);
         if (_lightFx is not null)
         {
@@ -51,7 +50,7 @@ public class SolderingIron : DraggableTool
             _lightFxAnimator.GameObject.SetActive(true);
             _lightFxAnimator.KillTweens();
             _lightFxAnimator.LocalScale = System.Numerics.Vector3.One;
-            _lightFxAnimator.TweenScale(GlowPulseScale, GlowPulseSeconds).SetLoops(-1, LoopType.Yoyo).SetId(LevelTimers.GameplayId);
+            _lightFxAnimator.TweenScale(GlowPulseScale, GlowPulseSeconds).SetLoops(-1, LoopType.Yoyo).SetId(LevelFeel.GameplayId);
         }
 
         _soundController?.Play("Soldering", true);
@@ -60,8 +59,7 @@ public class SolderingIron : DraggableTool
     public override void OnDropped()
     {
         _line?.SetActiveScratch(false);
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "weld_open_eye", false);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle12", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "weld_open_eye", "idle12");
         StopLight();
         _soundController?.Stop();
         if (!_isDone)
@@ -76,8 +74,7 @@ public class SolderingIron : DraggableTool
         _isDone = true;
         _tutorial?.Hide();
         StopLight();
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "weld_open_eye_end", false);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle12", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "weld_open_eye_end", "idle12");
         _soundController?.Stop();
         Disappear();
     }

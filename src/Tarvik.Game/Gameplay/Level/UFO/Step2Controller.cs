@@ -34,7 +34,7 @@ public class Step2Controller : StepController
 
     private async Routine Finish()
     {
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle4", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle4");
         _towel?.Disappear();
         await TaskHelpers.Wait(this, EndDelay);
         CompleteStep();

@@ -71,7 +71,7 @@ public class Step3Controller : StepController
     public override void ZoomInCharacter()
     {
         _characterContainer?.KillTweens();
-        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId(LevelTimers.GameplayId);
+        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId(LevelFeel.GameplayId);
     }
 
     public override void Play()
@@ -98,7 +98,7 @@ public class Step3Controller : StepController
 
     private void ShowCurrentButton()
     {
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle5", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle5");
         ShowButton((int)_currentSubStep);
     }
 
@@ -122,8 +122,8 @@ public class Step3Controller : StepController
             return;
         }
 
-        LevelFeedback.Buzz();
-        LevelFeedback.Sound(AudioType.Click);
+        LevelFeel.Buzz();
+        LevelFeel.Sound(AudioType.Click);
         _soundController?.Play("Claw");
         _startClawButton[index].GameObject.SetActive(false);
         if (index < _tutorials.Length)
@@ -134,7 +134,7 @@ public class Step3Controller : StepController
         switch (_currentSubStep)
         {
             case ClawSubStep.RemoveBrain:
-                this.After(BrainDropVibrateDelay, static _ => LevelFeedback.Buzz());
+                LevelFeel.BuzzAfter(BrainDropVibrateDelay);
                 this.After(BrainOutSoundDelay, static step => step._soundController?.Play("PutDownBrain"));
                 PlayAtOnce("crane2", _onBrainOut, _onBrainOutSound);
                 break;
@@ -155,7 +155,7 @@ public class Step3Controller : StepController
             return;
         }
 
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _soundController?.Play("PutDownBrain");
         this.After(BubbleDelay, static step => step._soundController?.Play("Bubble"));
     }
@@ -167,7 +167,7 @@ public class Step3Controller : StepController
             return;
         }
 
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _soundController?.Play("PutDownBrain");
     }
 
@@ -178,20 +178,20 @@ public class Step3Controller : StepController
             return;
         }
 
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _soundController?.Play("PutDownHead");
     }
 
     private void OnBrainOut()
     {
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle8", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle8");
         _currentSubStep = ClawSubStep.PutNewBrain;
         ShowButton(1);
     }
 
     private void OnBrainIn()
     {
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle10", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle10");
         _currentSubStep = ClawSubStep.PutNewHead;
         ShowButton(2);
     }
@@ -202,7 +202,7 @@ public class Step3Controller : StepController
         {
             _lineScratchCard.Alpha = 1f;
         }
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle12", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle12");
         CompleteStep();
     }
 }

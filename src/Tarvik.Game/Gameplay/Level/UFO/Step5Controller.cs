@@ -128,7 +128,7 @@ public class Step5Controller : LastStepController
 
     private void OnCraneUp()
     {
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "idle13", true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle13");
         _offer?.Open(_mouthSpire, _onAcceptSmile, _onRefuseSmile);
     }
 
@@ -156,14 +156,14 @@ public class Step5Controller : LastStepController
     {
         AudioManager.Instance.PauseMusic();
         _soundController?.Play("Finish", true);
-        PlayAtOnce("final", loop: true);
+        SkeletonHelper.Loop(_skeletonGraphic, "final", mix: 0f);
         await TaskHelpers.Wait(this, FinalSeconds);
         CompleteStep();
     }
 
-    private TrackEntry? PlayAtOnce(string name, bool loop = false)
+    private TrackEntry? PlayAtOnce(string name)
     {
-        var entry = SkeletonHelper.SetAnimation(_skeletonGraphic, name, loop);
+        var entry = SkeletonHelper.SetAnimation(_skeletonGraphic, name, false);
         if (entry is not null)
         {
             entry.MixDuration = 0f;

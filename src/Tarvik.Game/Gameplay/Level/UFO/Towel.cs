@@ -23,15 +23,13 @@ public class Towel : DraggableTool
     public override void OnPickedUp()
     {
         _tutorial?.Hide();
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "blood_close_eye", false);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "blood_close_eye2", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "blood_close_eye", "blood_close_eye2");
         _blood?.SetActiveScratch(true);
     }
 
     public override void OnDropped()
     {
-        SkeletonHelper.SetAnimation(_skeletonGraphic, "blood_open_eye", false);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle4", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "blood_open_eye", "idle4");
         _blood?.SetActiveScratch(false);
         _tutorial?.Show();
     }
