@@ -52,7 +52,7 @@ internal static class LevelTemplates
 
         LevelKey.White => null,
 
-        LevelKey.Sun => null,
+        LevelKey.Sun => new(Sun.SunLevel.Build, Sun.SunLevel.ToolSprites),
 
         LevelKey.Braskoo => null,
 
