@@ -29,7 +29,7 @@ public static class SunLevel
     /// <summary>The maze the sun climbs to its place in the sky; three paths, the first one right.</summary>
     public static readonly MazeDesign SkyMaze = new(LevelCollection.PortraitArt("sun"), Paths: 3, CorrectPath: 0) { Hint = "Which way up to the sky?" };
 
-    private static readonly Vector2 CharacterCentre = new(0f, 150f);
+    private static readonly Vector2 CharacterCentre = new(0f, 120f);
     private static readonly Vector2 CharacterSize = new(700f, 700f);
     private static readonly Vector2 ToolRest = new(300f, -380f);
     private static readonly Vector2 ShowerRest = new(250f, -250f);

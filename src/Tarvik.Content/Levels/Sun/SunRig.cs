@@ -12,7 +12,7 @@ public static class SunRig
 {
     public const string ArtFolder = "levels/sun/";
     public const int Rays = 6;
-    public const float RayRadius = 255f;
+    public const float RayRadius = 350f;
 
     public static readonly Vector2 FaceCentre = new(0f, -10f);
 
