@@ -33,7 +33,7 @@ public static class SunLevel
     private static readonly Vector2 CharacterSize = new(700f, 700f);
     private static readonly Vector2 ToolRest = new(300f, -380f);
     private static readonly Vector2 ShowerRest = new(250f, -250f);
-    private static readonly Vector2 CrackAt = new(40f, 90f);
+    private static readonly Vector2 CrackAt = new(170f, 150f);
     private static readonly Vector2 MarkSize = new(150f, 150f);
     private static readonly Vector2 TorchSize = new(140f, 440f);
     private static readonly Vector2 FlameSize = new(90f, 110f);

@@ -276,8 +276,8 @@ public static class UfoRig
             .Duration(1.4f));
 
         // final: the victory flight, swooping side to side above its beam, lights chasing.
+        // The mouth is not keyed: the grin stays if the bonus gave it, the plain smile otherwise.
         b.Animation("final", a => Shiny(Look(a, TrashCount, Top.New))
-            .Attachment("mouth", 0f, "grin")
             .Translate("root", 0f, 0f, Hover).Translate("root", 0.6f, 120f, Hover + 60f, Ease.SineInOut)
             .Translate("root", 1.2f, 0f, Hover, Ease.SineInOut).Translate("root", 1.8f, -120f, Hover + 60f, Ease.SineInOut)
             .Translate("root", 2.4f, 0f, Hover, Ease.SineInOut)
