@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvik.Engine.Logging;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Hosting;
 
