@@ -21,6 +21,7 @@ public sealed class HeadlessHost
             Seed = options?.Seed ?? 1,
             Log = log,
             Preferences = options?.Preferences,
+            Clock = options?.Clock,
         });
     }
 
