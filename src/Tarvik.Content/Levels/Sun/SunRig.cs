@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Sun;
 
@@ -83,10 +84,10 @@ public static class SunRig
         // Step_2: the boulder trembles, splits and its halves tumble away; the sun blinks in the light.
         b.Animation("Step_2", a => Look(a, Stage.Rock, 0)
             .Shake("rock_l", 6f, 0.12f, repeats: 10).Shake("rock_r", 6f, 0.12f, repeats: 10)
-            .Translate("rock_l", 1.3f, 0f, 0f).Translate("rock_l", 2.1f, -320f, -260f, Ease.QuadIn)
-            .Translate("rock_r", 1.3f, 0f, 0f).Translate("rock_r", 2.1f, 320f, -260f, Ease.QuadIn)
-            .Rotate("rock_l", 1.3f, 0f).Rotate("rock_l", 2.1f, 40f, Ease.QuadIn)
-            .Rotate("rock_r", 1.3f, 0f).Rotate("rock_r", 2.1f, -40f, Ease.QuadIn)
+            .Translate("rock_l", 1.3f, 0f, 0f).Translate("rock_l", 2.1f, -320f, -260f, Ease.InQuad)
+            .Translate("rock_r", 1.3f, 0f, 0f).Translate("rock_r", 2.1f, 320f, -260f, Ease.InQuad)
+            .Rotate("rock_l", 1.3f, 0f).Rotate("rock_l", 2.1f, 40f, Ease.InQuad)
+            .Rotate("rock_r", 1.3f, 0f).Rotate("rock_r", 2.1f, -40f, Ease.InQuad)
             .Alpha("rock_l", 1.6f, 1f).Alpha("rock_l", 2.1f, 0f).Alpha("rock_r", 1.6f, 1f).Alpha("rock_r", 2.1f, 0f)
             .Change(2.15f, ("rock_l", null), ("rock_r", null))
             .Change(1.4f, ("eye_l", "open"), ("eye_r", "open"), ("mouth", "o"))
@@ -106,13 +107,13 @@ public static class SunRig
             .Change(0f, ("eye_l", "open"), ("eye_r", "open"), ("mouth", "o"))
             .Change(0.5f, ("body", "lit"), ("flames", "flames"), ("soot", "soot"))
             .Grow("flames", 1f, 0.8f, start: 0.5f, from: 0.2f, overshoot: 0.25f)
-            .Scale("body", 0.5f, 1f, 1f).Scale("body", 0.65f, 1.12f, 1.12f, Ease.SineOut).Scale("body", 1f, 1f, 1f, Ease.BackOut)
+            .Scale("body", 0.5f, 1f, 1f).Scale("body", 0.65f, 1.12f, 1.12f, Ease.OutSine).Scale("body", 1f, 1f, 1f, Ease.OutBack)
             .Attachment("mouth", 1.2f, "smile")
             .Duration(1.6f));
 
         // idle_lit: burning happily, still smudged.
         b.Animation("idle_lit", a => Look(a, Stage.Sooty, 0)
-            .Rotate("flames", 0f, 0f).Rotate("flames", 1f, 8f, Ease.SineInOut).Rotate("flames", 2f, 0f, Ease.SineInOut)
+            .Rotate("flames", 0f, 0f).Rotate("flames", 1f, 8f, Ease.InOutSine).Rotate("flames", 2f, 0f, Ease.InOutSine)
             .Squash("body", 0.03f, 2f)
             .Blink("eye_l", "happy", "open", start: 1.4f).Blink("eye_r", "happy", "open", start: 1.4f));
 
@@ -127,7 +128,7 @@ public static class SunRig
 
         // idle_clean: clean and shining, waiting for its rays.
         b.Animation("idle_clean", a => Look(a, Stage.Clean, 0)
-            .Rotate("flames", 0f, 0f).Rotate("flames", 1f, -8f, Ease.SineInOut).Rotate("flames", 2f, 0f, Ease.SineInOut)
+            .Rotate("flames", 0f, 0f).Rotate("flames", 1f, -8f, Ease.InOutSine).Rotate("flames", 2f, 0f, Ease.InOutSine)
             .Squash("body", 0.03f, 2f)
             .Blink("eye_l", "happy", "open", start: 1.2f).Blink("eye_r", "happy", "open", start: 1.2f));
     }
@@ -139,7 +140,7 @@ public static class SunRig
         {
             var ray = n;
             b.Animation("attach" + ray, a => Look(a, Stage.Clean, ray)
-                .Scale("ray" + ray, 0f, 0f, 0f).Scale("ray" + ray, 0.3f, 1.25f, 1.25f, Ease.SineOut).Scale("ray" + ray, 0.5f, 1f, 1f, Ease.SineInOut)
+                .Scale("ray" + ray, 0f, 0f, 0f).Scale("ray" + ray, 0.3f, 1.25f, 1.25f, Ease.OutSine).Scale("ray" + ray, 0.5f, 1f, 1f, Ease.InOutSine)
                 .Squash("body", 0.06f, 0.5f)
                 .Attachment("mouth", 0f, "o").Attachment("mouth", 0.3f, "smile")
                 .Duration(0.7f));
@@ -149,7 +150,7 @@ public static class SunRig
         b.Animation("finish", a => Look(a, Stage.Clean, Step5Rays)
             .Change(0f, ("eye_l", "happy"), ("eye_r", "happy"))
             .Bounce("root", 40f, 0.8f, repeats: 2)
-            .Rotate("rays", 0f, 0f).Rotate("rays", 0.8f, 10f, Ease.SineInOut).Rotate("rays", 1.6f, 0f, Ease.SineInOut)
+            .Rotate("rays", 0f, 0f).Rotate("rays", 0.8f, 10f, Ease.InOutSine).Rotate("rays", 1.6f, 0f, Ease.InOutSine)
             .Spin("flames", 0.5f, 1.6f));
 
         // finish_full: every ray and the sunglasses: the rays wheel round and it dances.

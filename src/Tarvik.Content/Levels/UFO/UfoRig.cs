@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.UFO;
 
@@ -127,12 +128,12 @@ public static class UfoRig
             b.Animation(pries[piece], a => Look(a, piece, Top.Old)
                 .Attachment("bar", 0f, "crowbar").Attachment("mouth", 0f, "open")
                 .Translate("bar", 0f, at.X, at.Y)
-                .Rotate("bar", 0f, 0f).Rotate("bar", 0.6f, 8f * lever, Ease.SineOut).Rotate("bar", 1.2f, 3f * lever, Ease.SineInOut)
-                .Rotate("bar", 1.8f, 12f * lever, Ease.SineInOut).Rotate("bar", 2.4f, 6f * lever, Ease.SineInOut)
-                .Rotate("bar", 2.55f, 34f * lever, Ease.QuadOut).Rotate("bar", 3f, 34f * lever)
+                .Rotate("bar", 0f, 0f).Rotate("bar", 0.6f, 8f * lever, Ease.OutSine).Rotate("bar", 1.2f, 3f * lever, Ease.InOutSine)
+                .Rotate("bar", 1.8f, 12f * lever, Ease.InOutSine).Rotate("bar", 2.4f, 6f * lever, Ease.InOutSine)
+                .Rotate("bar", 2.55f, 34f * lever, Ease.OutQuad).Rotate("bar", 3f, 34f * lever)
                 .Shake(bone, 4f, 0.2f, repeats: 12)
-                .Translate(bone, 2.5f, 0f, 0f).Translate(bone, 3f, flight.X, flight.Y, Ease.QuadOut)
-                .Rotate(bone, 2.5f, 0f).Rotate(bone, 3f, 200f * lever, Ease.QuadOut)
+                .Translate(bone, 2.5f, 0f, 0f).Translate(bone, 3f, flight.X, flight.Y, Ease.OutQuad)
+                .Rotate(bone, 2.5f, 0f).Rotate(bone, 3f, 200f * lever, Ease.OutQuad)
                 .Attachment(bone, 3f, null).Attachment("bar", 3f, null)
                 .Attachment("eye_l", 0.2f, "closed").Attachment("eye_r", 0.2f, "closed")
                 .Shake("body", 6f, 0.1f, repeats: 4, start: 2.5f)
@@ -145,7 +146,7 @@ public static class UfoRig
     {
         // The towel dabs the face: eyes shut tight, a little shiver while it rubs.
         b.Animation("blood_close_eye", a => Look(a, TrashCount, Top.Old).Change(0f, ("eye_l", "closed"), ("eye_r", "closed"), ("mouth", "sad"))
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.15f, 1.04f, 0.95f, Ease.SineOut).Scale("body", 0.3f, 1f, 1f)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.15f, 1.04f, 0.95f, Ease.OutSine).Scale("body", 0.3f, 1f, 1f)
             .Duration(0.3f));
         b.Animation("blood_close_eye2", a => Look(a, TrashCount, Top.Old).Change(0f, ("eye_l", "closed"), ("eye_r", "closed"), ("mouth", "sad"))
             .Shake("body", 3f, 0.25f, repeats: 4));
@@ -155,7 +156,7 @@ public static class UfoRig
 
         // The iron's glare: a hard squint and a wince while it welds, then wide awake again.
         b.Animation("weld_close_eye", a => Look(a, TrashCount, Top.New).Change(0f, ("eye_l", "squint"), ("eye_r", "squint"), ("mouth", "open"))
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.15f, 0.96f, 1.04f, Ease.SineOut).Scale("body", 0.3f, 1f, 1f)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.15f, 0.96f, 1.04f, Ease.OutSine).Scale("body", 0.3f, 1f, 1f)
             .Duration(0.3f));
         b.Animation("weld_close_eye2", a => Look(a, TrashCount, Top.New).Change(0f, ("eye_l", "squint"), ("eye_r", "squint"), ("mouth", "open"))
             .Shake("body", 4f, 0.15f, repeats: 6)
@@ -175,7 +176,7 @@ public static class UfoRig
         // crane1: the claw comes down and takes hold of the cracked dome; the saucer looks up at it, worried.
         b.Animation("crane1", a => Look(a, TrashCount, Top.Old)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAtDome, Ease.SineOut)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAtDome, Ease.OutSine)
             .Look("eye_l", 0f, 10f, start: 0.2f, hold: 1f).Look("eye_r", 0f, 10f, start: 0.2f, hold: 1f)
             .Squash("body", 0.06f, 0.4f, start: 1.2f)
             .Duration(1.6f));
@@ -192,13 +193,13 @@ public static class UfoRig
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
             .Translate("claw", 0f, 0f, ClawAtDome).Translate("claw", 0.3f, 0f, ClawAtDome)
             .Change(0.3f, ("dome", null), ("hatch", "open"), ("held_dome", "cracked"))
-            .Translate("claw", 1.1f, 0f, 0f, Ease.SineIn)
+            .Translate("claw", 1.1f, 0f, 0f, Ease.InSine)
             .Attachment("held_dome", 1.15f, null)
-            .Translate("claw", 1.9f, 0f, ClawAtBrain, Ease.SineOut)
+            .Translate("claw", 1.9f, 0f, ClawAtBrain, Ease.OutSine)
             .Event("sound", 1.95f)
             .Change(1.95f, ("brain", null), ("held_brain", "old"), ("eye_l", "closed"), ("eye_r", "closed"))
             .Shake("body", 8f, 0.1f, repeats: 3, start: 1.95f)
-            .Translate("claw", 2.05f, 0f, ClawAtBrain).Translate("claw", 2.8f, 0f, 0f, Ease.SineIn)
+            .Translate("claw", 2.05f, 0f, ClawAtBrain).Translate("claw", 2.8f, 0f, 0f, Ease.InSine)
             .Change(2.85f, ("held_brain", null), ("claw", null))
             .Change(2.4f, ("eye_l", "eye"), ("eye_r", "eye"))
             .Duration(3f));
@@ -212,11 +213,11 @@ public static class UfoRig
         // crane3: the claw lowers a shiny new brain into place.
         b.Animation("crane3", a => Look(a, TrashCount, Top.Empty)
             .Attachment("claw", 0f, "claw").Attachment("held_brain", 0f, "new").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAtBrain, Ease.SineOut)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAtBrain, Ease.OutSine)
             .Event("sound", 1.3f)
             .Change(1.3f, ("brain", "new"), ("held_brain", null), ("mouth", "smile"))
             .Squash("body", 0.08f, 0.4f, start: 1.3f)
-            .Translate("claw", 1.4f, 0f, ClawAtBrain).Translate("claw", 2.3f, 0f, 0f, Ease.SineIn)
+            .Translate("claw", 1.4f, 0f, ClawAtBrain).Translate("claw", 2.3f, 0f, 0f, Ease.InSine)
             .Attachment("claw", 2.35f, null)
             .Duration(2.5f));
 
@@ -230,11 +231,11 @@ public static class UfoRig
         // crane4: the claw brings a new glass dome and sets it on.
         b.Animation("crane4", a => Look(a, TrashCount, Top.NewBrain)
             .Attachment("claw", 0f, "claw").Attachment("held_dome", 0f, "new").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAtDome, Ease.SineOut)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAtDome, Ease.OutSine)
             .Event("sound", 1.3f)
             .Change(1.3f, ("dome", "new"), ("hatch", null), ("held_dome", null), ("mouth", "smile"))
-            .Scale("body", 1.3f, 1f, 1f).Scale("body", 1.4f, 1.06f, 0.92f).Scale("body", 1.7f, 1f, 1f, Ease.BackOut)
-            .Translate("claw", 1.4f, 0f, ClawAtDome).Translate("claw", 2.3f, 0f, 0f, Ease.SineIn)
+            .Scale("body", 1.3f, 1f, 1f).Scale("body", 1.4f, 1.06f, 0.92f).Scale("body", 1.7f, 1f, 1f, Ease.OutBack)
+            .Translate("claw", 1.4f, 0f, ClawAtDome).Translate("claw", 2.3f, 0f, 0f, Ease.InSine)
             .Attachment("claw", 2.35f, null)
             .Duration(2.5f));
 
@@ -250,19 +251,19 @@ public static class UfoRig
         // crane5: the claw lifts the saucer off the ground; it spins, and comes out shiny with its lights on.
         b.Animation("crane5", a => Look(a, TrashCount, Top.New)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1f, 0f, ClawAtDome, Ease.SineOut)
-            .Translate("claw", 2f, 0f, ClawAtDome + Hover, Ease.SineInOut)
-            .Translate("root", 1f, 0f, 0f).Translate("root", 2f, 0f, Hover, Ease.SineInOut).Translate("root", 3.4f, 0f, Hover)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1f, 0f, ClawAtDome, Ease.OutSine)
+            .Translate("claw", 2f, 0f, ClawAtDome + Hover, Ease.InOutSine)
+            .Translate("root", 1f, 0f, 0f).Translate("root", 2f, 0f, Hover, Ease.InOutSine).Translate("root", 3.4f, 0f, Hover)
             .Spin("body", 1f, 0.6f, start: 2f)
             .Change(2.3f, ("hull", "shiny"), ("lights", "on"), ("beam", "beam"), ("mouth", "smile"), ("glow", "sparkle"))
-            .Translate("claw", 2.5f, 0f, ClawAtDome + Hover).Translate("claw", 3.2f, 0f, 0f, Ease.SineIn)
+            .Translate("claw", 2.5f, 0f, ClawAtDome + Hover).Translate("claw", 3.2f, 0f, 0f, Ease.InSine)
             .Attachment("claw", 3.25f, null)
             .Duration(3.4f));
 
         // idle13: hovering over its beam, lights twinkling.
         b.Animation("idle13", a => Shiny(Look(a, TrashCount, Top.New))
             .Attachment("mouth", 0f, "smile")
-            .Translate("root", 0f, 0f, Hover).Translate("root", 0.8f, 0f, Hover + 20f, Ease.SineInOut).Translate("root", 1.6f, 0f, Hover, Ease.SineInOut)
+            .Translate("root", 0f, 0f, Hover).Translate("root", 0.8f, 0f, Hover + 20f, Ease.InOutSine).Translate("root", 1.6f, 0f, Hover, Ease.InOutSine)
             .Attachment("lights", 0.4f, "off").Attachment("lights", 0.6f, "on").Attachment("lights", 1.2f, "off").Attachment("lights", 1.4f, "on")
             .Blink("eye_l", "closed", "eye", start: 1f).Blink("eye_r", "closed", "eye", start: 1f));
 
@@ -270,7 +271,7 @@ public static class UfoRig
         b.Animation("smile_final", a => Shiny(Look(a, TrashCount, Top.New))
             .Attachment("mouth", 0f, "grin").Attachment("glow", 0f, "sparkle")
             .Translate("root", 0f, 0f, Hover)
-            .Grow("mouth", 1.2f, 0.5f).Scale("mouth", 1.2f, 1f, 1f, Ease.SineInOut)
+            .Grow("mouth", 1.2f, 0.5f).Scale("mouth", 1.2f, 1f, 1f, Ease.InOutSine)
             .Spin("glow", 2f, 1.4f)
             .Squash("body", 0.08f, 0.6f, repeats: 2)
             .Duration(1.4f));
@@ -278,11 +279,11 @@ public static class UfoRig
         // final: the victory flight, swooping side to side above its beam, lights chasing.
         // The mouth is not keyed: the grin stays if the bonus gave it, the plain smile otherwise.
         b.Animation("final", a => Shiny(Look(a, TrashCount, Top.New))
-            .Translate("root", 0f, 0f, Hover).Translate("root", 0.6f, 120f, Hover + 60f, Ease.SineInOut)
-            .Translate("root", 1.2f, 0f, Hover, Ease.SineInOut).Translate("root", 1.8f, -120f, Hover + 60f, Ease.SineInOut)
-            .Translate("root", 2.4f, 0f, Hover, Ease.SineInOut)
-            .Rotate("root", 0f, 0f).Rotate("root", 0.6f, -10f, Ease.SineInOut).Rotate("root", 1.2f, 0f, Ease.SineInOut)
-            .Rotate("root", 1.8f, 10f, Ease.SineInOut).Rotate("root", 2.4f, 0f, Ease.SineInOut)
+            .Translate("root", 0f, 0f, Hover).Translate("root", 0.6f, 120f, Hover + 60f, Ease.InOutSine)
+            .Translate("root", 1.2f, 0f, Hover, Ease.InOutSine).Translate("root", 1.8f, -120f, Hover + 60f, Ease.InOutSine)
+            .Translate("root", 2.4f, 0f, Hover, Ease.InOutSine)
+            .Rotate("root", 0f, 0f).Rotate("root", 0.6f, -10f, Ease.InOutSine).Rotate("root", 1.2f, 0f, Ease.InOutSine)
+            .Rotate("root", 1.8f, 10f, Ease.InOutSine).Rotate("root", 2.4f, 0f, Ease.InOutSine)
             .Spin("glow", 2f, 2.4f)
             .Attachment("lights", 0.3f, "off").Attachment("lights", 0.45f, "on").Attachment("lights", 0.9f, "off").Attachment("lights", 1.05f, "on")
             .Attachment("lights", 1.5f, "off").Attachment("lights", 1.65f, "on").Attachment("lights", 2.1f, "off").Attachment("lights", 2.25f, "on")
