@@ -46,7 +46,7 @@ internal static class LevelTemplates
 
         LevelKey.Brown => null,
 
-        LevelKey.Tree => null,
+        LevelKey.Tree => new(Tree.TreeLevel.Build, Tree.TreeLevel.ToolSprites),
 
         LevelKey.MonsterFL => null,
 
