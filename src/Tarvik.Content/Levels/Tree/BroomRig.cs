@@ -15,7 +15,7 @@ public static class BroomRig
             .Bone("root")
             .Bone("stick", "root")
             .Bone("head", "root");
-        b.Slot("stick", "stick").Region("stick", "stick", Art("broom_stick"), offset: new Vector2(0f, 60f + (StickLength * 0.5f)))
+        b.Slot("stick", "stick", "stick", null).Region("stick", "stick", Art("broom_stick"), offset: new Vector2(0f, 60f + (StickLength * 0.5f)))
             .Slot("head", "head", "head", null).Region("head", "head", Art("broom_head"), offset: new Vector2(0f, 20f));
 
         // broom: the sweeping swish; the broom plays it only while it is held.

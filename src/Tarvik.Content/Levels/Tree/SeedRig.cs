@@ -32,9 +32,9 @@ public static class SeedRig
             .Bone("finger_l", "claw", x: -40f, y: -22f)
             .Bone("finger_r", "claw", x: 40f, y: -22f)
             .Bone("seed", "root", y: -170f)
-            .Bone("can", "claw", x: 210f, y: -70f)
+            .Bone("can", "claw", x: -200f, y: -70f)
             .Bone("beam", "root", y: -520f)
-            .Bone("fairy", "root", x: -150f, y: -60f)
+            .Bone("fairy", "root", x: 160f, y: -60f)
             .Bone("spark1", "root", x: -120f, y: -620f)
             .Bone("spark2", "root", x: 130f, y: -700f)
             .Bone("spark3", "root", x: 20f, y: -560f);
@@ -90,8 +90,8 @@ public static class SeedRig
             .Attachment("beam", 0f, "beam").Alpha("beam", 0f, 0f).Alpha("beam", 0.5f, 1f).Alpha("beam", 2.8f, 1f).Alpha("beam", 3.3f, 0f)
             .Attachment("beam", 3.3f, null)
             .Attachment("fairy", 0.2f, "fairy")
-            .Translate("fairy", 0.2f, 0f, 0f).Translate("fairy", 0.9f, 120f, -520f, Ease.InOutSine)
-            .Translate("fairy", 1.5f, 300f, -600f, Ease.InOutSine).Translate("fairy", 2.1f, 150f, -480f, Ease.InOutSine)
+            .Translate("fairy", 0.2f, 0f, 0f).Translate("fairy", 0.9f, -120f, -520f, Ease.InOutSine)
+            .Translate("fairy", 1.5f, -300f, -600f, Ease.InOutSine).Translate("fairy", 2.1f, -150f, -480f, Ease.InOutSine)
             .Translate("fairy", 3f, 0f, 0f, Ease.InOutSine)
             .Change(0.8f, ("spark1", "spark"), ("spark2", "spark"), ("spark3", "spark"))
             .Spin("spark1", 1f, 1.4f, start: 0.8f).Spin("spark2", -1f, 1.4f, start: 0.8f).Spin("spark3", 1f, 1.4f, start: 0.8f)
@@ -107,7 +107,7 @@ public static class SeedRig
         // idle5: the claw waits up high with its can, the fairy bobbing beside it.
         b.Animation("idle5", a => Look(a, Stage.Planted)
             .Attachment("fairy", 0f, "fairy")
-            .Translate("fairy", 0f, 0f, 0f).Translate("fairy", 0.8f, -20f, 30f, Ease.InOutSine).Translate("fairy", 1.6f, 0f, 0f, Ease.InOutSine)
+            .Translate("fairy", 0f, 0f, 0f).Translate("fairy", 0.8f, 20f, 30f, Ease.InOutSine).Translate("fairy", 1.6f, 0f, 0f, Ease.InOutSine)
             .Wobble("can", 8f, 1.6f)
             .Wobble("root", 2f, 1.6f));
 

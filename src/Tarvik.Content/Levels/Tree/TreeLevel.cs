@@ -55,8 +55,11 @@ public static class TreeLevel
     private const float CandleHandSeconds = 1.2f;
     private const float PathHandSeconds = 2.4f;
 
-    /// <summary>The candle places round the ring, clockwise from the back left; none stands right behind the tree.</summary>
-    private static readonly float[] PlaceAngles = [126f, 54f, 342f, 270f, 198f];
+    /// <summary>
+    /// The candle places round the ring, clockwise from the back; none stands in front of the tree, and the one at the
+    /// back is behind it.
+    /// </summary>
+    private static readonly float[] PlaceAngles = [90f, 18f, 306f, 234f, 162f];
 
     public static Template<BaseLevelController> Build(GameContent content) =>
         new("Tree level", parent => new Builder(content).Build(parent));
@@ -96,10 +99,6 @@ public static class TreeLevel
             var glow = _kit.Picture(circle, "Circle glow", "circle_glow", Vector2.Zero);
             glow.GameObject.SetActive(false);
             circle.GameObject.SetActive(false);
-            var tree = Skeleton(ground, "Tree", Ground, TreeSize, TreeRig.Create());
-            tree.Transform.LocalScale = new Vector3(TreeScale, TreeScale, 1f);
-            SkeletonHelper.Loop(tree, "idle");
-
             var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
             var seed = Skeleton(container, "Seed", Vector2.Zero, CharacterSize, SeedRig.Create());
 
@@ -122,6 +121,11 @@ public static class TreeLevel
             {
                 place._candles = candles;
             }
+
+            // Over the candles, so that the one at the back of the circle stands behind the tree.
+            var tree = Skeleton(root, "Tree", Ground, TreeSize, TreeRig.Create());
+            tree.Transform.LocalScale = new Vector3(TreeScale, TreeScale, 1f);
+            SkeletonHelper.Loop(tree, "idle");
 
             var draw = DrawStep(drawing, circle.GameObject);
             var put = CandleStep(tray.Transform, candles, places);
@@ -187,11 +191,11 @@ public static class TreeLevel
             var grip = LevelKit.Grip(_tools, "Candle " + (i + 1), at, CandleSize).Transform;
             grip.Pivot = CandleFoot;
             grip.AnchoredPosition = at;
-            var middle = (new Vector2(0.5f, 0.5f) - CandleFoot) * CandleSize;
-            var hint = _kit.Picture(grip, "Candle " + (i + 1) + " glow", "candle_hint", middle);
+            // The pictures sit round the middle of the grip, which stands on the candle's foot.
+            var hint = _kit.Picture(grip, "Candle " + (i + 1) + " glow", "candle_hint", Vector2.Zero);
             hint.GameObject.SetActive(false);
-            _kit.Picture(grip, "Candle " + (i + 1) + " picture", "candle", middle);
-            var flame = _kit.Picture(grip, "Candle " + (i + 1) + " flame", "candle_flame", middle + new Vector2(0f, 90f));
+            _kit.Picture(grip, "Candle " + (i + 1) + " picture", "candle", Vector2.Zero);
+            var flame = _kit.Picture(grip, "Candle " + (i + 1) + " flame", "candle_flame", new Vector2(0f, 90f));
             flame.Transform.Pivot = new Vector2(0.5f, 0.1f);
             flame.GameObject.SetActive(false);
             grip.GameObject.AddComponent<DragDropController>()._isBackToDefaultPos = true;
@@ -237,11 +241,10 @@ public static class TreeLevel
             var grip = LevelKit.Grip(_tools, "Lighter", LighterRest, LighterSize).Transform;
             grip.Pivot = pivot;
             grip.AnchoredPosition = LighterRest;
-            var middle = (new Vector2(0.5f, 0.5f) - pivot) * LighterSize;
-            _kit.Picture(grip, "Lighter body", "lighter", middle);
+            _kit.Picture(grip, "Lighter body", "lighter", Vector2.Zero);
 
             // The lid turns open on its hinge at the top left of the body.
-            var top = middle + new Vector2(0f, (LighterSize.Y * 0.5f) - 40f);
+            var top = new Vector2(0f, (LighterSize.Y * 0.5f) - 40f);
             var flame = _kit.Picture(grip, "Lighter flame", "lighter_flame", top + new Vector2(0f, 40f));
             flame.GameObject.SetActive(false);
             var lid = _kit.Picture(grip, "Lighter lid", "lighter_lid", top + new Vector2(-45f, 5f));

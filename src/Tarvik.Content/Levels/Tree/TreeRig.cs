@@ -37,7 +37,7 @@ public static class TreeRig
             .Bone("mouth", "face", y: -60f)
             .Bone("cheek_l", "face", x: -140f, y: -45f)
             .Bone("cheek_r", "face", x: 140f, y: -45f)
-            .Bone("water", "root", x: 180f, y: 330f);
+            .Bone("water", "root", x: -86f, y: 551f);
         for (var i = 0; i < BlossomSpots.Length; i++)
         {
             b.Bone("blossom" + (i + 1), "crown", x: BlossomSpots[i].X, y: BlossomSpots[i].Y);
