@@ -95,7 +95,7 @@ public static class TreeLevel
             // The circle left on the ground is a picture; the surface the broom sweeps takes its place only then.
             var circle = LevelKit.Rect(ground, "Magic circle", Ground, CircleSize);
             var painted = _kit.Picture(circle, "Circle chalk", "circle_chalk", Vector2.Zero);
-            var chalk = Chalk(circle);
+            var chalk = Chalk(ground);
             var glow = _kit.Picture(circle, "Circle glow", "circle_glow", Vector2.Zero);
             glow.GameObject.SetActive(false);
             circle.GameObject.SetActive(false);
@@ -156,11 +156,11 @@ public static class TreeLevel
             return skeleton;
         }
 
-        /// <summary>The chalk circle as a surface the broom sweeps away, hidden until the broom comes for it.</summary>
+        /// <summary>The chalk circle as a surface the broom sweeps away, out of sight until the broom comes for it.</summary>
         private ScratchCardTool Chalk(RectTransform circle)
         {
             var sprite = _kit.Sprite("circle_chalk");
-            var t = LevelKit.Rect(circle, "Circle to sweep", Vector2.Zero, sprite.Size);
+            var t = LevelKit.Rect(circle, "Circle to sweep", Ground, sprite.Size);
             var surface = t.GameObject.AddComponent<ScratchSurface>();
             surface.Picture = sprite;
             surface.RaycastTarget = false;
@@ -170,7 +170,9 @@ public static class TreeLevel
             var chalk = t.GameObject.AddComponent<ScratchCardTool>();
             chalk._soundController = _sound;
             chalk._scratchSoundName = "Broom";
-            t.GameObject.SetActive(false);
+            var hidden = t.GameObject.AddComponent<CanvasGroup>();
+            hidden.Alpha = 0f;
+            hidden.BlocksRaycasts = false;
             return chalk;
         }
 
@@ -299,6 +301,7 @@ public static class TreeLevel
             broom._candles = candles;
             broom._magicCircle = chalk;
             broom._chalk = painted;
+            broom._magicCircleGroup = chalk.GetComponent<CanvasGroup>();
             broom._tutorialClearCandle = PathHand("Broom hand", [grip, .. Transforms(candles)]);
             broom._tutorialClearCircle = _kit.DragHand(_tools, "Sweep circle hand", grip, chalk.Transform);
             grip.GameObject.SetActive(false);

@@ -17,6 +17,12 @@ public class Broom : DraggableTool
 
     /// <summary>The chalk drawn on the ground, which the sweepable circle replaces when the broom comes for it.</summary>
     public GameObject? _chalk;
+
+    /// <summary>
+    /// The sweepable circle's group: the circle is there from the start, so that its mask is ready, but out of sight
+    /// (and out of the finger's way) until the broom comes for it.
+    /// </summary>
+    public CanvasGroup? _magicCircleGroup;
     public PathTutorialHand? _tutorialClearCandle;
 
     /// <summary>The hand that shows the chalk circle is what to sweep, once the broom is back for it.</summary>
@@ -44,7 +50,10 @@ public class Broom : DraggableTool
     {
         _currentMode = BroomMode.ClearMagicCircle;
         _chalk?.SetActive(false);
-        _magicCircle?.GameObject.SetActive(true);
+        if (_magicCircleGroup is not null)
+        {
+            _magicCircleGroup.Alpha = 1f;
+        }
         _dragDropController?.SetActive(true);
         _tutorialClearCircle?.Show();
     }
