@@ -15,7 +15,7 @@ public sealed class AutoplayPlaythroughTests
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
     /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
     /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). Orange, UFO and Sun have no judge.
+    /// eye (Perfect). Orange, UFO, Tree and Sun have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -37,6 +37,9 @@ public sealed class AutoplayPlaythroughTests
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },
+        { "Tree", OfferPolicy.Accept, null },
+        { "Tree", OfferPolicy.Refuse, null },
+        { "Tree", OfferPolicy.Alternate, null },
         { "Sun", OfferPolicy.Accept, null },
         { "Sun", OfferPolicy.Refuse, null },
         { "Sun", OfferPolicy.Alternate, null },
@@ -84,7 +87,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "UFO", "Plimbee", "Sun"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "UFO", "Plimbee", "Tree", "Sun"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
