@@ -56,10 +56,10 @@ public static class TreeLevel
     private const float PathHandSeconds = 2.4f;
 
     /// <summary>
-    /// The candle places round the ring, clockwise from the back; none stands in front of the tree, and the one at the
-    /// back is behind it.
+    /// The candle places round the ring, the nearest to the tray first (a candle carried to a far place would stand on
+    /// a free near one it passes); none stands in front of the tree.
     /// </summary>
-    private static readonly float[] PlaceAngles = [90f, 18f, 306f, 234f, 162f];
+    private static readonly float[] PlaceAngles = [234f, 306f, 162f, 18f, 90f];
 
     public static Template<BaseLevelController> Build(GameContent content) =>
         new("Tree level", parent => new Builder(content).Build(parent));
@@ -99,6 +99,11 @@ public static class TreeLevel
             var glow = _kit.Picture(circle, "Circle glow", "circle_glow", Vector2.Zero);
             glow.GameObject.SetActive(false);
             circle.GameObject.SetActive(false);
+            // Under the tools and their hands; the tree grows only once the candles are swept away.
+            var tree = Skeleton(ground, "Tree", Ground, TreeSize, TreeRig.Create());
+            tree.Transform.LocalScale = new Vector3(TreeScale, TreeScale, 1f);
+            SkeletonHelper.Loop(tree, "idle");
+
             var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
             var seed = Skeleton(container, "Seed", Vector2.Zero, CharacterSize, SeedRig.Create());
 
@@ -121,11 +126,6 @@ public static class TreeLevel
             {
                 place._candles = candles;
             }
-
-            // Over the candles, so that the one at the back of the circle stands behind the tree.
-            var tree = Skeleton(root, "Tree", Ground, TreeSize, TreeRig.Create());
-            tree.Transform.LocalScale = new Vector3(TreeScale, TreeScale, 1f);
-            SkeletonHelper.Loop(tree, "idle");
 
             var draw = DrawStep(drawing, circle.GameObject);
             var put = CandleStep(tray.Transform, candles, places);
