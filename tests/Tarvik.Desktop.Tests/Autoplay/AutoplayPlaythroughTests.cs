@@ -38,12 +38,15 @@ public sealed class AutoplayPlaythroughTests
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },
+
         { "Tree", OfferPolicy.Accept, null },
         { "Tree", OfferPolicy.Refuse, null },
         { "Tree", OfferPolicy.Alternate, null },
+
         { "Sun", OfferPolicy.Accept, null },
         { "Sun", OfferPolicy.Refuse, null },
         { "Sun", OfferPolicy.Alternate, null },

@@ -52,6 +52,18 @@ public static class TreeLevel
     private static readonly Vector2 BroomRest = new(330f, -560f);
     private static readonly Vector2 BroomGripSize = new(200f, 200f);
     private static readonly Vector2 BroomHeadSize = new(180f, 120f);
+    private static readonly Vector2 OnTray = new(0f, 20f);
+    private static readonly Vector2 WickAt = new(0f, 90f);
+    private static readonly Vector2 FlameFoot = new(0.5f, 0.1f);
+    private static readonly Vector2 LighterHeld = new(0.5f, 0.3f);
+    private const float LighterTopBelowEdge = 40f;
+    private static readonly Vector2 LighterFlameAbove = new(0f, 40f);
+    private static readonly Vector2 LidAt = new(-45f, 5f);
+    private static readonly Vector2 LidHinge = new(0.05f, 0.2f);
+    private static readonly Vector2 FlameTipAbove = new(0f, 45f);
+    private const float BroomTilt = -20f;
+    private const float ChalkBrush = 70f;
+    private const float PokeSeconds = 0.6f;
     private const float CandleHandSeconds = 1.2f;
     private const float PathHandSeconds = 2.4f;
 
@@ -165,7 +177,7 @@ public static class TreeLevel
             surface.Picture = sprite;
             surface.RaycastTarget = false;
             surface.InputEnabled = false;
-            surface.BrushRadius = 70f;
+            surface.BrushRadius = ChalkBrush;
             t.GameObject.AddComponent<ScratchCardManager>();
             var chalk = t.GameObject.AddComponent<ScratchCardTool>();
             chalk._soundController = _sound;
@@ -189,7 +201,7 @@ public static class TreeLevel
 
         private Candle CandleOnTray(int i)
         {
-            var at = TrayAt + new Vector2((i - 2) * TrayCandleSpacing, 20f);
+            var at = TrayAt + OnTray + new Vector2((i - 2) * TrayCandleSpacing, 0f);
             var grip = LevelKit.Grip(_tools, "Candle " + (i + 1), at, CandleSize).Transform;
             grip.Pivot = CandleFoot;
             grip.AnchoredPosition = at;
@@ -197,8 +209,8 @@ public static class TreeLevel
             var hint = _kit.Picture(grip, "Candle " + (i + 1) + " glow", "candle_hint", Vector2.Zero);
             hint.GameObject.SetActive(false);
             _kit.Picture(grip, "Candle " + (i + 1) + " picture", "candle", Vector2.Zero);
-            var flame = _kit.Picture(grip, "Candle " + (i + 1) + " flame", "candle_flame", new Vector2(0f, 90f));
-            flame.Transform.Pivot = new Vector2(0.5f, 0.1f);
+            var flame = _kit.Picture(grip, "Candle " + (i + 1) + " flame", "candle_flame", WickAt);
+            flame.Transform.Pivot = FlameFoot;
             flame.GameObject.SetActive(false);
             grip.GameObject.AddComponent<DragDropController>()._isBackToDefaultPos = true;
 
@@ -239,19 +251,19 @@ public static class TreeLevel
 
         private Step3Controller LighterStep(UiSkeleton tree, Candle[] candles)
         {
-            var pivot = new Vector2(0.5f, 0.3f);
+            var pivot = LighterHeld;
             var grip = LevelKit.Grip(_tools, "Lighter", LighterRest, LighterSize).Transform;
             grip.Pivot = pivot;
             grip.AnchoredPosition = LighterRest;
             _kit.Picture(grip, "Lighter body", "lighter", Vector2.Zero);
 
             // The lid turns open on its hinge at the top left of the body.
-            var top = new Vector2(0f, (LighterSize.Y * 0.5f) - 40f);
-            var flame = _kit.Picture(grip, "Lighter flame", "lighter_flame", top + new Vector2(0f, 40f));
+            var top = new Vector2(0f, (LighterSize.Y * 0.5f) - LighterTopBelowEdge);
+            var flame = _kit.Picture(grip, "Lighter flame", "lighter_flame", top + LighterFlameAbove);
             flame.GameObject.SetActive(false);
-            var lid = _kit.Picture(grip, "Lighter lid", "lighter_lid", top + new Vector2(-45f, 5f));
-            lid.Transform.Pivot = new Vector2(0.05f, 0.2f);
-            var hitBox = LevelKit.Rect(grip, "Lighter flame tip", top + new Vector2(0f, 45f), FlameBoxSize);
+            var lid = _kit.Picture(grip, "Lighter lid", "lighter_lid", top + LidAt);
+            lid.Transform.Pivot = LidHinge;
+            var hitBox = LevelKit.Rect(grip, "Lighter flame tip", top + FlameTipAbove, FlameBoxSize);
             grip.GameObject.AddComponent<DragDropController>()._isBackToDefaultPos = true;
 
             var lighter = grip.GameObject.AddComponent<Lighter>();
@@ -283,7 +295,7 @@ public static class TreeLevel
             step._magicCircle = glow;
             step._charSkeleton = tree;
             step._soundController = _sound;
-            step._tutorial = _kit.DragHand(_tools, "Claw hand", poke, face.Transform, seconds: 0.6f);
+            step._tutorial = _kit.DragHand(_tools, "Claw hand", poke, face.Transform, seconds: PokeSeconds);
             return step;
         }
 
@@ -291,7 +303,7 @@ public static class TreeLevel
         {
             var grip = LevelKit.Grip(_tools, "Broom", BroomRest, BroomGripSize).Transform;
             var broomSkeleton = Skeleton(grip, "Broom skeleton", Vector2.Zero, BroomGripSize, BroomRig.Create());
-            broomSkeleton.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f);
+            broomSkeleton.Transform.LocalEulerAngles = new Vector3(0f, 0f, BroomTilt);
             var head = LevelKit.Rect(grip, "Broom bristles", Vector2.Zero, BroomHeadSize);
             grip.GameObject.AddComponent<DragDropController>()._isBackToDefaultPos = true;
 
