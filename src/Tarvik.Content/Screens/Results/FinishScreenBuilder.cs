@@ -21,7 +21,8 @@ public static class FinishScreenBuilder
     private const float PrintScaleWithAd = 0.58f;
     private static readonly Vector2 PrintCentreWithAd = new(0f, 455f);
     private static readonly Vector2 ButtonsWithAd = new(0f, -50f);
-    private static readonly Vector2 ButtonsWithoutAd = new(0f, -720f);
+    // Without it the banner may be up: the row keeps clear of its band too.
+    private static readonly Vector2 ButtonsWithoutAd = new(0f, -650f);
 
     public static FinishScreen Build(UiKit kit, RectTransform screens, AudioClip? soundDone)
     {
