@@ -91,7 +91,8 @@ public static class VelisseLevel
         // The spray hand starts on the can, as the chisel's does on the chisel: a finger rubbing the bare shirt
         // would teach the player to rub without the can, which paints nothing. Its far end is the shirt's
         // top-left, so the way there sweeps across the whole shirt.
-        var shirtFar = Mark("ShirtFar", body, ShirtCenter + new Vector2(-150f, 60f));
+        // The hand shows where the can goes, and the paint lands in its puff, up and left of it.
+        var shirtFar = Mark("ShirtFar", body, ShirtCenter + new Vector2(-150f, 60f) - PuffOffset);
 
         var steps = new GameObject("Steps", level.Transform).Transform;
         var chiselStep = Step<VelisseStepChisel>(steps, StepType.Tool, 0, ChiselSlot, progress: true);
@@ -235,6 +236,9 @@ public static class VelisseLevel
         return (tool, tip);
     }
 
+    // The puff of paint, from the can's centre: out of its nozzle at the top left.
+    private static readonly Vector2 PuffOffset = new(-60f, 150f);
+
     private static VelisseSprayBottle SprayCan(ArtLibrary art, RectTransform parent)
     {
         var root = new GameObject("SprayCan", parent);
@@ -244,7 +248,7 @@ public static class VelisseLevel
         grip.Color = Color.White.WithAlpha(0f);
         var dragAndDrop = root.AddComponent<UIDragAndDrop>();
         var can = Picture(art, "Can", "spray", root.Transform, Vector2.Zero, new Vector2(130f, 240f));
-        var smoke = Picture(art, "Smoke", "smoke", root.Transform, new Vector2(-60f, 150f), new Vector2(200f, 160f));
+        var smoke = Picture(art, "Smoke", "smoke", root.Transform, PuffOffset, new Vector2(200f, 160f));
         var smokeGroup = smoke.GameObject.AddComponent<CanvasGroup>();
         var bottle = root.AddComponent<VelisseSprayBottle>();
         bottle._dragAndDrop = dragAndDrop;
