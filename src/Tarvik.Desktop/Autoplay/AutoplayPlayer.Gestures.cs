@@ -232,7 +232,10 @@ internal sealed partial class AutoplayPlayer
         {
             // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
             WaitFor("{0} to be rubbed all over", surface.Thing.Name);
-            await RubRows(surface, Vector2.Zero, tries);
+            // A tool whose work lands off the finger (a spray's puff) leaves the rows it was moved along unpainted;
+            // seeing that, a person tries again with the working end over the surface instead.
+            var reach = tries % 2 == 1 && surface.Thing is Tarvik.Engine.Effects.ScratchSurface card ? -card.ScratchOffset : Vector2.Zero;
+            await RubRows(surface, reach, tries);
             _finger.Up();
             return;
         }

@@ -53,6 +53,21 @@ public sealed class AnalyticsManager : Component
     /// <summary>"level_completed" for <paramref name="level"/>, named by its key in lower case.</summary>
     public void LogLevelCompletedEvent(LevelKey level) => LogLevelCompletedEvent(NameOf(level));
 
+    private const string CompletedMarkerPrefix = "level_completed_";
+
+    /// <summary>Whether <paramref name="level"/> has been finished on this install, as its sent-once marker records.</summary>
+    public bool IsLevelCompleted(LevelKey level)
+    {
+        var name = NameOf(level);
+        if (!_completedMarkers.TryGetValue(name, out var marker))
+        {
+            marker = CompletedMarkerPrefix + name;
+            _completedMarkers.Add(name, marker);
+        }
+
+        return World.Preferences.HasKey(marker);
+    }
+
     /// <summary>"unlock_part" for a tool of <paramref name="level"/>.</summary>
     public void LogUnlocklRewardEvent(LevelKey level, string part) => LogUnlocklRewardEvent(NameOf(level), part);
 
@@ -61,7 +76,7 @@ public sealed class AnalyticsManager : Component
     {
         try
         {
-            SendOnce(_completedMarkers, "level_completed_", "level_completed", "====ev completed: {0}", lvName.ToLowerInvariant());
+            SendOnce(_completedMarkers, CompletedMarkerPrefix, "level_completed", "====ev completed: {0}", lvName.ToLowerInvariant());
         }
         catch (Exception e)
         {

@@ -66,6 +66,29 @@ public static class ItemHelper
     }
 
     /// <summary>
+    /// Whether the rectangles overlap as they are drawn: like <see cref="IsOverlapping"/>, but a flipped or mirrored
+    /// element (a tool turned over) covers the span it shows, where the plain test gives it a negative width and
+    /// lets it touch only what it has been pushed right across.
+    /// </summary>
+    public static bool IsOverlappingAsDrawn(RectTransform rectTransform1, RectTransform rectTransform2, bool isNeedActive)
+    {
+        if (isNeedActive && (!rectTransform1.GameObject.ActiveSelf || !rectTransform2.GameObject.ActiveSelf))
+        {
+            return false;
+        }
+
+        Span<Vector2> c1 = stackalloc Vector2[4];
+        Span<Vector2> c2 = stackalloc Vector2[4];
+        rectTransform1.GetWorldCorners(c1);
+        rectTransform2.GetWorldCorners(c2);
+        var min1 = Vector2.Min(c1[0], c1[2]);
+        var max1 = Vector2.Max(c1[0], c1[2]);
+        var min2 = Vector2.Min(c2[0], c2[2]);
+        var max2 = Vector2.Max(c2[0], c2[2]);
+        return max2.Y > min1.Y && min2.X < max1.X && max2.X > min1.X && min2.Y < max1.Y;
+    }
+
+    /// <summary>
     /// Whether the point (pivot × size) of <paramref name="a"/>, in a's own space, lies within (0..width, 0..height)
     /// of <paramref name="b"/>'s own space, borders included. Both origins are pivots, so the templates choose the
     /// tested corner and region through the pivots.
