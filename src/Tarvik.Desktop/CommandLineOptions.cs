@@ -19,7 +19,7 @@ internal sealed class CommandLineOptions
     private readonly Option<bool> _offline = new("--offline") { Description = "Play as if the machine had no internet connection" };
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
-    private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's notification schedule (coming)" };
+    private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's reminder schedule (scheduling it if this month has none yet), then exit" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Play every level (or those --autoplay names) and print what each frame costs, per level" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote configuration document (default: remote-config.json in the data folder)", HelpName = "FILE" };
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
@@ -54,18 +54,6 @@ internal sealed class CommandLineOptions
             return null;
         }
 
-        var coming = new List<string>();
-        void Coming(bool given, string name)
-        {
-            if (given)
-            {
-                coming.Add(name);
-            }
-        }
-
-        // Parsed now so that scripts can pass them already; they take effect as their features land.
-        Coming(result.GetValue(_notifications), "--notifications");
-
         return new LaunchSettings
         {
             DataDir = result.GetValue(_dataDir),
@@ -92,7 +80,6 @@ internal sealed class CommandLineOptions
             Notifications = result.GetValue(_notifications),
             Bench = result.GetValue(_bench),
             ExportSoundsDir = result.GetValue(_exportSounds),
-            ComingFeatures = coming,
         };
     }
 

@@ -23,7 +23,4 @@ internal sealed class LaunchSettings
     public string? ExportSoundsDir { get; init; }
     public string? RemoteConfig { get; init; }
     public bool Showcase { get; init; }
-
-    /// <summary>Options given whose features are not in the game yet.</summary>
-    public IReadOnlyList<string> ComingFeatures { get; init; } = [];
 }

@@ -37,11 +37,6 @@ internal static class Program
             return 2;
         }
 
-        foreach (var coming in settings.ComingFeatures)
-        {
-            Console.Error.WriteLine($"{coming}: not available yet; ignored");
-        }
-
         if (settings.ExportSoundsDir is { } exportDir)
         {
             var written = SoundBank.ExportAll(exportDir);
@@ -67,6 +62,11 @@ internal static class Program
         log.AddSink(new ConsoleLogSink());
         log.AddSink(fileLog);
         using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
+        if (settings.Notifications)
+        {
+            return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, () => DateTime.Now, Console.Out);
+        }
+
         var art = new ArtLibrary(log);
         art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
         // The bench plays every level unless --autoplay names which.
