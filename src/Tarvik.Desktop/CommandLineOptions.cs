@@ -20,6 +20,7 @@ internal sealed class CommandLineOptions
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
     private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's reminder schedule (scheduling it if this month has none yet), then exit" };
+    private readonly Option<string?> _report = new("--report") { Description = "Print the funnel of the event log in the data folder (and write it as an HTML page to FILE), then exit", HelpName = "FILE.html", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<bool> _bench = new("--bench") { Description = "Play every level (or those --autoplay names) and print what each frame costs, per level" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote configuration document (default: remote-config.json in the data folder)", HelpName = "FILE" };
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
@@ -32,7 +33,7 @@ internal sealed class CommandLineOptions
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
             _dataDir, _level, _autoplay, _offers, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
-            _notifications, _bench, _exportSounds, _remoteConfig, _showcase,
+            _notifications, _report, _bench, _exportSounds, _remoteConfig, _showcase,
         };
     }
 
@@ -78,6 +79,8 @@ internal sealed class CommandLineOptions
             WindowHeight = height,
             Fullscreen = result.GetValue(_fullscreen),
             Notifications = result.GetValue(_notifications),
+            Report = result.GetResult(_report) is not null,
+            ReportHtml = result.GetValue(_report),
             Bench = result.GetValue(_bench),
             ExportSoundsDir = result.GetValue(_exportSounds),
         };

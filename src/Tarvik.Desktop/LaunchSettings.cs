@@ -19,6 +19,10 @@ internal sealed class LaunchSettings
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
     public bool Notifications { get; init; }
+
+    /// <summary>Print the funnel report (and write it as a page to <see cref="ReportHtml"/> when given).</summary>
+    public bool Report { get; init; }
+    public string? ReportHtml { get; init; }
     public bool Bench { get; init; }
     public string? ExportSoundsDir { get; init; }
     public string? RemoteConfig { get; init; }

@@ -1,6 +1,7 @@
 using Tarvik.Content;
 using Tarvik.Content.Sound;
 using Tarvik.Desktop.Autoplay;
+using Tarvik.Desktop.Report;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
@@ -69,6 +70,11 @@ internal static class Program
 
         var art = new ArtLibrary(log);
         art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+        if (settings.Report)
+        {
+            return ReportLaunch.Run(dataDir, settings.ReportHtml, art, log, Console.Out);
+        }
+
         // The bench plays every level unless --autoplay names which.
         IReadOnlyList<AutoplayLevel>? autoplay = null;
         var autoplayLevels = settings.Autoplay ?? (settings.Bench && !settings.Showcase ? "all" : null);

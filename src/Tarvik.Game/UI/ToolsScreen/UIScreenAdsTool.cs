@@ -156,6 +156,7 @@ public class UIScreenAdsTool : ScreenBase
     {
         AudioManager.Instance.PlaySound(AudioType.Click);
         VibrationManager.Instance.Vibrate(100);
+        AnalyticsManager.instance?.LogUnlockRefusedEvent(UIScreenIngame.CurrentLevel(), _itemImage?.Sprite?.Name ?? "");
         OnRefuseWatchAds?.Invoke();
     }
 
