@@ -28,7 +28,14 @@ internal static class Program
         var options = new CommandLineOptions();
         var root = options.CreateRootCommand();
         root.SetAction(result => Run(options.Read(result)));
-        return root.Parse(args).Invoke();
+        var parse = root.Parse(args);
+        if (CommandLineOptions.UsageError(parse) is { } usage)
+        {
+            CommandLineOptions.Complain(usage);
+            return 2;
+        }
+
+        return parse.Invoke();
     }
 
     private static int Run(LaunchSettings? settings)
@@ -50,7 +57,7 @@ internal static class Program
         {
             if (!LevelShortcut.TryParse(levelName, out var key))
             {
-                Console.Error.WriteLine($"--level: '{levelName}' is not a level of the list");
+                CommandLineOptions.Complain($"--level: '{levelName}' is not a level of the list");
                 return 2;
             }
 
@@ -62,6 +69,11 @@ internal static class Program
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         log.AddSink(fileLog);
+        return CrashTrail.Guard(log, fileLog.Path, () => Run(settings, level, dataDir, log));
+    }
+
+    private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log)
+    {
         using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
         if (settings.Notifications)
         {
@@ -136,6 +148,13 @@ internal static class Program
     private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
         SoundBank bank, Task bankReady, StopSignal stop)
     {
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            // The window library would take the process down with it; say so and leave instead.
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var world = new World(worldOptions);
         using var audio = DesktopAudioBackend.Open(world.Log, () => world.Time.RealtimeSinceStartup);
         world.Audio.Backend = audio;
