@@ -217,7 +217,13 @@ public sealed class WindowHost : IDisposable
         }
 
         var mouse = Letterbox.WindowToCanvas(Raylib.GetMousePosition());
-        _pointers.Mouse(World.Input, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _pointers.Mouse(World.Input, mouse, Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            World.Input.Scroll(0, mouse, wheel);
+        }
 
         // Raylib reports a held mouse as touch point 0 on the desktop; only true multi-touch adds pointers.
         var touches = Raylib.GetTouchPointCount();
