@@ -163,6 +163,7 @@ internal static class Program
             Width = settings.WindowWidth,
             Height = settings.WindowHeight,
             Fullscreen = settings.Fullscreen,
+            IconArt = "kit/app_icon",
             StopAfterSeconds = settings.Seconds,
             ScreenshotPath = settings.Screenshot,
 
