@@ -3,7 +3,7 @@ using Tarvik.Desktop.Autoplay;
 namespace Tarvik.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed class LaunchSettings
+internal sealed record LaunchSettings
 {
     public string? DataDir { get; init; }
     public string? Level { get; init; }
@@ -27,4 +27,7 @@ internal sealed class LaunchSettings
     public string? ExportSoundsDir { get; init; }
     public string? RemoteConfig { get; init; }
     public bool Showcase { get; init; }
+
+    /// <summary>The data folder cannot be written: play from what it holds and save nothing.</summary>
+    public bool ReadOnlyData { get; init; }
 }

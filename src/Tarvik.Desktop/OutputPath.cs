@@ -1,3 +1,5 @@
+using Tarvik.Engine.Desktop.Hosting;
+
 namespace Tarvik.Desktop;
 
 /// <summary>
@@ -22,7 +24,7 @@ internal static class OutputPath
         }
 
         var existed = File.Exists(full);
-        return Try(() =>
+        return WritableFolder.Try(() =>
         {
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
             {
@@ -36,46 +38,5 @@ internal static class OutputPath
     }
 
     /// <summary>Why <paramref name="path"/> cannot be made or used as a folder to write in; null when it can.</summary>
-    public static string? FolderProblem(string path)
-    {
-        var full = Path.GetFullPath(path);
-        if (File.Exists(full))
-        {
-            return "is a file, not a folder";
-        }
-
-        for (var above = Path.GetDirectoryName(full); above is not null; above = Path.GetDirectoryName(above))
-        {
-            if (File.Exists(above))
-            {
-                return $"is inside '{above}', which is a file";
-            }
-        }
-
-        return Try(() =>
-        {
-            Directory.CreateDirectory(full);
-            var probe = Path.Combine(full, $".tarvik-write-test-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-        });
-    }
-
-    private static string? Try(Action write)
-    {
-        try
-        {
-            write();
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return "is not writable (permission denied)";
-        }
-        catch (IOException e)
-        {
-            // Pseudo file systems such as /proc answer "not found" or "read-only" to a new file.
-            return e is DirectoryNotFoundException or FileNotFoundException ? "is not on a file system that can be written" : $"cannot be written ({e.Message})";
-        }
-    }
+    public static string? FolderProblem(string path) => WritableFolder.Problem(path);
 }

@@ -64,17 +64,32 @@ internal static class Program
             level = key;
         }
 
-        var dataDir = DataFolder.Resolve(settings.DataDir);
-        using var fileLog = FileLogSink.OpenIn(dataDir);
+        var (dataDir, mode, problem) = DataFolderAccess.Check(settings.DataDir);
+        if (mode == DataFolderMode.Unusable)
+        {
+            CommandLineOptions.Complain($"{(settings.DataDir is null ? "the data folder" : "--data-dir")}: '{dataDir}' {problem}; nothing could be saved there");
+            return 1;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        log.AddSink(fileLog);
-        return CrashTrail.Guard(log, fileLog.Path, () => Run(settings, level, dataDir, log));
+        using var fileLog = mode == DataFolderMode.Writable ? FileLogSink.OpenIn(dataDir) : null;
+        if (fileLog is not null)
+        {
+            log.AddSink(fileLog);
+        }
+        else
+        {
+            log.Warning($"The data folder '{dataDir}' {problem}: playing with the saved progress; nothing will be saved.");
+        }
+
+        var readOnly = mode == DataFolderMode.ReadOnly;
+        return CrashTrail.Guard(log, fileLog?.Path ?? "the terminal", () => Run(settings with { ReadOnlyData = readOnly }, level, dataDir, log));
     }
 
     private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log)
     {
-        using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
+        using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
         if (settings.Notifications)
         {
             return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, () => DateTime.Now, Console.Out);
@@ -197,7 +212,7 @@ internal static class Program
             return null;
         }
 
-        return GameLaunch.Start(world, settings, DataFolder.Resolve(settings.DataDir), art, bank, bankReady);
+        return GameLaunch.Start(world, settings, DataFolder.Locate(settings.DataDir), art, bank, bankReady);
     }
 
     /// <summary>What to do once the game is started: go straight into a level, or let the autoplay player play.</summary>

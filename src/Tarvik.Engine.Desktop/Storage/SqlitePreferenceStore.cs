@@ -25,15 +25,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<Entry> _dirty = [];
     private readonly SqliteConnection _connection;
-    private readonly Statements _statements;
+    private readonly Statements? _statements;
     private byte[] _utf8 = new byte[256];
+    private readonly bool _readOnly;
     private bool _clearAll;
     private bool _disposed;
 
-    /// <summary>Opens (or creates) the database at <paramref name="databasePath"/> and loads every preference.</summary>
-    public SqlitePreferenceStore(string databasePath, Log? log = null)
+    /// <summary>
+    /// Opens (or creates) the database at <paramref name="databasePath"/> and loads every preference. A read-only
+    /// store reads the file as it is on disk and never writes: its changes live only as long as the store.
+    /// </summary>
+    public SqlitePreferenceStore(string databasePath, Log? log = null, bool readOnly = false)
     {
         DatabasePath = Path.GetFullPath(databasePath);
+        _readOnly = readOnly;
+        if (readOnly)
+        {
+            (_connection, _statements) = OpenReadOnly();
+            return;
+        }
+
         var folder = Path.GetDirectoryName(DatabasePath);
         if (!string.IsNullOrEmpty(folder))
         {
@@ -56,8 +67,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>Opens the store in <paramref name="dataFolder"/> under <see cref="DefaultFileName"/>.</summary>
-    public static SqlitePreferenceStore OpenIn(string dataFolder, Log? log = null) =>
-        new(Path.Combine(dataFolder, DefaultFileName), log);
+    public static SqlitePreferenceStore OpenIn(string dataFolder, Log? log = null, bool readOnly = false) =>
+        new(Path.Combine(dataFolder, DefaultFileName), log, readOnly);
 
     public string DatabasePath { get; }
 
@@ -118,13 +129,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_dirty.Count == 0 && !_clearAll)
+        if ((_dirty.Count == 0 && !_clearAll) || _readOnly)
         {
             return;
         }
 
         var connection = _connection;
-        var statements = _statements;
+        var statements = _statements!;
         PreparedStatement.Run(connection, statements.Begin);
         try
         {
@@ -196,7 +207,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         finally
         {
             _disposed = true;
-            _statements.Dispose();
+            _statements?.Dispose();
             _connection.Dispose();
         }
     }
@@ -257,6 +268,34 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
             Load(connection);
             return (connection, new Statements(connection));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // Immutable: the folder may not take the journal's side files, and nothing else writes to the file meanwhile.
+    private (SqliteConnection, Statements?) OpenReadOnly()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            using var exists = connection.CreateCommand();
+            exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+            if (Convert.ToInt64(exists.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
+            {
+                Load(connection);
+            }
+
+            return (connection, null);
         }
         catch
         {
