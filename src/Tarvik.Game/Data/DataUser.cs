@@ -136,6 +136,9 @@ public sealed class DataUser : GameData
         }
 
         UnlockLevel(levelIndex + 1);
+
+        // A finished level is a milestone: it must not rest on the database's journal until the game is closed.
+        World.Preferences.Checkpoint();
     }
 
     /// <summary>One entry per position of the level list, only the first unlocked.</summary>
