@@ -81,6 +81,8 @@ public sealed class DataUserTests
         Assert.Equal(expectedUnlocked, game.User.DataSave.LevelProgress.Select(p => p.IsUnlocked));
         // Always written, and once: the record goes as a whole, so one write holds the marker and the unlock.
         Assert.Equal(flushesBefore + 1, game.Store.FlushCount);
+        // And folded into the database file at once, so that the journal never holds a finished level alone.
+        Assert.Equal(1, game.Store.CheckpointCount);
         Assert.Contains($"\"NewestLevel\":{expectedNewest}", game.StoredJson());
     }
 
