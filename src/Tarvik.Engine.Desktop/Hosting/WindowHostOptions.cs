@@ -11,6 +11,9 @@ public sealed class WindowHostOptions
 
     public string Title { get; init; } = "Tarvik";
 
+    /// <summary>The art drawn as the window's icon; none keeps the window system's default.</summary>
+    public string? IconArt { get; init; }
+
     /// <summary>Stop after this many seconds of real time (null: run until the window closes).</summary>
     public double? StopAfterSeconds { get; init; }
 

@@ -99,7 +99,18 @@ public sealed class AnalyticsManager : Component
     }
 
     /// <summary>"unlock_part" every time a tool is unlocked by a video: the level's name in lower case, "_", the tool.</summary>
-    public void LogUnlocklRewardEvent(string lvName, string part)
+    public void LogUnlocklRewardEvent(string lvName, string part) => SendPart("unlock_part", lvName, part);
+
+    /// <summary>
+    /// Sent when the player closes a bonus-tool offer without watching, with the same "part" as "unlock_part", so that
+    /// the funnel can tell how each offer is answered.
+    /// </summary>
+    public const string UnlockRefusedEvent = "unlock_part_refused";
+
+    /// <summary><see cref="UnlockRefusedEvent"/> for a tool of <paramref name="level"/>.</summary>
+    public void LogUnlockRefusedEvent(LevelKey level, string part) => SendPart(UnlockRefusedEvent, NameOf(level), part);
+
+    private void SendPart(string eventName, string lvName, string part)
     {
         try
         {
@@ -108,7 +119,7 @@ public sealed class AnalyticsManager : Component
             lvName.AsSpan().ToLowerInvariant(text);
             text[lvName.Length] = '_';
             tool.AsSpan().CopyTo(text[(lvName.Length + 1)..]);
-            Send("unlock_part", _parameters);
+            Send(eventName, _parameters);
         }
         catch (Exception e)
         {

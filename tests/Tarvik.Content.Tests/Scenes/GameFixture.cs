@@ -34,7 +34,7 @@ internal sealed class GameFixture
 
     private static readonly SoundBank SharedSounds = new();
 
-    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true)
+    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, Func<DateTime>? clock = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new WorldOptions { Preferences = Store });
@@ -44,7 +44,12 @@ internal sealed class GameFixture
             LevelName = $"Level {i}",
             Prefab = new Template<BaseLevelController>($"level {i}", parent => new GameObject($"Level {i}", parent).AddComponent<StubLevel>()),
         }));
-        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = adsDebug, Levels = Levels });
+        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds)
+        {
+            AdsDebug = adsDebug,
+            Levels = Levels,
+            LocalClock = clock ?? (() => new DateTime(2026, 12, 2, 10, 0, 0, DateTimeKind.Local)),
+        });
     }
 
     public MemoryPreferenceStore Store { get; }

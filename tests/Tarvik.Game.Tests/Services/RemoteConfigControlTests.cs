@@ -131,4 +131,31 @@ public sealed class RemoteConfigControlTests
         Assert.Equal(9, control.collap_life_time);
         Assert.True(host.LogLines.Contains($"Remote value \"{key}\""));
     }
+
+    [Theory]
+    [InlineData(86_400)]
+    [InlineData(-5)]
+    [InlineData(3_600)]
+    public void A_cached_value_out_of_range_is_refused_like_a_fetched_one(int cached)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("time_load_startapp", cached);
+        var (host, control) = Launch(store, new() { ["ads_interval"] = 20 });
+
+        control.InitializeRemoteConfig();
+
+        Assert.Equal(6, control.time_load_startapp);
+        Assert.True(host.LogLines.Contains("Cached remote value \"time_load_startapp\""));
+    }
+
+    [Fact]
+    public void A_fetched_start_up_longer_than_a_player_would_wait_is_refused()
+    {
+        var (host, control) = Launch(new MemoryPreferenceStore(), new() { ["time_load_startapp"] = 600 });
+
+        control.InitializeRemoteConfig();
+
+        Assert.Equal(6, control.time_load_startapp);
+        Assert.True(host.LogLines.Contains("Remote value \"time_load_startapp\" = 600 is out of range"));
+    }
 }
