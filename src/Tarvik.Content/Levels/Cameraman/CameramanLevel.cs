@@ -32,7 +32,7 @@ public static class CameramanLevel
     [
         new() { ToolIndex = 0, StepIndex = PlankStep, Sprite = art.Get(CameramanRig.Art + "plank"), description = "plank" },
         new() { ToolIndex = 1, StepIndex = DrillStep, Sprite = art.Get(CameramanRig.Art + "drill"), description = "drill" },
-        new() { ToolIndex = 2, StepIndex = RotateStep, Sprite = art.Get(CameramanRig.Art + "rotate_button"), description = "turn the toilet" },
+        new() { ToolIndex = 2, StepIndex = RotateStep, Sprite = art.Get(CameramanRig.Art + "tool_rotate"), description = "turn the toilet" },
         new() { ToolIndex = -1, StepIndex = VestStep, Sprite = art.Get(CameramanRig.Art + "vest"), description = "suit vest offer" },
     ];
 
@@ -82,12 +82,13 @@ public static class CameramanLevel
         var plank = TapTarget(kit.Picture(tools, "Plank", Art("plank"), new Vector2(250f, 460f)));
         plank.Transform.LocalEulerAngles = new Vector3(0f, 0f, 110f);
         var drill = kit.Picture(tools, "Drill", Art("drill"), ToolSpot).GameObject.AddComponent<UIDragAndDrop>();
+        drill.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1f);
         var bit = UiKit.Node(drill.Transform, "Drill Bit", new Vector2(0f, 130f), new Vector2(16f, 16f));
         var dust = Dust(kit.Art, bit);
         var rotate = kit.Picture(tools, "Rotate Button", Art("rotate_button"), ToolSpot);
         var arrows = kit.Picture(rotate.Transform, "Arrows", Art("rotate_arrows"), new Vector2(0f, -2f)).Transform;
         var hold = rotate.GameObject.AddComponent<UIHold>();
-        var holdText = UiKit.Label(tools, "Hold Text", "Hold to turn!", ToolSpot + new Vector2(-40f, 150f), new Vector2(420f, 80f), 52f, Palette.White);
+        var holdText = UiKit.Label(tools, "Hold Text", "Hold to turn!", ToolSpot + new Vector2(-20f, 150f), new Vector2(360f, 70f), 46f, Palette.Outline);
 
         var hand = kit.Picture(level.Transform, "Tutorial Hand", KitArt.Hand, Vector2.Zero).Transform;
         hand.Pivot = new Vector2(0.3f, 0.9f);

@@ -58,6 +58,8 @@ public class CameramanStepDrill : MonsterTransformStepController
 
     private readonly List<WaterTankPartInfo> _partInfos = [];
     private DragItemListening _drillListening = null!;
+    private Vector3 _drillStart;
+    private Vector3 _drillScale = Vector3.One;
     private float _drillingLength;
     private float _timer;
     private bool _isHolding;
@@ -85,7 +87,15 @@ public class CameramanStepDrill : MonsterTransformStepController
     public override void Init(UiSkeleton? monsterSkeleton)
     {
         base.Init(monsterSkeleton);
-        _drill?.GameObject.SetActive(false);
+        if (_drill is not null)
+        {
+            // The drill goes back here after every drop, but only once the drop has been handled: the hand starts
+            // from here, not from where the drill was let go.
+            _drillStart = _drill.Transform.Position;
+            _drillScale = _drill.Transform.LocalScale;
+            _drill.GameObject.SetActive(false);
+        }
+
         _tankBroken?.GameObject.SetActive(false);
         _drillParticles?.GameObject.SetActive(false);
         _tutorialHand?.GameObject.SetActive(false);
@@ -133,7 +143,7 @@ public class CameramanStepDrill : MonsterTransformStepController
         if (_drill is not null)
         {
             _drill.Transform.KillTweens();
-            _drill.Transform.LocalScale = Vector3.One;
+            _drill.Transform.LocalScale = _drillScale;
             _drill.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), PunchSeconds).SetLoops(PunchLoops).SetId(LevelTimers.GameplayId);
         }
 
@@ -157,11 +167,10 @@ public class CameramanStepDrill : MonsterTransformStepController
 
         _tutorialHand.KillTweens();
         _tutorialHand.GameObject.SetActive(true);
-        var grip = _drill.Transform.Position;
-        _tutorialHand.Position = grip;
+        _tutorialHand.Position = _drillStart;
 
         // The hand carries the drill so that its bit, not its grip, reaches the middle of the tank.
-        var bit = _hitPoint is null ? Vector3.Zero : _hitPoint.Position - grip;
+        var bit = _hitPoint is null ? Vector3.Zero : _hitPoint.Position - _drill.Transform.Position;
         var tank = _tankBroken.GetWorldBounds().Center;
         _tutorialHand.TweenPosition(new Vector3(tank.X, tank.Y, 0f) - bit, HandSeconds).SetLoops(-1, LoopType.Restart).SetId(LevelTimers.GameplayId);
     }
@@ -225,7 +234,7 @@ public class CameramanStepDrill : MonsterTransformStepController
         _drill?.Transform.KillTweens();
         if (_drill is not null)
         {
-            _drill.Transform.LocalScale = Vector3.One;
+            _drill.Transform.LocalScale = _drillScale;
         }
 
         if (!_isDone)
