@@ -88,7 +88,7 @@ public static class CameramanLevel
         var rotate = kit.Picture(tools, "Rotate Button", Art("rotate_button"), ToolSpot);
         var arrows = kit.Picture(rotate.Transform, "Arrows", Art("rotate_arrows"), new Vector2(0f, -2f)).Transform;
         var hold = rotate.GameObject.AddComponent<UIHold>();
-        var holdText = UiKit.Label(tools, "Hold Text", "Hold to turn!", ToolSpot + new Vector2(-20f, 150f), new Vector2(360f, 70f), 46f, Palette.Outline);
+        var holdText = UiKit.Label(tools, "Hold Text", "Hold to turn!", ToolSpot + new Vector2(-60f, 150f), new Vector2(360f, 70f), 46f, Palette.Outline);
 
         var hand = kit.Picture(level.Transform, "Tutorial Hand", KitArt.Hand, Vector2.Zero).Transform;
         hand.Pivot = new Vector2(0.3f, 0.9f);
