@@ -217,7 +217,7 @@ public class LevelController : BaseLevelController
 
     public void HandleToolClick(int toolIndex)
     {
-        if (World.Current != World || _currentStep is not { } step)
+        if (_currentStep is not { } step)
         {
             return;
         }
@@ -240,7 +240,7 @@ public class LevelController : BaseLevelController
 
     public void HandleRefuseWatchAdsAction()
     {
-        if (World.Current != World || _currentStep is not { } step)
+        if (_currentStep is not { } step)
         {
             return;
         }
@@ -251,11 +251,6 @@ public class LevelController : BaseLevelController
 
     public void HandleAcceptWatchAds()
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         UIManager.Instance.HideScreen<UIScreenAdsTool>();
         OnPlayerFinishAds(true);
     }
@@ -278,11 +273,6 @@ public class LevelController : BaseLevelController
 
     public void HandleCompleteStep(int step, bool isShowSuccessScreen)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         if (_currentStep is not { } current || step != current.StepIndex)
         {
             World.Log.Error("Index of step is different from level controller current index!");
@@ -308,16 +298,11 @@ public class LevelController : BaseLevelController
         }
 
         // Real seconds: the pause between steps is the same whatever the game's speed.
-        this.DelayedCall(delay, _afterStepPause, unscaled: true).SetId("GAMEPLAY");
+        this.DelayedCall(delay, _afterStepPause, unscaled: true).SetId(LevelFeel.GameplayId);
     }
 
     public void HandleUpdateStepProgress(float percent)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         UIManager.Instance.GetScreen<UIScreenProgress>()?.UpdateProgress(percent);
     }
 
@@ -343,7 +328,7 @@ public class LevelController : BaseLevelController
         if (_monsterSkeleton is not null)
         {
             var rect = _monsterSkeleton.Transform;
-            rect.TweenAnchoredY(rect.AnchoredPosition.Y + RiseDistance, RiseSeconds).SetEase(Tarvik.Engine.Tweening.Ease.InOutExpo).SetId("GAMEPLAY");
+            rect.TweenAnchoredY(rect.AnchoredPosition.Y + RiseDistance, RiseSeconds).SetEase(Tarvik.Engine.Tweening.Ease.InOutExpo).SetId(LevelFeel.GameplayId);
         }
 
         var ui = UIManager.Instance;

@@ -10,9 +10,9 @@ public class BlorpaStepRemoveTape : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        _leftTape?.TweenAnchoredX(_leftTape.AnchoredPosition.X - 1000f, 0.5f).SetId("GAMEPLAY");
-        _rightTape?.TweenAnchoredX(_rightTape.AnchoredPosition.X + 1000f, 0.5f).SetId("GAMEPLAY");
-        BlorpaFeedback.After(this, 0.8f, static s => s.Finish());
+        _leftTape?.TweenAnchoredX(_leftTape.AnchoredPosition.X - 1000f, 0.5f).SetId(LevelFeel.GameplayId);
+        _rightTape?.TweenAnchoredX(_rightTape.AnchoredPosition.X + 1000f, 0.5f).SetId(LevelFeel.GameplayId);
+        this.After(0.8f, static s => s.Finish());
     }
 
     protected override void Finish()

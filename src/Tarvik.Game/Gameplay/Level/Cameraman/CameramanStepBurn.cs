@@ -31,7 +31,7 @@ public class CameramanStepBurn : MonsterTransformStepController
         }
 
         SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
-        this.After(0.5f, static () => LevelFeedback.Sound(AudioType.Cameraman_Fire));
+        this.After(0.5f, static () => LevelFeel.Sound(AudioType.Cameraman_Fire));
         this.After(4f, static s => s.Finish());
     }
 }

@@ -139,12 +139,12 @@ public class CameramanStepDrill : MonsterTransformStepController
     private void Drill()
     {
         VibrationManager.Instance.Vibrate((long)(_drillingLength * 1000f) % 1000);
-        LevelFeedback.Sound(AudioType.Cameraman_Drilling);
+        LevelFeel.Sound(AudioType.Cameraman_Drilling);
         if (_drill is not null)
         {
             _drill.Transform.KillTweens();
             _drill.Transform.LocalScale = _drillScale;
-            _drill.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), PunchSeconds).SetLoops(PunchLoops).SetId(LevelTimers.GameplayId);
+            _drill.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), PunchSeconds).SetLoops(PunchLoops).SetId(LevelFeel.GameplayId);
         }
 
         if (_drillParticles is not null)
@@ -165,14 +165,10 @@ public class CameramanStepDrill : MonsterTransformStepController
             return;
         }
 
-        _tutorialHand.KillTweens();
-        _tutorialHand.GameObject.SetActive(true);
-        _tutorialHand.Position = _drillStart;
-
         // The hand carries the drill so that its bit, not its grip, reaches the middle of the tank.
         var bit = _hitPoint is null ? Vector3.Zero : _hitPoint.Position - _drill.Transform.Position;
         var tank = _tankBroken.GetWorldBounds().Center;
-        _tutorialHand.TweenPosition(new Vector3(tank.X, tank.Y, 0f) - bit, HandSeconds).SetLoops(-1, LoopType.Restart).SetId(LevelTimers.GameplayId);
+        TutorialHands.Glide(_tutorialHand, _drillStart, new Vector3(tank.X, tank.Y, 0f) - bit, HandSeconds);
     }
 
     private void HandlePickup()
@@ -182,8 +178,7 @@ public class CameramanStepDrill : MonsterTransformStepController
             return;
         }
 
-        _tutorialHand?.KillTweens();
-        _tutorialHand?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
         _isHolding = true;
 
         // The first touch on the tank drills at once.
@@ -253,7 +248,7 @@ public class CameramanStepDrill : MonsterTransformStepController
             rect.SetAsLastSibling();
         }
 
-        rect.TweenAnchoredY(rect.AnchoredPosition.Y - PartFall, FallSeconds).SetEase(Ease.InQuad).SetId(LevelTimers.GameplayId)
+        rect.TweenAnchoredY(rect.AnchoredPosition.Y - PartFall, FallSeconds).SetEase(Ease.InQuad).SetId(LevelFeel.GameplayId)
             .OnComplete(rect, static r => r.GameObject.SetActive(false));
     }
 
@@ -275,14 +270,13 @@ public class CameramanStepDrill : MonsterTransformStepController
     {
         _isDone = true;
         _isHolding = false;
-        _tutorialHand?.KillTweens();
-        _tutorialHand?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
         _drill?.Transform.KillTweens();
         _drill?.GameObject.SetActive(false);
         AudioManager.Instance.StopSound();
         if (_lid is not null)
         {
-            _lid.TweenAnchoredY(_lid.AnchoredPosition.Y - LidFall, FallSeconds).SetEase(Ease.InQuad).SetId(LevelTimers.GameplayId)
+            _lid.TweenAnchoredY(_lid.AnchoredPosition.Y - LidFall, FallSeconds).SetEase(Ease.InQuad).SetId(LevelFeel.GameplayId)
                 .OnComplete(_lid, static l => l.GameObject.SetActive(false));
         }
 

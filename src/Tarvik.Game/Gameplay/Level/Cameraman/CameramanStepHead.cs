@@ -21,8 +21,8 @@ public class CameramanStepHead : MonsterTransformStepController
     {
         base.Begin();
         _cameraHead?.SetActive(true);
-        LevelFeedback.Buzz();
-        LevelFeedback.Sound(AudioType.Sprakling);
+        LevelFeel.Buzz();
+        LevelFeel.Sound(AudioType.Sprakling);
         if (_particles is not null)
         {
             _particles.GameObject.SetActive(true);

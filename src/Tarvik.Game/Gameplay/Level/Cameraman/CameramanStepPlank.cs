@@ -76,28 +76,16 @@ public class CameramanStepPlank : MonsterTransformStepController
         }
 
         _plank.GameObject.SetActive(true);
-        _plank.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId(LevelTimers.GameplayId);
+        _plank.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId(LevelFeel.GameplayId);
         ShowHandOn(_plank.Transform);
     }
 
     private void ShowHandOn(RectTransform target)
     {
-        if (_tutorialHand is null)
-        {
-            return;
-        }
-
-        _tutorialHand.KillTweens();
-        _tutorialHand.GameObject.SetActive(true);
-        _tutorialHand.Position = target.Position + HandOffset;
-        _tutorialHand.TweenPosition(target.Position, HandSeconds).SetLoops(-1, LoopType.Restart).SetId(LevelTimers.GameplayId);
+        TutorialHands.Glide(_tutorialHand, target.Position + HandOffset, target.Position, HandSeconds);
     }
 
-    private void HideHand()
-    {
-        _tutorialHand?.KillTweens();
-        _tutorialHand?.GameObject.SetActive(false);
-    }
+    private void HideHand() => TutorialHands.Hide(_tutorialHand);
 
     private void HandlePlankTap()
     {
@@ -114,8 +102,8 @@ public class CameramanStepPlank : MonsterTransformStepController
         SkeletonHelper.SetAnimation(_monsterSkeleton, animation, false);
         this.After(punchAt, static () =>
         {
-            LevelFeedback.Sound(AudioType.Cameraman_Punch);
-            LevelFeedback.Buzz();
+            LevelFeel.Sound(AudioType.Cameraman_Punch);
+            LevelFeel.Buzz();
         });
         if (_hits < Hits)
         {
@@ -125,7 +113,7 @@ public class CameramanStepPlank : MonsterTransformStepController
 
         this.After(PopUpAt, static () =>
         {
-            LevelFeedback.Sound(AudioType.Cameraman_Flonk_Up);
+            LevelFeel.Sound(AudioType.Cameraman_Flonk_Up);
             VibrationManager.Instance.Vibrate(PopUpBuzzMs);
         });
         this.After(nextAt, static s => s.ShowFlush());

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Objects;
-using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
 
 /// <summary>
@@ -123,23 +122,19 @@ public class CameramanStepRotate : MonsterTransformStepController
         }
 
         var target = _rotateButton.Transform.Position;
-        _tutorialHand.KillTweens();
-        _tutorialHand.GameObject.SetActive(true);
-        _tutorialHand.Position = target + HandOffset;
-        _tutorialHand.TweenPosition(target, HandSeconds).SetLoops(-1, LoopType.Restart).SetId(LevelTimers.GameplayId);
+        TutorialHands.Glide(_tutorialHand, target + HandOffset, target, HandSeconds);
     }
 
     private void HideTutorial()
     {
         _tutorialText?.SetActive(false);
-        _tutorialHand?.KillTweens();
-        _tutorialHand?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
     }
 
     private void Zoom()
     {
-        LevelFeedback.Sound(AudioType.Sheep_Zoom);
-        LevelFeedback.Buzz();
+        LevelFeel.Sound(AudioType.Sheep_Zoom);
+        LevelFeel.Buzz();
         _nextZoomAt = Time.UnscaledTime + _zoomLength + SoundMargin;
     }
 

@@ -23,9 +23,9 @@ public class CameramanStepVest : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        LevelFeedback.Buzz();
-        LevelFeedback.Sound(AudioType.Cameraman_Clothes_In);
-        _toilet?.TweenAnchoredPosition(ToiletAwayPosition, ArriveSeconds).SetId(LevelTimers.GameplayId);
+        LevelFeel.Buzz();
+        LevelFeel.Sound(AudioType.Cameraman_Clothes_In);
+        _toilet?.TweenAnchoredPosition(ToiletAwayPosition, ArriveSeconds).SetId(LevelFeel.GameplayId);
         if (_vest is null)
         {
             this.After(ArriveSeconds, static s => s.Finish());
@@ -33,6 +33,6 @@ public class CameramanStepVest : MonsterTransformStepController
         }
 
         _vest.GameObject.SetActive(true);
-        _vest.TweenAnchoredX(0f, ArriveSeconds).SetEase(Ease.OutQuad).SetId(LevelTimers.GameplayId).OnComplete(this, static s => s.Finish());
+        _vest.TweenAnchoredX(0f, ArriveSeconds).SetEase(Ease.OutQuad).SetId(LevelFeel.GameplayId).OnComplete(this, static s => s.Finish());
     }
 }
