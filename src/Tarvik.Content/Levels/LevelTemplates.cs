@@ -54,7 +54,7 @@ internal static class LevelTemplates
 
         LevelKey.Sun => null,
 
-        LevelKey.Braskoo => null,
+        LevelKey.Braskoo => new(Brasko.BraskoLevel.Build, Brasko.BraskoLevel.ToolSprites, "levels/brasko/final"),
 
         LevelKey.Blue => null,
 

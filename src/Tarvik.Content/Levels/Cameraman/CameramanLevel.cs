@@ -83,6 +83,7 @@ public static class CameramanLevel
             var monster = new GameObject("Cameraman", root).AddComponent<UiSkeleton>();
             monster.Transform.SizeDelta = CameramanRig.Size;
             monster.Initialize(CameramanRig.Create(), name => _kit.Art.Get(name));
+            monster.RaycastTarget = false;
             monster.SetAnimation(0, "idle", true);
             level._monsterSkeleton = monster;
 

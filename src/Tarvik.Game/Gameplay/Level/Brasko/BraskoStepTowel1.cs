@@ -27,6 +27,7 @@ public class BraskoStepTowel1 : MonsterTransformStepController
     private float _swipeLength;
     private float _nextSwipeAt;
     private bool _isCleaning;
+    private bool _isPlaying;
     private bool _isDone;
     private bool _changeNextFrame;
 
@@ -69,6 +70,7 @@ public class BraskoStepTowel1 : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
+        _isPlaying = true;
         _towel?.GameObject.SetActive(true);
         ShowHand();
         PlayChange();
@@ -128,7 +130,8 @@ public class BraskoStepTowel1 : MonsterTransformStepController
 
     private void HandlePickup()
     {
-        if (_isDone || _towel is null || _surface is null)
+        // The rewarded towel and its stand-in share one towel: only the one being played answers it.
+        if (!_isPlaying || _isDone || _towel is null || _surface is null)
         {
             return;
         }
