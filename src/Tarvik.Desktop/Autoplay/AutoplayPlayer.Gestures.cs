@@ -225,6 +225,7 @@ internal sealed partial class AutoplayPlayer
     [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask Gesture(IReadOnlyList<Vector2> path, int tries)
     {
+        var held = DraggableAt(path[0]);
         _finger.Down(path[0]);
         await _finger.Frames(3);
         for (var i = 1; i < path.Count; i++)
@@ -237,7 +238,7 @@ internal sealed partial class AutoplayPlayer
         {
             // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
             WaitFor("{0} to be rubbed all over", surface.Thing.Name);
-            await RubRows(surface, Vector2.Zero, tries).ConfigureAwait(false);
+            await RubRows(surface, Vector2.Zero, tries, held).ConfigureAwait(false);
             _finger.Up();
             return;
         }

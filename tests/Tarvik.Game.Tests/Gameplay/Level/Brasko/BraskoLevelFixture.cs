@@ -54,6 +54,18 @@ internal sealed class BraskoLevelFixture : MonsterLevelGame<LevelController>
         RunToStep(BraskoLevel.DrawMouthStep);
     }
 
+    /// <summary>Draws the smile in: the pencil swept over the mouth line until the step moves on.</summary>
+    public void PlayDrawMouth()
+    {
+        TapTool(3);
+        var step = Step<BraskoStepDrawMouth>();
+        RubRows(step._pencil!, step._mouthLine!, 2);
+        RunToStep(BraskoLevel.Towel1Step);
+    }
+
+    /// <summary>Picks the towel up, holds it on the body a moment and sweeps it over it in rows.</summary>
+    public void Wipe(BraskoStepTowel1 step, int passes, int rows = 8) => RubRows(step._towel!, step._surface!, passes, rows);
+
     /// <summary>Picks the tool up and sweeps it over the surface in rows, <paramref name="passes"/> times, then lets go.</summary>
     public void RubRows(UIDragAndDrop tool, ScratchSurface surface, int passes, int rows = 8)
     {
