@@ -23,13 +23,14 @@ public static class BraskoLevel
     public const int WoodLogStep = 0, SpoonStep = 1, CrowbarStep = 2, DrawMouthStep = 3, PutMouthStep = 4,
         Towel1Step = 5, Towel2Step = 6, Towel3Step = 7;
 
-    public static readonly Vector2 CharacterPosition = new(0f, 100f);
-    public static readonly Vector2 MouthPosition = new(0f, -50f);
-    public static readonly Vector2 MouthLinePosition = new(0f, -60f);
+    /// <summary>Brasko stands on the glade's near hill; his mouth and the crowbar's spots are placed from him.</summary>
+    public static readonly Vector2 CharacterPosition = new(0f, 20f);
+    public static readonly Vector2 MouthPosition = CharacterPosition + new Vector2(0f, -150f);
+    public static readonly Vector2 MouthLinePosition = CharacterPosition + new Vector2(0f, -160f);
     public static readonly Vector2 MouthLineSize = new(320f, 120f);
     public static readonly Vector2 CrowbarRest = new(-400f, -200f);
-    public static readonly Vector2 CrowbarTarget = new(175f, -40f);
-    public static readonly Vector2 MouthMark = new(110f, -55f);
+    public static readonly Vector2 CrowbarTarget = CharacterPosition + new Vector2(175f, -140f);
+    public static readonly Vector2 MouthMark = CharacterPosition + new Vector2(110f, -155f);
     public static readonly Vector2 PencilRest = new(380f, -560f);
     public static readonly Vector2 TowelRest = new(370f, -450f);
 

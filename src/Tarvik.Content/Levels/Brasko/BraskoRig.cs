@@ -137,7 +137,7 @@ public static class BraskoRig
     /// <summary>A quick poke of the bone toward the snout and back.</summary>
     private static AnimationBuilder Tap(this AnimationBuilder a, string bone, float at) => a
         .Translate(bone, at - 0.15f, 0f, 0f)
-        .Translate(bone, at, -95f, 10f, Ease.QuadIn)
+        .Translate(bone, at, -150f, 10f, Ease.QuadIn)
         .Translate(bone, at + 0.25f, 0f, 0f, Ease.SineOut);
 
     /// <summary>Keys what the earlier steps changed, so a later animation keeps it.</summary>
