@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Brasko;
 
@@ -71,10 +72,10 @@ public static class BraskoRig
                 .Change(0f, ("log", "log"))
                 .Translate("log", 0f, 0f, 700f)
                 .Translate("log", 0.6f, 0f, 700f)
-                .Translate("log", 0.9f, 0f, 0f, Ease.QuadIn)
-                .Translate("log", 1.15f, 40f, 90f, Ease.SineOut)
-                .Translate("log", 1.4f, 80f, 0f, Ease.SineIn)
-                .Translate("log", 2.2f, 760f, -200f, Ease.QuadIn)
+                .Translate("log", 0.9f, 0f, 0f, Ease.InQuad)
+                .Translate("log", 1.15f, 40f, 90f, Ease.OutSine)
+                .Translate("log", 1.4f, 80f, 0f, Ease.InSine)
+                .Translate("log", 2.2f, 760f, -200f, Ease.InQuad)
                 .Rotate("log", 1.4f, 0f)
                 .Rotate("log", 2.2f, -160f)
                 .Change(2.2f, ("log", null))
@@ -84,7 +85,7 @@ public static class BraskoRig
                 .Change(0.95f, ("bump", "bump"))
                 .Grow("bump", 1f, 0.3f, start: 0.95f, from: 0.2f, overshoot: 0.3f)
                 .Translate("brows", 2.7f, 0f, 0f)
-                .Translate("brows", 3.1f, 60f, 320f, Ease.QuadOut)
+                .Translate("brows", 3.1f, 60f, 320f, Ease.OutQuad)
                 .Translate("brows", 3.15f, 0f, 0f)
                 .Rotate("brows", 2.7f, 0f)
                 .Rotate("brows", 3.1f, 40f)
@@ -99,20 +100,20 @@ public static class BraskoRig
                 // Three taps of the spoon press the snout smaller, and the third pops it into a button nose.
                 .Change(0.3f, ("spoon", "spoon"))
                 .Translate("spoon", 0.3f, 300f, -200f)
-                .Translate("spoon", 0.8f, 0f, 0f, Ease.SineOut)
+                .Translate("spoon", 0.8f, 0f, 0f, Ease.OutSine)
                 .Tap("spoon", 1.5f).Tap("spoon", 2.6f).Tap("spoon", 3.8f)
                 .Translate("spoon", 4.3f, 0f, 0f)
-                .Translate("spoon", 4.8f, 400f, -300f, Ease.SineIn)
+                .Translate("spoon", 4.8f, 400f, -300f, Ease.InSine)
                 .Change(4.8f, ("spoon", null))
                 .Scale("nose", 1.5f, 1f, 1f)
-                .Scale("nose", 1.6f, 0.85f, 0.8f, Ease.SineOut)
+                .Scale("nose", 1.6f, 0.85f, 0.8f, Ease.OutSine)
                 .Scale("nose", 2.6f, 0.85f, 0.8f)
-                .Scale("nose", 2.7f, 0.7f, 0.65f, Ease.SineOut)
+                .Scale("nose", 2.7f, 0.7f, 0.65f, Ease.OutSine)
                 .Scale("nose", 3.8f, 0.7f, 0.65f)
                 .Change(3.9f, ("nose", "nose_cute"))
                 .Scale("nose", 3.9f, 0.6f, 0.6f)
-                .Scale("nose", 4.15f, 1.2f, 1.2f, Ease.SineOut)
-                .Scale("nose", 4.4f, 1f, 1f, Ease.SineInOut)
+                .Scale("nose", 4.15f, 1.2f, 1.2f, Ease.OutSine)
+                .Scale("nose", 4.4f, 1f, 1f, Ease.InOutSine)
                 .Look("eye_l", -6f, -12f, start: 0.8f, hold: 3f)
                 .Look("eye_r", -6f, -12f, start: 0.8f, hold: 3f)
                 .Duration(5f))
@@ -137,8 +138,8 @@ public static class BraskoRig
     /// <summary>A quick poke of the bone toward the snout and back.</summary>
     private static AnimationBuilder Tap(this AnimationBuilder a, string bone, float at) => a
         .Translate(bone, at - 0.15f, 0f, 0f)
-        .Translate(bone, at, -150f, 10f, Ease.QuadIn)
-        .Translate(bone, at + 0.25f, 0f, 0f, Ease.SineOut);
+        .Translate(bone, at, -150f, 10f, Ease.InQuad)
+        .Translate(bone, at + 0.25f, 0f, 0f, Ease.OutSine);
 
     /// <summary>Keys what the earlier steps changed, so a later animation keeps it.</summary>
     private static AnimationBuilder Kept(AnimationBuilder a, Stage stage)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Cameraman;
 
@@ -76,15 +77,15 @@ public static class CameramanRig
             .Animation("3", a => Bonk(Kept(a, Stage.Bumped), hitAt: 1.3f)
                 // Knocked down into the bowl, then up again with a boing, seeing stars.
                 .Translate("head", 1.3f, 0f, 0f)
-                .Translate("head", 1.55f, 0f, -390f, Ease.QuadIn)
+                .Translate("head", 1.55f, 0f, -390f, Ease.InQuad)
                 .Translate("head", 2.9f, 0f, -390f)
-                .Translate("head", 3.15f, 0f, 40f, Ease.QuadOut)
-                .Translate("head", 3.4f, 0f, 0f, Ease.SineInOut)
+                .Translate("head", 3.15f, 0f, 40f, Ease.OutQuad)
+                .Translate("head", 3.4f, 0f, 0f, Ease.InOutSine)
                 .Squash("head", 0.12f, 0.5f, start: 3.15f)
                 .Change(3.1f, ("stars", "stars"))
                 .Rotate("stars", 3.1f, 0f)
-                .Rotate("stars", 3.9f, 12f, Ease.SineInOut)
-                .Rotate("stars", 4.7f, -12f, Ease.SineInOut)
+                .Rotate("stars", 3.9f, 12f, Ease.InOutSine)
+                .Rotate("stars", 4.7f, -12f, Ease.InOutSine)
                 .Wobble("head", 6f, 0.8f, repeats: 1, start: 3.6f)
                 .Duration(4.7f))
             .Animation("4", a => Kept(a, Stage.Bumped)
@@ -106,9 +107,9 @@ public static class CameramanRig
                 // A nervous look up at the cistern the drill is about to take apart.
                 .Look("head", -30f, 10f, start: 0.1f, moveTime: 0.3f, hold: 1f)
                 .Rotate("head", 0.1f, 0f)
-                .Rotate("head", 0.4f, 8f, Ease.SineOut)
+                .Rotate("head", 0.4f, 8f, Ease.OutSine)
                 .Rotate("head", 1.4f, 8f)
-                .Rotate("head", 1.7f, 0f, Ease.SineInOut)
+                .Rotate("head", 1.7f, 0f, Ease.InOutSine)
                 .Shake("head", 4f, 0.12f, repeats: 3, start: 1.7f)
                 .Duration(2.1f))
             .Animation("5", a => Kept(a, Stage.Washed)
@@ -120,14 +121,14 @@ public static class CameramanRig
                 .Change(1.6f, ("soot", "soot"), ("bump", null))
                 .Change(2f, ("body", "body"))
                 .Scale("flames", 3.2f, 1f, 1f)
-                .Scale("flames", 3.8f, 0.1f, 0.1f, Ease.QuadIn)
+                .Scale("flames", 3.8f, 0.1f, 0.1f, Ease.InQuad)
                 .Change(3.8f, ("flames", null))
                 .Squash("body", 0.06f, 0.4f, start: 3.6f)
                 .Duration(4f))
             .Animation("6", a => Kept(a, Stage.Burnt)
                 // The camera takes the head's place: the old head shrinks away behind it.
                 .Scale("head", 0f, 1f, 1f)
-                .Scale("head", 0.3f, 0.2f, 0.2f, Ease.QuadIn)
+                .Scale("head", 0.3f, 0.2f, 0.2f, Ease.InQuad)
                 .Change(0.3f, ("head", null), ("soot", null))
                 .Squash("body", 0.05f, 0.5f, start: 0.3f)
                 .Duration(2f))
@@ -141,10 +142,10 @@ public static class CameramanRig
         return a.Change(0f, ("plank", "plank"))
             .Rotate("plank", 0f, -70f)
             .Rotate("plank", raise, -70f)
-            .Rotate("plank", hitAt - 0.2f, -95f, Ease.SineOut)
-            .Rotate("plank", hitAt, 0f, Ease.QuadIn)
-            .Rotate("plank", hitAt + 0.3f, -20f, Ease.SineOut)
-            .Rotate("plank", hitAt + 0.55f, -70f, Ease.SineInOut)
+            .Rotate("plank", hitAt - 0.2f, -95f, Ease.OutSine)
+            .Rotate("plank", hitAt, 0f, Ease.InQuad)
+            .Rotate("plank", hitAt + 0.3f, -20f, Ease.OutSine)
+            .Rotate("plank", hitAt + 0.55f, -70f, Ease.InOutSine)
             .Alpha("plank", hitAt + 0.45f, 1f)
             .Alpha("plank", hitAt + 0.55f, 0f)
             .Change(hitAt + 0.55f, ("plank", null))

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tweening;
-using Ease = Tarvik.Engine.Tweening.Ease;
 using Tarvik.Engine.Ui;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Tarvik.Engine.Animation;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tweening;
-using Ease = Tarvik.Engine.Tweening.Ease;
 using Tarvik.Engine.Ui;
 
 /// <summary>
