@@ -48,13 +48,13 @@ internal static class LevelTemplates
 
         LevelKey.Tree => null,
 
-        LevelKey.MonsterFL => null,
+        LevelKey.MonsterFL => new(Cameraman.CameramanLevel.Build, Cameraman.CameramanLevel.ToolSprites, "levels/cameraman/final"),
 
         LevelKey.White => null,
 
         LevelKey.Sun => null,
 
-        LevelKey.Braskoo => null,
+        LevelKey.Braskoo => new(Brasko.BraskoLevel.Build, Brasko.BraskoLevel.ToolSprites, "levels/brasko/final"),
 
         LevelKey.Blue => null,
 

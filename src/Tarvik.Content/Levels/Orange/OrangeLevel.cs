@@ -160,7 +160,7 @@ public static class OrangeLevel
             image.Transform.LocalEulerAngles = new Vector3(0f, 0f, Needle.Tilt);
             // The needle is picked up anywhere along its length, not only by its eye: a clear grip a finger wide
             // covers the whole picture and turns with it.
-            var body = Rect("Needle grip", image.Transform, Vector2.Zero, NeedleGripPadding);
+            var body = LevelKit.Rect(image.Transform, "Needle grip", Vector2.Zero, NeedleGripPadding);
             body.AnchorMin = Vector2.Zero;
             body.AnchorMax = Vector2.One;
             body.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
