@@ -39,7 +39,7 @@ public class DragTutorialHand : Component
         _handTutorial.Position = _startPoint.Position;
         var glide = _handTutorial.TweenPosition(_targetPoint.Position, _handMoveDuration)
             .SetLoops(-1, _loopType)
-            .SetId(LevelTimers.GameplayId);
+            .SetId(LevelFeel.GameplayId);
         if (_ease is { } ease)
         {
             glide.SetEase(ease);

@@ -61,7 +61,7 @@ public class KorrowDropTeethHelper : Component
             part.AnchoredPosition = part.AnchoredPosition with { Y = 0f };
             part.GameObject.SetActive(true);
             part.TweenAnchoredY(World.Random.Next(LowestFall, HighestFall + 1), FallTime)
-                .SetId(LevelTimers.GameplayId)
+                .SetId(LevelFeel.GameplayId)
                 .OnComplete(part, static p => p.GameObject.SetActive(false));
         }
     }

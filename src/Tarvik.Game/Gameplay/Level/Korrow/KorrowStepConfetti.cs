@@ -9,8 +9,8 @@ public class KorrowStepConfetti : MonsterTransformStepController
         SkeletonHelper.SetAnimation(_monsterSkeleton, FireworkAnimation, false);
         this.After(0.5f, static () =>
         {
-            LevelFeedback.Buzz();
-            LevelFeedback.Sound(AudioType.Korrow_Confetti);
+            LevelFeel.Buzz();
+            LevelFeel.Sound(AudioType.Korrow_Confetti);
         });
         this.After(3.5f, static s => s.Finish());
     }

@@ -120,7 +120,7 @@ public class KorrowStepDraw1 : MonsterTransformStepController
 
         if (now >= _nextBuzzAt)
         {
-            LevelFeedback.Buzz();
+            LevelFeel.Buzz();
             _nextBuzzAt = now + BuzzInterval;
         }
 
@@ -143,7 +143,7 @@ public class KorrowStepDraw1 : MonsterTransformStepController
         _isDrawing = true;
         var now = Time.UnscaledTime;
         PlayStroke(now);
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _nextBuzzAt = now + BuzzInterval;
     }
 
@@ -173,7 +173,7 @@ public class KorrowStepDraw1 : MonsterTransformStepController
 
     private void PlayStroke(float now)
     {
-        LevelFeedback.Sound(AudioType.Korrow_Brush);
+        LevelFeel.Sound(AudioType.Korrow_Brush);
         _nextStrokeSoundAt = now + _soundLength;
     }
 

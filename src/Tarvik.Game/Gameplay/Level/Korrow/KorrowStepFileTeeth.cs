@@ -104,8 +104,8 @@ public class KorrowStepFileTeeth : MonsterTransformStepController
         Progress = (1f - _teethGroup.Alpha) * 100f;
         if (Time.UnscaledTime >= _nextRaspAt)
         {
-            LevelFeedback.Sound(AudioType.Korrow_FileTeeth);
-            LevelFeedback.Buzz();
+            LevelFeel.Sound(AudioType.Korrow_FileTeeth);
+            LevelFeel.Buzz();
             _nextRaspAt = Time.UnscaledTime + _soundLength;
         }
 

@@ -14,7 +14,7 @@ public class KorrowStepMouth : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        LevelFeedback.Sound(AudioType.Sprakling);
+        LevelFeel.Sound(AudioType.Sprakling);
         _effect?.SetActive(true);
         this.After(1f, static s => s.Finish());
     }

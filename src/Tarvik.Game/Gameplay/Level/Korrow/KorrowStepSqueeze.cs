@@ -6,9 +6,9 @@ public class KorrowStepSqueeze : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        LevelFeedback.Sound(AudioType.Korrow_PressureMachine);
+        LevelFeel.Sound(AudioType.Korrow_PressureMachine);
         SkeletonHelper.SetAnimation(_monsterSkeleton, PressAnimation, false);
-        this.After(0.8f, static () => LevelFeedback.Buzz());
+        this.After(0.8f, static () => LevelFeel.Buzz());
         this.After(3f, static s => s.Finish());
     }
 }

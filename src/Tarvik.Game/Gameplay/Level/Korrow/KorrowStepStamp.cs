@@ -12,7 +12,7 @@ public class KorrowStepStamp : MonsterTransformStepController
         SkeletonHelper.SetAnimation(_monsterSkeleton, StampAnimation, false);
         this.After(0.6f, static () =>
         {
-            LevelFeedback.Sound(AudioType.Korrow_Stamp);
+            LevelFeel.Sound(AudioType.Korrow_Stamp);
             VibrationManager.Instance.Vibrate(StampBuzzMs);
         });
         this.After(4.5f, static s => s.Finish());

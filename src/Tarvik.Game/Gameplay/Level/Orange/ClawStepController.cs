@@ -43,7 +43,7 @@ public class ClawStepController : StepController
     public override void ZoomInCharacter()
     {
         _characterContainer?.KillTweens();
-        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId("GAMEPLAY");
+        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId(LevelFeel.GameplayId);
     }
 
     public override void Play()

@@ -6,11 +6,11 @@ namespace TarvikTransform.Orange;
 /// <summary>The little things every Orange step does alike: a 100 ms buzz, and one-shot-then-loop animations.</summary>
 internal static class OrangeFeel
 {
-    public const long VibrateMs = LevelFeedback.ShortBuzzMs;
+    public const long VibrateMs = VibrationManager.ShortBuzzMs;
 
-    public static void Vibrate() => LevelFeedback.Buzz();
+    public static void Vibrate() => LevelFeel.Buzz();
 
-    public static void VibrateLater(float delay) => VibrationManager.Instance.VibrateDelay(VibrateMs, delay, LevelTimers.GameplayId);
+    public static void VibrateLater(float delay) => VibrationManager.Instance.VibrateDelay(VibrateMs, delay, LevelFeel.GameplayId);
 
     /// <summary>Plays <paramref name="first"/> once, then settles into <paramref name="then"/> (looping or not).</summary>
     public static TrackEntry? PlayThen(UiSkeleton? skeleton, string first, string then, bool loopThen = true, float? mix = null)

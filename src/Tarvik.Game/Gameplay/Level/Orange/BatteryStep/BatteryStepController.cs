@@ -73,13 +73,13 @@ public class BatteryStepController : StepController
         _soundController?.Play("EatBattery");
         OrangeFeel.VibrateLater(0.7f);
         await TaskHelpers.Wait(this, 2f);
-        _charCanvasGroup?.TweenFade(0f, FadeSeconds).SetId("GAMEPLAY");
+        _charCanvasGroup?.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId);
         OnShowMaze.Invoke();
     }
 
     private async Routine PlayEnding()
     {
-        _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetId("GAMEPLAY");
+        _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetId(LevelFeel.GameplayId);
         await TaskHelpers.Wait(this, 1f);
         _soundController?.Play("Claw");
         OrangeFeel.VibrateLater(2f);
