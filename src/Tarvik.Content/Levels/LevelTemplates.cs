@@ -17,6 +17,7 @@ internal static class LevelTemplates
         LevelKey.Velly => new(Velisse.VelisseLevel.Build, Velisse.VelisseLevel.ToolSprites, "levels/velisse/final"),
         LevelKey.Blorpa => new(Blorpa.BlorpaLevel.Build, Blorpa.BlorpaLevel.ToolSprites, "levels/blorpa/final"),
         LevelKey.Korkor => new(Korrow.KorrowLevel.Build, Korrow.KorrowLevel.ToolSprites, "levels/korrow/final"),
+        LevelKey.Rudlu => new(Ruddle.RuddleLevel.Build, Ruddle.RuddleLevel.ToolSprites, "levels/ruddle/final"),
         LevelKey.Orange => new(Orange.OrangeLevel.Build, Orange.OrangeLevel.ToolSprites),
         _ => null,
     };
