@@ -12,10 +12,10 @@ public sealed class AutoplayPlaythroughTests
 {
     /// <summary>
     /// The grades, read from the level templates. A refused offer fails its step unless a later step is linked to it
-    /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye), Plimbo (right eye) and
-    /// Korrow (the second half of the drawing) have one offer each, all with a fallback: always Perfect. Sheep offers
-    /// the storm (no fallback) and then the right eye (with one): refusing both costs the storm only (Nice);
-    /// alternating takes the storm and refuses the eye (Perfect). Orange has no judge.
+    /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye), Plimbo (right eye),
+    /// Korrow (the second half of the drawing) and Ruddle (right eye) have one offer each, all with a fallback: always
+    /// Perfect. Sheep offers the storm (no fallback) and then the right eye (with one): refusing both costs the storm
+    /// only (Nice); alternating takes the storm and refuses the eye (Perfect). Orange has no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -37,6 +37,9 @@ public sealed class AutoplayPlaythroughTests
         { "Korkor", OfferPolicy.Accept, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
     };
 
     [Theory]
@@ -81,7 +84,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "Korkor"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "Korkor", "Rudlu"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }

@@ -15,11 +15,13 @@ public class RuddleWateringAnimator : Component
     private const float TipTime = 0.35f;
     private const float DropFall = 150f;
     private const float DropTime = 0.45f;
+    private const int MaxDrops = 8;
 
     public RectTransform? _can;
     public List<RectTransform> _drops = [];
 
-    private readonly List<Vector2> _dropStarts = [];
+    // Room for a can's drops is made with the level, so the first watering in the middle of play makes no garbage.
+    private readonly List<Vector2> _dropStarts = new(MaxDrops);
 
     /// <summary>The clip last started; none before the first play.</summary>
     public string? CurrentState { get; private set; }
