@@ -217,7 +217,7 @@ public class LevelController : BaseLevelController
 
     public void HandleToolClick(int toolIndex)
     {
-        if (World.Current != World || _currentStep is not { } step)
+        if (_currentStep is not { } step)
         {
             return;
         }
@@ -240,7 +240,7 @@ public class LevelController : BaseLevelController
 
     public void HandleRefuseWatchAdsAction()
     {
-        if (World.Current != World || _currentStep is not { } step)
+        if (_currentStep is not { } step)
         {
             return;
         }
@@ -251,11 +251,6 @@ public class LevelController : BaseLevelController
 
     public void HandleAcceptWatchAds()
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         UIManager.Instance.HideScreen<UIScreenAdsTool>();
         OnPlayerFinishAds(true);
     }
@@ -278,11 +273,6 @@ public class LevelController : BaseLevelController
 
     public void HandleCompleteStep(int step, bool isShowSuccessScreen)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         if (_currentStep is not { } current || step != current.StepIndex)
         {
             World.Log.Error("Index of step is different from level controller current index!");
@@ -313,11 +303,6 @@ public class LevelController : BaseLevelController
 
     public void HandleUpdateStepProgress(float percent)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         UIManager.Instance.GetScreen<UIScreenProgress>()?.UpdateProgress(percent);
     }
 

@@ -134,8 +134,8 @@ public class Hammer : Component
 
         _boneFixed++;
         _soundController?.Play("Hammer");
-        OrangeFeel.Vibrate();
-        OrangeFeel.PlayThen(_skeletonGraphic, BoneAnimation(_boneFixed), IdleAnimation(_boneFixed));
+        LevelFeel.Buzz();
+        SkeletonHelper.PlayThen(_skeletonGraphic, BoneAnimation(_boneFixed), IdleAnimation(_boneFixed));
 
         if (_boneFixed == BonesBeforeFlip)
         {
