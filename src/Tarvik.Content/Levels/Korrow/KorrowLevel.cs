@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterTransform;
-using Tarvik.Content.ArtKit;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens;
 using Tarvik.Engine.Animation;
@@ -43,29 +42,34 @@ public static class KorrowLevel
 
     private static readonly Vector2 TeethSize = new(130f, 60f);
 
-    public static Template<BaseLevelController> Build(GameContent content) => new("Level Korrow", parent => Create(content.Art, parent));
+    /// <summary>The jagged teeth hang in the open beak, a little below its middle.</summary>
+    private static readonly Vector2 TeethCenter = KorrowRig.Beak + new Vector2(0f, -14f);
+
+    /// <summary>The level's hands are drawn larger than the kit's default, to read well beside a big character.</summary>
+    private static readonly Vector2 HandSize = new(160f, 188f);
+
+    public static Template<BaseLevelController> Build(GameContent content) => new("Level Korrow", parent => Create(new LevelKit(content, KorrowRig.Art), parent));
 
     /// <summary>The tool-bar icons: the file, the pen, and the pen again; the rewarded pen shows on the offer.</summary>
-    public static List<ToolSprite> ToolSprites(ArtLibrary art) =>
-    [
-        new() { ToolIndex = FileSlot, StepIndex = 0, Sprite = Sprite(art, "icon_file"), description = "file" },
-        new() { ToolIndex = PenSlot, StepIndex = 3, Sprite = Sprite(art, "icon_pen"), description = "pen" },
-        new() { ToolIndex = -1, StepIndex = RewardedDrawStep, Sprite = Sprite(art, "icon_pen"), description = "rewarded pen" },
-        new() { ToolIndex = PenAgainSlot, StepIndex = 5, Sprite = Sprite(art, "icon_pen"), description = "pen again" },
-    ];
-
-    private static Sprite Sprite(ArtLibrary art, string name) => art.Get(KorrowRig.Art + name);
-
-    private static LevelController Create(ArtLibrary art, RectTransform? parent)
+    public static List<ToolSprite> ToolSprites(ArtLibrary art)
     {
-        var level = new GameObject("Level Korrow", parent).AddComponent<LevelController>();
-        UiKit.Stretch(level.Transform);
-        var background = Picture(art, level.Transform, "Background", "background", Vector2.Zero);
-        UiKit.Stretch(background.Transform);
-        level._backgroundRect = background.Transform;
+        var kit = new LevelKit(art, KorrowRig.Art);
+        return
+        [
+            kit.ToolIcon(FileSlot, 0, "icon_file", "file"),
+            kit.ToolIcon(PenSlot, 3, "icon_pen", "pen"),
+            kit.ToolIcon(-1, RewardedDrawStep, "icon_pen", "rewarded pen"),
+            kit.ToolIcon(PenAgainSlot, 5, "icon_pen", "pen again"),
+        ];
+    }
+
+    private static LevelController Create(LevelKit kit, RectTransform? parent)
+    {
+        var level = LevelKit.Root(parent, "Level Korrow").GameObject.AddComponent<LevelController>();
+        level._backgroundRect = kit.Backdrop(level.Transform).Transform;
 
         var skeleton = new GameObject("Korrow", level.Transform).AddComponent<UiSkeleton>();
-        skeleton.Initialize(KorrowRig.Create(), name => art.Get(name));
+        skeleton.Initialize(KorrowRig.Create(), name => kit.Art.Get(name));
         skeleton.Transform.AnchoredPosition = CharacterPosition;
         skeleton.Transform.SizeDelta = KorrowRig.BodySize;
         skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
@@ -74,94 +78,69 @@ public static class KorrowLevel
         level._monsterSkeleton = skeleton;
 
         // What is laid on the body rides with its bone through the squeeze and the jumps.
-        var face = UiKit.Node(skeleton.Transform, "Face", Vector2.Zero, KorrowRig.BodySize);
+        var face = LevelKit.Rect(skeleton.Transform, "Face", Vector2.Zero, KorrowRig.BodySize);
         var follow = face.GameObject.AddComponent<FollowBone>();
         follow._skeleton = skeleton;
         follow._bone = "body";
 
-        var pattern = Pattern(art, face);
-        var teeth = Picture(art, face, "Teeth", "teeth", KorrowRig.Beak + new Vector2(0f, -14f));
-        teeth.Transform.SizeDelta = TeethSize;
-        var teethGroup = teeth.AddComponent<CanvasGroup>();
-        var chips = Chips(art, face, KorrowRig.Beak + new Vector2(0f, -14f));
-        var smile = Smile(art, face);
+        var pattern = Pattern(kit, face);
+        var teethGroup = kit.Fading(face, "Teeth", "teeth", TeethCenter, TeethSize);
+        var chips = Chips(kit, face, TeethCenter);
+        var smile = Smile(kit, face);
 
-        var tools = UiKit.Fill(level.Transform, "Tools");
-        var (file, fileDust) = File(art, tools);
-        var pen = Tool(art, tools, "Pen", "pen", PenRest, new Vector2(80f, 280f), new Vector2(0.5f, 0.98f));
-        var hands = UiKit.Fill(level.Transform, "Hands");
-        var fileHand = Hand(art, hands, "File Hand", Mark(tools, "File Hand Start", FileRest + new Vector2(0f, 60f)),
-            Mark(face, "File Hand End", KorrowRig.Beak + new Vector2(0f, -14f)), 1f);
-        var penHand = Hand(art, hands, "Pen Hand", Mark(tools, "Pen Hand Start", PenRest + new Vector2(0f, -120f)),
-            Mark(face, "Pen Hand End", PatternCenter + new Vector2(110f, 40f)), 2f);
+        var tools = LevelKit.Rect(level.Transform, "Tools", Vector2.Zero, Vector2.Zero);
+        var (file, fileDust) = File(kit, tools);
+        var pen = kit.Tool<UIDragAndDrop>(tools, "Pen", "pen", PenRest, new Vector2(80f, 280f));
+        // The pen draws with its tip, so the tip is what follows the finger.
+        pen.Transform.Pivot = new Vector2(0.5f, 0.98f);
+        var hands = LevelKit.Rect(level.Transform, "Hands", Vector2.Zero, Vector2.Zero);
+        var fileHand = Hand(kit, hands, "File Hand", LevelKit.Mark(tools, "File Hand Start", FileRest + new Vector2(0f, 60f)),
+            LevelKit.Mark(face, "File Hand End", TeethCenter), 1f);
+        var penHand = Hand(kit, hands, "Pen Hand", LevelKit.Mark(tools, "Pen Hand Start", PenRest + new Vector2(0f, -120f)),
+            LevelKit.Mark(face, "Pen Hand End", PatternCenter + new Vector2(110f, 40f)), 2f);
 
-        var steps = UiKit.Fill(level.Transform, "Steps");
-        var fileStep = Step<KorrowStepFileTeeth>(steps, StepType.Tool, 0, FileSlot, progress: true);
+        var steps = LevelKit.Rect(level.Transform, "Steps", Vector2.Zero, Vector2.Zero);
+        var fileStep = LevelKit.MonsterStep<KorrowStepFileTeeth>(steps, StepType.Tool, 0, FileSlot, progress: true);
         fileStep._fileDnD = file;
-        fileStep._teeth = teeth.Transform;
+        fileStep._teeth = teethGroup.Transform;
         fileStep._teethGroup = teethGroup;
         fileStep._fileEffect = fileDust;
         fileStep._dropTeethHelper = chips;
         fileStep._tutorialHand = fileHand;
 
-        var mouth = Step<KorrowStepMouth>(steps, StepType.None, 1);
+        var mouth = LevelKit.MonsterStep<KorrowStepMouth>(steps, StepType.None, 1);
         mouth._effect = smile;
-        var squeeze = Step<KorrowStepSqueeze>(steps, StepType.None, 2);
+        var squeeze = LevelKit.MonsterStep<KorrowStepSqueeze>(steps, StepType.None, 2);
 
         var draw1 = DrawStep<KorrowStepDraw1>(steps, StepType.Tool, 3, PenSlot, pen, pattern, penHand);
         var draw2 = DrawStep<KorrowStepDraw2>(steps, StepType.Ads, RewardedDrawStep, 0, pen, pattern, penHand);
         var draw3 = DrawStep<KorrowStepDraw3>(steps, StepType.Tool, 5, PenAgainSlot, pen, pattern, penHand);
         draw3._lastStep = draw2;
 
-        var stamp = Step<KorrowStepStamp>(steps, StepType.None, 6);
-        var confetti = Step<KorrowStepConfetti>(steps, StepType.None, 7);
+        var stamp = LevelKit.MonsterStep<KorrowStepStamp>(steps, StepType.None, 6);
+        var confetti = LevelKit.MonsterStep<KorrowStepConfetti>(steps, StepType.None, 7);
         confetti.IsFinalStep = true;
 
         level._steps.AddRange([fileStep, mouth, squeeze, draw1, draw2, draw3, stamp, confetti]);
         return level;
     }
 
-    private static T Step<T>(RectTransform parent, StepType type, int index, int slot = 0, bool progress = false)
-        where T : MonsterTransformStepController, new()
-    {
-        var step = new GameObject(typeof(T).Name, parent).AddComponent<T>();
-        step.StepType = type;
-        step.StepIndex = index;
-        step.ToolSlot = slot;
-        step.IsHaveProgress = progress;
-        return step;
-    }
-
     private static T DrawStep<T>(RectTransform parent, StepType type, int index, int slot, UIDragAndDrop pen, ScratchCardManager pattern, DragTutorialHand hand)
         where T : KorrowStepDraw1, new()
     {
-        var step = Step<T>(parent, type, index, slot, progress: true);
+        var step = LevelKit.MonsterStep<T>(parent, type, index, slot, progress: true);
         step._penDnD = pen;
         step._surface = pattern;
         step._tutorialHand = hand;
         return step;
     }
 
-    private static Image Picture(ArtLibrary art, RectTransform parent, string name, string picture, Vector2 position)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Sprite = Sprite(art, picture);
-        image.Transform.SizeDelta = image.Sprite.Size;
-        image.Transform.AnchoredPosition = position;
-        // Only the tools take the finger; body parts, marks and hands let it through.
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static RectTransform Mark(RectTransform parent, string name, Vector2 position) =>
-        UiKit.Node(parent, name, position, new Vector2(10f, 10f));
-
     /// <summary>The pattern starts blank and comes in wherever the pen passes.</summary>
-    private static ScratchCardManager Pattern(ArtLibrary art, RectTransform face)
+    private static ScratchCardManager Pattern(LevelKit kit, RectTransform face)
     {
-        var node = UiKit.Node(face, "Pattern", PatternCenter, PatternSize);
+        var node = LevelKit.Rect(face, "Pattern", PatternCenter, PatternSize);
         var surface = node.GameObject.AddComponent<ScratchSurface>();
-        surface.Picture = Sprite(art, "pattern");
+        surface.Picture = kit.Sprite("pattern");
         surface.Mode = ScratchMode.Restore;
         surface.FillInstantly();
         surface.InputEnabled = false;
@@ -170,13 +149,13 @@ public static class KorrowLevel
         return node.GameObject.AddComponent<ScratchCardManager>();
     }
 
-    private static KorrowDropTeethHelper Chips(ArtLibrary art, RectTransform face, Vector2 at)
+    private static KorrowDropTeethHelper Chips(LevelKit kit, RectTransform face, Vector2 at)
     {
-        var holder = UiKit.Node(face, "Tooth Chips", at, TeethSize);
+        var holder = LevelKit.Rect(face, "Tooth Chips", at, TeethSize);
         var helper = holder.GameObject.AddComponent<KorrowDropTeethHelper>();
         for (var i = 0; i < 8; i++)
         {
-            var chip = Picture(art, holder, "Chip", "chip", new Vector2(-52f + (15f * i), 0f));
+            var chip = kit.Picture(holder, "Chip", "chip", new Vector2(-52f + (15f * i), 0f));
             chip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f * i);
             helper._parts.Add(chip.Transform);
         }
@@ -185,11 +164,11 @@ public static class KorrowLevel
     }
 
     /// <summary>The new smile over the beak, with a burst of sparkles as it appears.</summary>
-    private static GameObject Smile(ArtLibrary art, RectTransform face)
+    private static GameObject Smile(LevelKit kit, RectTransform face)
     {
-        var smile = Picture(art, face, "Smile", "smile", KorrowRig.Beak);
+        var smile = kit.Picture(face, "Smile", "smile", KorrowRig.Beak);
         var sparkles = new GameObject("Smile Sparkles", smile.Transform).AddComponent<UiParticleSystem>();
-        sparkles.Sprite = Sprite(art, "sparkle");
+        sparkles.Sprite = kit.Sprite("sparkle");
         sparkles.RaycastTarget = false;
         sparkles.Duration = 1.2f;
         sparkles.Bursts.Add(new ParticleBurst(0f, 22));
@@ -200,22 +179,14 @@ public static class KorrowLevel
         return smile.GameObject;
     }
 
-    private static UIDragAndDrop Tool(ArtLibrary art, RectTransform parent, string name, string picture, Vector2 position, Vector2 size, Vector2 pivot)
-    {
-        var image = Picture(art, parent, name, picture, position);
-        image.Transform.SizeDelta = size;
-        image.Transform.Pivot = pivot;
-        image.RaycastTarget = true;
-        return image.AddComponent<UIDragAndDrop>();
-    }
-
     /// <summary>The file, held by its blade (the part that files), with the dust it throws up while working.</summary>
-    private static (UIDragAndDrop File, UiParticleSystem Dust) File(ArtLibrary art, RectTransform parent)
+    private static (UIDragAndDrop File, UiParticleSystem Dust) File(LevelKit kit, RectTransform parent)
     {
-        var file = Tool(art, parent, "File", "file", FileRest, new Vector2(90f, 300f), new Vector2(0.5f, 0.72f));
+        var file = kit.Tool<UIDragAndDrop>(parent, "File", "file", FileRest, new Vector2(90f, 300f));
+        file.Transform.Pivot = new Vector2(0.5f, 0.72f);
         var dust = new GameObject("File Dust", file.Transform).AddComponent<UiParticleSystem>();
         dust.Transform.AnchoredPosition = new Vector2(0f, 20f);
-        dust.Sprite = Sprite(art, "dust");
+        dust.Sprite = kit.Sprite("dust");
         dust.RaycastTarget = false;
         dust.PlayOnEnable = false;
         dust.Looping = true;
@@ -228,22 +199,12 @@ public static class KorrowLevel
         return (file, dust);
     }
 
-    private static DragTutorialHand Hand(ArtLibrary art, RectTransform parent, string name, RectTransform from, RectTransform to, float seconds)
+    /// <summary>A hand that swings back and forth between the tool and where it works, as a rubbing finger does.</summary>
+    private static DragTutorialHand Hand(LevelKit kit, RectTransform parent, string name, RectTransform from, RectTransform to, float seconds)
     {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Sprite = art.Get(KitArt.Hand);
-        image.RaycastTarget = false;
-        // The fingertip is the top-left of the kit's hand: the pivot sits there so the hand points at its target.
-        image.Transform.Pivot = new Vector2(0.3f, 0.95f);
-        image.Transform.SizeDelta = new Vector2(160f, 188f);
-        var hand = image.AddComponent<DragTutorialHand>();
-        hand._handTutorial = image.Transform;
-        hand._startPoint = from;
-        hand._targetPoint = to;
-        hand._handMoveDuration = seconds;
+        var hand = kit.DragHand(parent, name, from, to, seconds, HandSize);
         hand._loopType = LoopType.Yoyo;
         hand._ease = Tarvik.Engine.Tweening.Ease.Linear;
-        image.GameObject.SetActive(false);
         return hand;
     }
 }
