@@ -72,7 +72,7 @@ internal static class LevelTemplates
 
         LevelKey.Black => null,
 
-        LevelKey.Wendie => null,
+        LevelKey.Wendie => new(Wendle.WendleLevel.Build, Wendle.WendleLevel.ToolSprites, "levels/wendle/final"),
 
         _ => null,
     };
