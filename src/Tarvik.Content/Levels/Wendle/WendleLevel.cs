@@ -109,6 +109,7 @@ public static class WendleLevel
         pump.DisabledColor = Color.White;
         var bow = kit.Tool<Button>(tools, "Bow", "bow", BowAt);
         bow.TargetGraphic = bow.GetComponent<Image>();
+        bow.DisabledColor = Color.White;
         var bowSparkles = Burst(kit, tools, "Bow Sparkles", "sparkle", BowAt, 24, 120f, 300f);
 
         var hands = LevelKit.Rect(level.Transform, "Hands", Vector2.Zero, Vector2.Zero);

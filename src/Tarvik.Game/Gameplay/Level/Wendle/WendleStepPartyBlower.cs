@@ -17,8 +17,11 @@ public class WendleStepPartyBlower : MonsterTransformStepController
     public UiParticleSystem? _particles;
     public DragTutorialHand? _tutorialHand;
 
+    private Action _onBowTap = null!;
     private bool _isListening;
     private bool _isTapped;
+
+    protected override void Awake() => _onBowTap = HandleBowTap;
 
     protected override void OnEnable()
     {
@@ -58,11 +61,11 @@ public class WendleStepPartyBlower : MonsterTransformStepController
         _isListening = on;
         if (on)
         {
-            _bow.OnClick.AddListener(HandleBowTap);
+            _bow.OnClick.AddListener(_onBowTap);
         }
         else
         {
-            _bow.OnClick.RemoveListener(HandleBowTap);
+            _bow.OnClick.RemoveListener(_onBowTap);
         }
     }
 
