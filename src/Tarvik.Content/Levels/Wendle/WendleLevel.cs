@@ -36,7 +36,11 @@ public static class WendleLevel
 
     private static readonly Vector2 HandSize = new(160f, 188f);
     private static readonly Vector2 DishCenter = new(-300f, -600f);
-    private static readonly Vector2 BalloonKnot = new(250f, -330f);
+    /// <summary>The balloon is tied at the corner of the mouth and swells out sideways, to Wendle's right.</summary>
+    private static readonly Vector2 BalloonKnot = new(120f, -80f);
+
+    /// <summary>Where the middle of the small balloon is, for the hand; the balloon points right from its knot.</summary>
+    private static readonly Vector2 BalloonMiddle = BalloonKnot + new Vector2(48f, 0f);
     private static readonly Vector2 PumpAt = new(-330f, -150f);
     private static readonly Vector2 BowAt = new(300f, 420f);
 
@@ -96,14 +100,15 @@ public static class WendleLevel
         var candies = new List<UIDragAndDrop>(3);
         for (var i = 0; i < 3; i++)
         {
-            candies.Add(kit.Tool<UIDragAndDrop>(tools, "Candy", "candy", DishCenter + new Vector2(-110f + (110f * i), 20f), new Vector2(120f, 64f)));
+            candies.Add(kit.Tool<UIDragAndDrop>(tools, "Candy", "candy", DishCenter + new Vector2(-115f + (115f * i), 24f), new Vector2(150f, 80f)));
         }
 
         var balloon = kit.Tool<UIHold>(tools, "Balloon", "balloon", BalloonKnot);
         balloon.Transform.Pivot = new Vector2(0.5f, 0.02f);
         balloon.Transform.LocalScale = new Vector3(BaseScaleBalloon, BaseScaleBalloon, 1f);
-        var burst = Burst(kit, tools, "Balloon Burst", "glitter", BalloonKnot + new Vector2(0f, 160f), 40, 260f, 520f);
-        var blowText = UiKit.Label(tools, "Blow Hint", "Hold to blow!", BalloonKnot + new Vector2(-40f, -90f), new Vector2(600f, 90f), 54f, Palette.Outline);
+        balloon.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        var burst = Burst(kit, tools, "Balloon Burst", "glitter", BalloonKnot + new Vector2(170f, 0f), 40, 260f, 520f);
+        var blowText = UiKit.Label(tools, "Blow Hint", "Hold to blow!", BalloonMiddle + new Vector2(60f, -150f), new Vector2(600f, 90f), 54f, Palette.Outline);
         var pump = kit.Tool<Button>(tools, "Lip Pump", "pump", PumpAt);
         pump.TargetGraphic = pump.GetComponent<Image>();
         pump.DisabledColor = Color.White;
@@ -114,7 +119,7 @@ public static class WendleLevel
 
         var hands = LevelKit.Rect(level.Transform, "Hands", Vector2.Zero, Vector2.Zero);
         var candyHand = Hand(kit, hands, "Candy Hand", LevelKit.Mark(tools, "Candy Hand Start", DishCenter), LevelKit.Mark(tools, "Candy Hand End", OnCanvas(WendleRig.Mouth)), 2f, LoopType.Restart);
-        var balloonHand = Press(kit, hands, tools, "Balloon Hand", BalloonKnot + new Vector2(0f, 40f));
+        var balloonHand = Press(kit, hands, tools, "Balloon Hand", BalloonMiddle);
         var pumpHand = Press(kit, hands, tools, "Pump Hand", PumpAt);
         var bowHand = Press(kit, hands, tools, "Bow Hand", BowAt);
 
