@@ -13,9 +13,10 @@ public sealed class AutoplayPlaythroughTests
     /// <summary>
     /// The grades, read from the level templates. A refused offer fails its step unless a later step is linked to it
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye), Plimbo (right eye),
-    /// Korrow (the second half of the drawing) and Ruddle (right eye) have one offer each, all with a fallback: always
-    /// Perfect. Sheep offers the storm (no fallback) and then the right eye (with one): refusing both costs the storm
-    /// only (Nice); alternating takes the storm and refuses the eye (Perfect). Orange has no judge.
+    /// Korrow (the second half of the drawing), Ruddle (right eye) and Wendle (the glamorous look) have one offer each,
+    /// all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the right eye (with one):
+    /// refusing both costs the storm only (Nice); alternating takes the storm and refuses the eye (Perfect). Orange has
+    /// no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -40,6 +41,9 @@ public sealed class AutoplayPlaythroughTests
         { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
     };
 
     [Theory]
@@ -56,7 +60,11 @@ public sealed class AutoplayPlaythroughTests
         Assert.Equal(grade, result.Grade);
         Assert.True(UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, "the finish screen is not up");
         var position = game.Levels.IndexOf(game.Levels.GetConfig(result.Key)!);
-        Assert.True(game.User.IsUnlocked(position + 1), $"position {position + 1} after {key} is still locked");
+        // The last entry of the list has no position after it to unlock (its next button wraps to the first).
+        if (position + 1 < game.Levels.LevelConfigs.Count)
+        {
+            Assert.True(game.User.IsUnlocked(position + 1), $"position {position + 1} after {key} is still locked");
+        }
         Assert.Empty(game.TroubleLines());
     }
 
@@ -84,7 +92,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "Korkor", "Rudlu"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "Korkor", "Rudlu", "Wendie"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }

@@ -30,7 +30,7 @@ public static class WendleLevel
     public const float CharacterScale = 1.8f;
 
     /// <summary>The balloon's size before any blowing, as a share of its picture.</summary>
-    public const float BaseScaleBalloon = 0.35f;
+    public const float BaseScaleBalloon = 0.5f;
 
     public static readonly Vector2 CharacterPosition = new(0f, 40f);
 
@@ -40,7 +40,7 @@ public static class WendleLevel
     private static readonly Vector2 BalloonKnot = new(120f, -80f);
 
     /// <summary>Where the middle of the small balloon is, for the hand; the balloon points right from its knot.</summary>
-    private static readonly Vector2 BalloonMiddle = BalloonKnot + new Vector2(48f, 0f);
+    private static readonly Vector2 BalloonMiddle = BalloonKnot + new Vector2(68f, 0f);
     private static readonly Vector2 PumpAt = new(-330f, -150f);
     private static readonly Vector2 BowAt = new(300f, 420f);
 
@@ -108,7 +108,7 @@ public static class WendleLevel
         balloon.Transform.LocalScale = new Vector3(BaseScaleBalloon, BaseScaleBalloon, 1f);
         balloon.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         var burst = Burst(kit, tools, "Balloon Burst", "glitter", BalloonKnot + new Vector2(170f, 0f), 40, 260f, 520f);
-        var blowText = UiKit.Label(tools, "Blow Hint", "Hold to blow!", BalloonMiddle + new Vector2(60f, -150f), new Vector2(600f, 90f), 54f, Palette.Outline);
+        var blowText = UiKit.Label(tools, "Blow Hint", "Hold to blow!", BalloonMiddle + new Vector2(60f, 190f), new Vector2(600f, 90f), 54f, Palette.Outline);
         var pump = kit.Tool<Button>(tools, "Lip Pump", "pump", PumpAt);
         pump.TargetGraphic = pump.GetComponent<Image>();
         pump.DisabledColor = Color.White;
