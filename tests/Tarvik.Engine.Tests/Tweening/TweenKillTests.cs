@@ -36,8 +36,8 @@ public sealed class TweenKillTests : TweenFixture
     public void Completing_a_delayed_call_runs_it_and_killing_it_does_not()
     {
         var ran = new List<string>();
-        Tweens.DelayedCall(2f, () => ran.Add("completed")).SetId("GAMEPLAY");
-        Tweens.DelayedCall(2f, () => ran.Add("killed")).SetId("LEVEL");
+        Tweens.DelayedCall(this, 2f, () => ran.Add("completed")).SetId("GAMEPLAY");
+        Tweens.DelayedCall(this, 2f, () => ran.Add("killed")).SetId("LEVEL");
 
         Host.RunFrame();
         Tweens.Kill("GAMEPLAY", complete: true);
@@ -110,7 +110,7 @@ public sealed class TweenKillTests : TweenFixture
     {
         var go = new GameObject("can");
         var killed = false;
-        var seq = Tweens.Sequence().Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
+        var seq = Tweens.Sequence(this).Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
 
         RunSeconds(0.5);
         go.Destroy();
@@ -169,8 +169,8 @@ public sealed class TweenKillTests : TweenFixture
             "vector3" => Tweens.To(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
             "colour" => Tweens.To(() => Color.White, _ => { }, Color.Black, 1f),
             "punch" => Tweens.Punch(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
-            "sequence" => Tweens.Sequence(),
-            _ => Tweens.DelayedCall(1f, () => { }),
+            "sequence" => Tweens.Sequence(this),
+            _ => Tweens.DelayedCall(this, 1f, () => { }),
         };
 
         Assert.True(started.IsActive);

@@ -100,8 +100,11 @@ public class LevelController : BaseLevelController
         }
     }
 
-    /// <summary>Starts the step numbered <paramref name="stepIndex"/> one frame later; started without awaiting.</summary>
-    public async Task StartStep(int stepIndex)
+    /// <summary>
+    /// Starts the step numbered <paramref name="stepIndex"/> one frame later; started without awaiting. Steps start at
+    /// every step's end: a pooled routine, so starting one allocates nothing.
+    /// </summary>
+    public async Routine StartStep(int stepIndex)
     {
         await this.NextFrame();
         EnterStep(stepIndex);
@@ -120,7 +123,7 @@ public class LevelController : BaseLevelController
                 break;
             case LevelState.Play:
                 _currentStepIndex = 0;
-                _ = StartStepSoon(0);
+                _ = StartStep(0);
                 break;
             case LevelState.Judge:
                 Judge();
@@ -129,13 +132,6 @@ public class LevelController : BaseLevelController
                 _ = FinishLevel();
                 break;
         }
-    }
-
-    // Steps start at every step's end: a pooled routine, so starting one allocates nothing.
-    private async Routine StartStepSoon(int stepIndex)
-    {
-        await this.NextFrame();
-        EnterStep(stepIndex);
     }
 
     private void EnterStep(int stepIndex)
@@ -192,7 +188,7 @@ public class LevelController : BaseLevelController
     public void StartNextStep()
     {
         _currentStepIndex++;
-        _ = StartStepSoon(_currentStepIndex);
+        _ = StartStep(_currentStepIndex);
     }
 
     /// <summary>The grade: every step successful is Perfect, one unsuccessful is Nice, more is Bad.</summary>
