@@ -204,7 +204,7 @@ public static class KorrowLevel
     {
         var hand = kit.DragHand(parent, name, from, to, seconds, HandSize);
         hand._loopType = LoopType.Yoyo;
-        hand._ease = Tarvik.Engine.Tweening.Ease.Linear;
+        hand._ease = Ease.Linear;
         return hand;
     }
 }

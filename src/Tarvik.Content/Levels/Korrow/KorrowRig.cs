@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Korrow;
 
@@ -105,8 +106,8 @@ public static class KorrowRig
                 .Change(0.2f, ("eye_l", "eye_happy"), ("eye_r", "eye_happy"))
                 .Grow("eye_l", 1f, 0.5f, start: 0.25f, from: 0.6f)
                 .Grow("eye_r", 1f, 0.5f, start: 0.25f, from: 0.6f)
-                .Rotate("wing_l", 0f, 0f).Rotate("wing_l", 0.3f, -35f, Ease.SineOut).Rotate("wing_l", 0.6f, 0f, Ease.SineIn)
-                .Rotate("wing_r", 0f, 0f).Rotate("wing_r", 0.3f, 35f, Ease.SineOut).Rotate("wing_r", 0.6f, 0f, Ease.SineIn)
+                .Rotate("wing_l", 0f, 0f).Rotate("wing_l", 0.3f, -35f, Ease.OutSine).Rotate("wing_l", 0.6f, 0f, Ease.InSine)
+                .Rotate("wing_r", 0f, 0f).Rotate("wing_r", 0.3f, 35f, Ease.OutSine).Rotate("wing_r", 0.6f, 0f, Ease.InSine)
                 .Bounce("body", 30f, 0.5f, start: 0.6f)
                 .Duration(1.2f))
             .Animation(KorrowStepStamp.StampAnimation, Stamp)
@@ -126,21 +127,21 @@ public static class KorrowRig
     {
         a.Change(0f, ("press", "press"))
             .Translate("press", 0f, 0f, 520f)
-            .Translate("press", 0.6f, 0f, 0f, Ease.SineIn)
-            .Translate("press", 0.8f, 0f, -60f, Ease.SineOut)
+            .Translate("press", 0.6f, 0f, 0f, Ease.InSine)
+            .Translate("press", 0.8f, 0f, -60f, Ease.OutSine)
             .Translate("press", 1.6f, 0f, -60f)
-            .Translate("press", 2.3f, 0f, 620f, Ease.SineIn)
+            .Translate("press", 2.3f, 0f, 620f, Ease.InSine)
             .Change(2.3f, ("press", null))
             .Scale("crest", 0.6f, 1f, 1f)
-            .Scale("crest", 0.8f, 1.2f, 0.35f, Ease.SineOut)
+            .Scale("crest", 0.8f, 1.2f, 0.35f, Ease.OutSine)
             .Scale("crest", 1.6f, 1.2f, 0.35f)
-            .Scale("crest", 1.9f, 0.9f, 1.15f, Ease.SineOut)
-            .Scale("crest", 2.1f, 1f, 1f, Ease.SineInOut)
+            .Scale("crest", 1.9f, 0.9f, 1.15f, Ease.OutSine)
+            .Scale("crest", 2.1f, 1f, 1f, Ease.InOutSine)
             .Scale("body", 0.6f, 1f, 1f)
-            .Scale("body", 0.8f, 1.1f, 0.88f, Ease.SineOut)
+            .Scale("body", 0.8f, 1.1f, 0.88f, Ease.OutSine)
             .Scale("body", 1.6f, 1.1f, 0.88f)
-            .Scale("body", 1.9f, 0.95f, 1.06f, Ease.SineOut)
-            .Scale("body", 2.1f, 1f, 1f, Ease.SineInOut)
+            .Scale("body", 1.9f, 0.95f, 1.06f, Ease.OutSine)
+            .Scale("body", 2.1f, 1f, 1f, Ease.InOutSine)
             .Shake("body", 8f, 0.12f, repeats: 5, start: 0.85f)
             .Change(1.2f, ("body", "body_round"), ("crest", "crest_tuft"), ("wing_l", "wing_soft"), ("wing_r", "wing_soft"))
             .Jump("root", 60f, 0.7f, start: 2.2f)
@@ -153,11 +154,11 @@ public static class KorrowRig
         Kept(a, Stage.Drawn)
             .Change(0f, ("stamp", "stamp"))
             .Translate("stamp", 0f, 320f, 420f)
-            .Translate("stamp", 0.45f, 0f, 40f, Ease.SineOut)
-            .Translate("stamp", 0.6f, 0f, 0f, Ease.QuadIn)
+            .Translate("stamp", 0.45f, 0f, 40f, Ease.OutSine)
+            .Translate("stamp", 0.6f, 0f, 0f, Ease.InQuad)
             .Translate("stamp", 1.1f, 0f, 0f)
-            .Translate("stamp", 1.4f, 0f, 90f, Ease.SineOut)
-            .Translate("stamp", 2f, 340f, 520f, Ease.SineIn)
+            .Translate("stamp", 1.4f, 0f, 90f, Ease.OutSine)
+            .Translate("stamp", 2f, 340f, 520f, Ease.InSine)
             .Change(2f, ("stamp", null))
             .Squash("body", 0.1f, 0.4f, start: 0.6f)
             .Change(0.62f, ("eye_top", "star"))
@@ -181,16 +182,16 @@ public static class KorrowRig
             .Change(0.5f, ("hat", "hat"))
             .Grow("hat", 1f, 0.5f, start: 0.5f, from: 0.2f, overshoot: 0.3f)
             .Jump("root", 110f, 0.9f, start: 0.5f)
-            .Rotate("wing_l", 0.5f, 0f).Rotate("wing_l", 0.8f, -50f, Ease.SineOut).Rotate("wing_l", 1.4f, -50f).Rotate("wing_l", 1.7f, 0f)
-            .Rotate("wing_r", 0.5f, 0f).Rotate("wing_r", 0.8f, 50f, Ease.SineOut).Rotate("wing_r", 1.4f, 50f).Rotate("wing_r", 1.7f, 0f);
+            .Rotate("wing_l", 0.5f, 0f).Rotate("wing_l", 0.8f, -50f, Ease.OutSine).Rotate("wing_l", 1.4f, -50f).Rotate("wing_l", 1.7f, 0f)
+            .Rotate("wing_r", 0.5f, 0f).Rotate("wing_r", 0.8f, 50f, Ease.OutSine).Rotate("wing_r", 1.4f, 50f).Rotate("wing_r", 1.7f, 0f);
         for (var i = 0; i < Confetti.Length; i++)
         {
             var c = Confetti[i];
             var start = 0.5f + (0.04f * i);
             a.Change(start, (c.Bone, "piece"))
                 .Translate(c.Bone, start, 0f, 40f)
-                .Translate(c.Bone, start + 0.7f, c.X, c.Y, Ease.QuadOut)
-                .Translate(c.Bone, start + 2f, c.X * 1.1f, c.Y - 260f, Ease.SineIn)
+                .Translate(c.Bone, start + 0.7f, c.X, c.Y, Ease.OutQuad)
+                .Translate(c.Bone, start + 2f, c.X * 1.1f, c.Y - 260f, Ease.InSine)
                 .Spin(c.Bone, 2f + (i % 3), 2f, start: start, ease: Ease.Linear)
                 .Alpha(c.Bone, start + 1.6f, 1f)
                 .Alpha(c.Bone, start + 2f, 0f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Ruddle;
 
@@ -102,7 +103,7 @@ public static class RuddleRig
                 var start = 0.9f + (puff * 0.6f);
                 a.Change(start, (side, "smoke"))
                     .Translate(side, start, 0f, -20f)
-                    .Translate(side, start + 0.55f, 0f, 60f, Ease.SineOut)
+                    .Translate(side, start + 0.55f, 0f, 60f, Ease.OutSine)
                     .Grow(side, 1.3f, 0.55f, start: start, from: 0.3f, overshoot: 0f)
                     .Alpha(side, start, 1f)
                     .Alpha(side, start + 0.55f, 0f);
@@ -124,16 +125,16 @@ public static class RuddleRig
         var fromMouth = new Vector2(Mouth.X - 200f, Mouth.Y - 150f + 80f);
         a.Change(0f, ("mouth", "mouth_smile"))
             .Scale("body", 0f, 1f, 1f)
-            .Scale("body", 0.5f, 0.94f, 1.08f, Ease.SineOut)
-            .Scale("body", 1.8f, 1.06f, 0.95f, Ease.SineInOut)
-            .Scale("body", 2.2f, 1f, 1f, Ease.SineOut)
+            .Scale("body", 0.5f, 0.94f, 1.08f, Ease.OutSine)
+            .Scale("body", 1.8f, 1.06f, 0.95f, Ease.InOutSine)
+            .Scale("body", 2.2f, 1f, 1f, Ease.OutSine)
             .Change(0.6f, ("balloon", "balloon"))
             .Translate("balloon", 0.6f, fromMouth.X, fromMouth.Y)
             .Translate("balloon", 1.8f, fromMouth.X, fromMouth.Y + 60f)
-            .Translate("balloon", 2.6f, 0f, 0f, Ease.SineOut)
+            .Translate("balloon", 2.6f, 0f, 0f, Ease.OutSine)
             .Scale("balloon", 0.6f, 0.1f, 0.1f)
-            .Scale("balloon", 1.8f, 0.9f, 0.9f, Ease.SineOut)
-            .Scale("balloon", 2.1f, 1f, 1f, Ease.SineOut)
+            .Scale("balloon", 1.8f, 0.9f, 0.9f, Ease.OutSine)
+            .Scale("balloon", 2.1f, 1f, 1f, Ease.OutSine)
             .Wobble("balloon", 6f, 0.8f, repeats: 2, start: 2.6f)
             .Jump("root", 70f, 0.7f, start: 2.8f)
             .Duration(4.2f);

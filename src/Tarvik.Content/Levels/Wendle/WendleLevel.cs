@@ -168,7 +168,7 @@ public static class WendleLevel
     {
         var hand = kit.DragHand(parent, name, from, to, seconds, HandSize);
         hand._loopType = loops;
-        hand._ease = Tarvik.Engine.Tweening.Ease.Linear;
+        hand._ease = Ease.Linear;
         return hand;
     }
 

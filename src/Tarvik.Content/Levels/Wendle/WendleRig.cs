@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Wendle;
 
@@ -67,15 +68,15 @@ public static class WendleRig
                 .Region("cheeks", "cheeks", Picture("cheeks_ad"), size: new Vector2(200, 50)))
             .Animation("idle", a => a
                 .Squash("body", 0.03f, 1.6f)
-                .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 10f, Ease.SineInOut).Translate("root", 1.6f, 0f, 0f, Ease.SineInOut)
+                .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 10f, Ease.InOutSine).Translate("root", 1.6f, 0f, 0f, Ease.InOutSine)
                 .Duration(1.6f))
             .Animation(WendleStepPliers.TransformAnimation, a => a
                 .Change(0f, ("pliers", "pliers"))
                 .Translate("pliers", 0f, 220f, -160f)
-                .Translate("pliers", 0.6f, 0f, 0f, Ease.SineOut)
+                .Translate("pliers", 0.6f, 0f, 0f, Ease.OutSine)
                 .Translate("pliers", 0.9f, 0f, 0f)
-                .Translate("pliers", 1.3f, 30f, -30f, Ease.SineIn)
-                .Translate("pliers", 1.9f, 260f, -220f, Ease.SineIn)
+                .Translate("pliers", 1.3f, 30f, -30f, Ease.InSine)
+                .Translate("pliers", 1.9f, 260f, -220f, Ease.InSine)
                 .Change(1.9f, ("pliers", null))
                 .Shake("mouth", 6f, 0.08f, repeats: 4, start: 0.7f)
                 .Change(1.05f, ("mouth", "mouth_open"))
