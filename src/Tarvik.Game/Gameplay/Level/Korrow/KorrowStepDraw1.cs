@@ -16,8 +16,7 @@ public class KorrowStepDraw1 : MonsterTransformStepController
 
     private DragItemListening _penListening = null!;
     private Action _onSurfaceCompleted = null!;
-    private float _soundLength;
-    private float _nextStrokeSoundAt;
+    private ThrottledSound _stroke;
     private float _nextBuzzAt;
     private int _changeAtFrame = -1;
     private bool _isBegun;
@@ -62,7 +61,6 @@ public class KorrowStepDraw1 : MonsterTransformStepController
     public override void Init(UiSkeleton? monsterSkeleton)
     {
         base.Init(monsterSkeleton);
-        _soundLength = (float)(AudioManager.Instance.GetClip(AudioType.Korrow_Brush)?.Length ?? 0.0);
         SetInput(false);
         _surface?.GameObject.SetActive(false);
         if (_penDnD is not null)
@@ -113,10 +111,7 @@ public class KorrowStepDraw1 : MonsterTransformStepController
 
         Progress = Completion * 100f;
         var now = Time.UnscaledTime;
-        if (now >= _nextStrokeSoundAt)
-        {
-            PlayStroke(now);
-        }
+        _stroke.Play(this, AudioType.Korrow_Brush);
 
         if (now >= _nextBuzzAt)
         {
@@ -141,10 +136,9 @@ public class KorrowStepDraw1 : MonsterTransformStepController
         _tutorialHand?.Hide();
         SetInput(true);
         _isDrawing = true;
-        var now = Time.UnscaledTime;
-        PlayStroke(now);
+        _stroke.Play(this, AudioType.Korrow_Brush);
         LevelFeel.Buzz();
-        _nextBuzzAt = now + BuzzInterval;
+        _nextBuzzAt = Time.UnscaledTime + BuzzInterval;
     }
 
     private void HandleDrop()
@@ -169,12 +163,6 @@ public class KorrowStepDraw1 : MonsterTransformStepController
         {
             Complete();
         }
-    }
-
-    private void PlayStroke(float now)
-    {
-        LevelFeel.Sound(AudioType.Korrow_Brush);
-        _nextStrokeSoundAt = now + _soundLength;
     }
 
     private void Complete()

@@ -19,8 +19,8 @@ public class KorrowStepFileTeeth : MonsterTransformStepController
     public DragTutorialHand? _tutorialHand;
 
     private DragItemListening _fileListening = null!;
-    private float _soundLength;
-    private float _nextRaspAt;
+    // One rasp of the file, and one buzz with it, each time the previous rasp has ended.
+    private ThrottledSound _rasp;
     private bool _isDone;
 
     protected override void Awake() => _fileListening = new DragItemListening(HandlePickup, HandleDragging, HandleDrop);
@@ -40,7 +40,6 @@ public class KorrowStepFileTeeth : MonsterTransformStepController
     public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
     {
         base.Init(monsterSkeleton);
-        _soundLength = (float)(AudioManager.Instance.GetClip(AudioType.Korrow_FileTeeth)?.Length ?? 0.0);
         if (_fileDnD is not null)
         {
             _fileDnD.Enabled = false;
@@ -86,9 +85,6 @@ public class KorrowStepFileTeeth : MonsterTransformStepController
             _fileEffect.GameObject.SetActive(true);
             _fileEffect.Play();
         }
-
-        // The first rasp comes with the first stroke over the teeth.
-        _nextRaspAt = Time.UnscaledTime;
     }
 
     private void HandleDragging(Vector2 position)
@@ -102,11 +98,9 @@ public class KorrowStepFileTeeth : MonsterTransformStepController
         _dropTeethHelper?.StartDropRandom();
         _teethGroup.Alpha = MathF.Max(0f, _teethGroup.Alpha - (WearPerSecond * Time.DeltaTime));
         Progress = (1f - _teethGroup.Alpha) * 100f;
-        if (Time.UnscaledTime >= _nextRaspAt)
+        if (_rasp.Play(this, AudioType.Korrow_FileTeeth))
         {
-            LevelFeel.Sound(AudioType.Korrow_FileTeeth);
             LevelFeel.Buzz();
-            _nextRaspAt = Time.UnscaledTime + _soundLength;
         }
 
         if (Progress >= 100f)

@@ -29,8 +29,7 @@ public class RuddleStepGlasses : MonsterTransformStepController
     /// <summary>Reeling speed in canvas units per second: a quarter of the screen's height, the same on every window.</summary>
     public float _hookSpeed = Canvas.ReferenceSize.Y / 4f;
 
-    private Action _onPress = null!;
-    private Action _onRelease = null!;
+    private HoldListening _holdListening = null!;
     private Action _onHookIn = null!;
     private float _startDistance;
     private float _soundLength;
@@ -38,25 +37,23 @@ public class RuddleStepGlasses : MonsterTransformStepController
     private float _nextSoundAt;
     private bool _isHeld;
     private bool _isDone;
-    private bool _isListening;
 
     protected override void Awake()
     {
-        _onPress = HandlePress;
-        _onRelease = HandleRelease;
+        _holdListening = new HoldListening(HandlePress, HandleRelease);
         _onHookIn = OnHookIn;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(!_isDone);
+        _holdListening.Listen(_holdButton, !_isDone);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Listen(false);
+        _holdListening.Listen(_holdButton, false);
     }
 
     public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
@@ -123,26 +120,6 @@ public class RuddleStepGlasses : MonsterTransformStepController
 
     private float Distance() => _glassesTarget!.Position.Y - _glasses!.Position.Y;
 
-    private void Listen(bool on)
-    {
-        if (_holdButton is null || on == _isListening)
-        {
-            return;
-        }
-
-        _isListening = on;
-        if (on)
-        {
-            _holdButton.PointerDown += _onPress;
-            _holdButton.PointerUp += _onRelease;
-        }
-        else
-        {
-            _holdButton.PointerDown -= _onPress;
-            _holdButton.PointerUp -= _onRelease;
-        }
-    }
-
     private void OnHookIn()
     {
         _hook?.GameObject.SetActive(false);
@@ -153,20 +130,7 @@ public class RuddleStepGlasses : MonsterTransformStepController
             _startDistance = MathF.Max(Distance(), ArrivedWithin);
         }
 
-        ShowTutorial(true);
-    }
-
-    private void ShowTutorial(bool shown)
-    {
-        _tutorialText?.SetActive(shown);
-        if (shown)
-        {
-            _tutorialHand?.Show();
-        }
-        else
-        {
-            _tutorialHand?.Hide();
-        }
+        TutorialHint.Set(_tutorialHand, _tutorialText, true);
     }
 
     private void HandlePress()
@@ -177,7 +141,7 @@ public class RuddleStepGlasses : MonsterTransformStepController
         }
 
         _isHeld = true;
-        ShowTutorial(false);
+        TutorialHint.Set(_tutorialHand, _tutorialText, false);
         var now = Time.UnscaledTime;
         _nextBuzzAt = now;
         _nextSoundAt = now;
@@ -193,7 +157,7 @@ public class RuddleStepGlasses : MonsterTransformStepController
         _isHeld = false;
         _glasses?.KillTweens();
         AudioManager.Instance.StopSound();
-        ShowTutorial(true);
+        TutorialHint.Set(_tutorialHand, _tutorialText, true);
     }
 
     private void Reeled()
@@ -201,11 +165,11 @@ public class RuddleStepGlasses : MonsterTransformStepController
         _isDone = true;
         _isHeld = false;
         AudioManager.Instance.StopSound();
-        Listen(false);
+        _holdListening.Listen(_holdButton, false);
         Finish();
         _holdButton?.GameObject.SetActive(false);
         _glasses?.GameObject.SetActive(false);
         _fixedHook?.SetActive(false);
-        ShowTutorial(false);
+        TutorialHint.Set(_tutorialHand, _tutorialText, false);
     }
 }

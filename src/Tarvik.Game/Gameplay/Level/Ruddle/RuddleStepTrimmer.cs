@@ -77,7 +77,7 @@ public class RuddleStepTrimmer : MonsterTransformStepController
             _trimmerDnD.Transform.TweenPunchScale(new Vector3(0.3f, 0.3f, 0f), 0.5f).SetId(LevelFeel.GameplayId);
         }
 
-        ShowTutorial(true);
+        TutorialHint.Set(_tutorialHand, _tutorialText, true);
     }
 
     protected override void Update()
@@ -104,23 +104,10 @@ public class RuddleStepTrimmer : MonsterTransformStepController
     protected override void Finish()
     {
         StopTrimming();
-        ShowTutorial(false);
+        TutorialHint.Set(_tutorialHand, _tutorialText, false);
         _trimmerDnD?.GameObject.SetActive(false);
         _lemon?.GameObject.SetActive(false);
         base.Finish();
-    }
-
-    private void ShowTutorial(bool shown)
-    {
-        _tutorialText?.SetActive(shown);
-        if (shown)
-        {
-            _tutorialHand?.Show();
-        }
-        else
-        {
-            _tutorialHand?.Hide();
-        }
     }
 
     private void HandlePickup()
@@ -131,7 +118,7 @@ public class RuddleStepTrimmer : MonsterTransformStepController
         }
 
         _isHeld = true;
-        ShowTutorial(false);
+        TutorialHint.Set(_tutorialHand, _tutorialText, false);
         var p = _trimmerDnD.Transform.Position;
         _lastCounted = new Vector2(p.X, p.Y);
     }
@@ -181,7 +168,7 @@ public class RuddleStepTrimmer : MonsterTransformStepController
         StopTrimming();
         if (!_isDone)
         {
-            ShowTutorial(true);
+            TutorialHint.Set(_tutorialHand, _tutorialText, true);
         }
     }
 

@@ -29,34 +29,31 @@ public class WendleStepBalloon : MonsterTransformStepController
     /// <summary>The balloon's scale before any blowing; a full one is one bigger.</summary>
     public float _baseScaleBalloon = 0.35f;
 
-    private Action _onPress = null!;
-    private Action _onRelease = null!;
+    private HoldListening _holdListening = null!;
     private float _blow;
     private float _soundLength;
     private float _nextBuzzAt;
     private float _nextSoundAt;
     private bool _isHeld;
     private bool _isBurst;
-    private bool _isListening;
 
     public float Blow => _blow;
 
     protected override void Awake()
     {
-        _onPress = HandlePress;
-        _onRelease = HandleRelease;
+        _holdListening = new HoldListening(HandlePress, HandleRelease);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(!_isBurst);
+        _holdListening.Listen(_balloonHold, !_isBurst);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Listen(false);
+        _holdListening.Listen(_balloonHold, false);
     }
 
     public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
@@ -74,7 +71,7 @@ public class WendleStepBalloon : MonsterTransformStepController
     {
         base.Begin();
         _balloonHold?.GameObject.SetActive(true);
-        ShowTutorial(true);
+        TutorialHint.Set(_tutorialHand, _tutorialText, true);
     }
 
     protected override void Update()
@@ -108,7 +105,7 @@ public class WendleStepBalloon : MonsterTransformStepController
 
     protected override void Finish()
     {
-        Listen(false);
+        _holdListening.Listen(_balloonHold, false);
         AudioManager.Instance.StopSound();
         base.Finish();
     }
@@ -122,39 +119,6 @@ public class WendleStepBalloon : MonsterTransformStepController
         }
     }
 
-    private void Listen(bool on)
-    {
-        if (_balloonHold is null || on == _isListening)
-        {
-            return;
-        }
-
-        _isListening = on;
-        if (on)
-        {
-            _balloonHold.PointerDown += _onPress;
-            _balloonHold.PointerUp += _onRelease;
-        }
-        else
-        {
-            _balloonHold.PointerDown -= _onPress;
-            _balloonHold.PointerUp -= _onRelease;
-        }
-    }
-
-    private void ShowTutorial(bool shown)
-    {
-        _tutorialText?.SetActive(shown);
-        if (shown)
-        {
-            _tutorialHand?.Show();
-        }
-        else
-        {
-            _tutorialHand?.Hide();
-        }
-    }
-
     private void HandlePress()
     {
         if (_isBurst || !IsSuccess)
@@ -163,7 +127,7 @@ public class WendleStepBalloon : MonsterTransformStepController
         }
 
         _isHeld = true;
-        ShowTutorial(false);
+        TutorialHint.Set(_tutorialHand, _tutorialText, false);
         var now = Time.UnscaledTime;
         _nextBuzzAt = now;
         _nextSoundAt = now;
@@ -178,14 +142,14 @@ public class WendleStepBalloon : MonsterTransformStepController
 
         _isHeld = false;
         AudioManager.Instance.StopSound();
-        ShowTutorial(true);
+        TutorialHint.Set(_tutorialHand, _tutorialText, true);
     }
 
     private void Burst()
     {
         _isBurst = true;
         _isHeld = false;
-        ShowTutorial(false);
+        TutorialHint.Set(_tutorialHand, _tutorialText, false);
         if (_burstParticles is not null)
         {
             _burstParticles.GameObject.SetActive(true);
