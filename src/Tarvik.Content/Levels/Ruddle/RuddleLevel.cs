@@ -119,7 +119,7 @@ public static class RuddleLevel
         trimFuzz.StartColor = Color.FromHex("#FFE86A");
         var trimText = UiKit.Label(tools, "Trim Hint", "Trim the beard!", new Vector2(0f, -380f), new Vector2(600f, 90f), 54f, Palette.Outline);
 
-        kit.Picture(tools, "Plate", "plate", PlateCenter + new Vector2(0f, -40f));
+        var plate = kit.Picture(tools, "Plate", "plate", PlateCenter + new Vector2(0f, -40f));
         var chillies = new List<UIDragAndDrop>(3);
         for (var i = 0; i < 3; i++)
         {
@@ -167,6 +167,7 @@ public static class RuddleLevel
 
         var chilliStep = LevelKit.MonsterStep<RuddleStepChillies>(steps, StepType.Tool, 5, ChilliSlot);
         chilliStep._chillies = chillies;
+        chilliStep._plate = plate.GameObject;
         chilliStep._mouth = mouth;
         chilliStep._eatParticles = crumbs;
         chilliStep._tutorialHand = chilliHand;

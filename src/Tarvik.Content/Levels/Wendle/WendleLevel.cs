@@ -96,7 +96,7 @@ public static class WendleLevel
         var mouth = LevelKit.Rect(face, "Mouth", WendleRig.Mouth, new Vector2(150f, 90f));
 
         var tools = LevelKit.Rect(level.Transform, "Tools", Vector2.Zero, Vector2.Zero);
-        kit.Picture(tools, "Dish", "dish", DishCenter + new Vector2(0f, -40f));
+        var dish = kit.Picture(tools, "Dish", "dish", DishCenter + new Vector2(0f, -40f));
         var candies = new List<UIDragAndDrop>(3);
         for (var i = 0; i < 3; i++)
         {
@@ -128,6 +128,7 @@ public static class WendleLevel
 
         var candy = LevelKit.MonsterStep<WendleStepCandy>(steps, StepType.Tool, 1, CandySlot, progress: true);
         candy._candies = candies;
+        candy._dish = dish.GameObject;
         candy._teeth = teeth;
         candy._closedMouth = chewing;
         candy._mouth = mouth;

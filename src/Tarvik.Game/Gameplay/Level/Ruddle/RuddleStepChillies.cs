@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Effects;
+using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
 
@@ -14,6 +15,7 @@ public class RuddleStepChillies : MonsterTransformStepController
     private static readonly string[] EatAnimations = ["chilli", "chilli2", "chilli3"];
 
     public List<UIDragAndDrop> _chillies = [];
+    public GameObject? _plate;
     public RectTransform? _mouth;
     public UiParticleSystem? _eatParticles;
     public DragTutorialHand? _tutorialHand;
@@ -48,12 +50,14 @@ public class RuddleStepChillies : MonsterTransformStepController
         }
 
         _eatParticles?.GameObject.SetActive(false);
+        _plate?.SetActive(false);
         _tutorialHand?.Hide();
     }
 
     public override void Begin()
     {
         base.Begin();
+        _plate?.SetActive(true);
         foreach (var chilli in _chillies)
         {
             chilli.GameObject.SetActive(true);

@@ -16,6 +16,7 @@ public class WendleStepCandy : MonsterTransformStepController
     private const float ReadyAgainAfter = 0.5f;
 
     public List<UIDragAndDrop> _candies = [];
+    public GameObject? _dish;
     public List<GameObject> _teeth = [];
     public GameObject? _closedMouth;
     public RectTransform? _mouth;
@@ -61,12 +62,14 @@ public class WendleStepCandy : MonsterTransformStepController
         }
 
         _closedMouth?.SetActive(false);
+        _dish?.SetActive(false);
         _tutorialHand?.Hide();
     }
 
     public override void Begin()
     {
         base.Begin();
+        _dish?.SetActive(true);
         foreach (var candy in _candies)
         {
             candy.GameObject.SetActive(true);
