@@ -60,19 +60,19 @@ internal static class LevelTemplates
 
         LevelKey.PC => null,
 
-        LevelKey.Korkor => null,
+        LevelKey.Korkor => new(Korrow.KorrowLevel.Build, Korrow.KorrowLevel.ToolSprites, "levels/korrow/final"),
 
         LevelKey.Purple => null,
 
         LevelKey.Mint => null,
 
-        LevelKey.Rudlu => null,
+        LevelKey.Rudlu => new(Ruddle.RuddleLevel.Build, Ruddle.RuddleLevel.ToolSprites, "levels/ruddle/final"),
 
         LevelKey.Mix1 => null,
 
         LevelKey.Black => null,
 
-        LevelKey.Wendie => null,
+        LevelKey.Wendie => new(Wendle.WendleLevel.Build, Wendle.WendleLevel.ToolSprites, "levels/wendle/final"),
 
         _ => null,
     };

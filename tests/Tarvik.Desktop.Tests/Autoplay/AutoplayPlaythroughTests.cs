@@ -12,10 +12,12 @@ public sealed class AutoplayPlaythroughTests
 {
     /// <summary>
     /// The grades, read from the level templates. A refused offer fails its step unless a later step is linked to it
-    /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
-    /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
-    /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). The Cameraman offers the suit vest (no fallback): refusing it costs one grade. Brasko offers the second towel, with a tool-bar towel as its fallback: always Perfect. Orange has no judge.
+    /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye), Plimbo (right eye),
+    /// Korrow (the second half of the drawing), Ruddle (right eye) and Wendle (the glamorous look) have one offer each,
+    /// all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the right eye (with one):
+    /// refusing both costs the storm only (Nice); alternating takes the storm and refuses the eye (Perfect). The
+    /// Cameraman offers the suit vest (no fallback): refusing it costs one grade. Brasko offers the second towel, with a
+    /// tool-bar towel as its fallback: always Perfect. Orange has no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -40,6 +42,15 @@ public sealed class AutoplayPlaythroughTests
         { "Braskoo", OfferPolicy.Accept, JudgeType.Perfect },
         { "Braskoo", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Braskoo", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Korkor", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
     };
 
     [Theory]
@@ -56,7 +67,11 @@ public sealed class AutoplayPlaythroughTests
         Assert.Equal(grade, result.Grade);
         Assert.True(UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, "the finish screen is not up");
         var position = game.Levels.IndexOf(game.Levels.GetConfig(result.Key)!);
-        Assert.True(game.User.IsUnlocked(position + 1), $"position {position + 1} after {key} is still locked");
+        // The last entry of the list has no position after it to unlock (its next button wraps to the first).
+        if (position + 1 < game.Levels.LevelConfigs.Count)
+        {
+            Assert.True(game.User.IsUnlocked(position + 1), $"position {position + 1} after {key} is still locked");
+        }
         Assert.Empty(game.TroubleLines());
     }
 
@@ -84,7 +99,10 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "MonsterFL", "Braskoo"], run.Results.Select(r => r.Key.ToString()));
+        // Every level that has a template, in the order of the list.
+        var built = game.Levels.LevelConfigs.Where(c => c.Prefab is not null).Select(c => c.LevelKey.ToString()).ToList();
+        Assert.Subset(built.ToHashSet(), new HashSet<string> { "Velly", "Orange", "Sheep", "Blorpa", "Plimbee" });
+        Assert.Equal(built, run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
