@@ -1,0 +1,90 @@
+using Pemsy;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+
+namespace TarvikTransform.Yellow.ClawStep;
+
+/// <summary>
+/// Yellow arrives in the claw machine's grip; the player presses the button and the claw lets it fall onto the
+/// workbench, where it lands with a hole knocked in its side, which the next steps mend.
+/// </summary>
+public class ClawStepController : StepController
+{
+    public const float ContainerScale = 0.9f;
+    public const float ContainerSeconds = 0.5f;
+    public const float ButtonDelay = 1.6f;
+
+    public TarvikSound? _tarvikSound;
+    public Button? _btnStartClaw;
+    public GameObject? _goHandTutorial;
+
+    private Action? _onButton;
+    private bool _listening;
+
+    protected override void Awake() => _onButton = OnButton;
+
+    protected override void OnDestroy() => StopListening();
+
+    // The claw hangs Yellow from above: the picture steps back a little and the skeleton stays where it is.
+    public override void ZoomInCharacter()
+    {
+        _characterContainer?.KillTweens();
+        _characterContainer?.TweenScale(ContainerScale, ContainerSeconds).SetId(LevelTimers.GameplayId);
+    }
+
+    public override void Play()
+    {
+        _tarvikSound?.Play();
+        AnimationHelper.SetAnimation(_skeletonGraphic, "crane1", false, null);
+        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle2", true);
+        _ = OfferButton();
+    }
+
+    private async Routine OfferButton()
+    {
+        await TaskHelpers.Wait(this, ButtonDelay);
+        if (_btnStartClaw is not null)
+        {
+            _btnStartClaw.GameObject.SetActive(true);
+            _btnStartClaw.OnClick.AddListener(_onButton!);
+            _listening = true;
+        }
+
+        _goHandTutorial?.SetActive(true);
+    }
+
+    private void OnButton()
+    {
+        LevelFeedback.Buzz();
+        _goHandTutorial?.SetActive(false);
+        StopListening();
+        _ = Drop();
+    }
+
+    private async Routine Drop()
+    {
+        _tarvikSound?.Play();
+        AnimationHelper.SetAnimation(_skeletonGraphic, "crane2", false, null);
+        await TaskHelpers.Wait(this, 0.6f);
+        _tarvikSound?.Stop();
+        await TaskHelpers.Wait(this, 0.6f);
+        LevelFeedback.Buzz();
+        _tarvikSound?.Play();
+        await TaskHelpers.Wait(this, 1.2f);
+        AnimationHelper.SetAnimation(_skeletonGraphic, "idle3", true, null);
+        _btnStartClaw?.GameObject.SetActive(false);
+        CompleteStep();
+    }
+
+    private void StopListening()
+    {
+        if (_listening && _btnStartClaw is not null)
+        {
+            _btnStartClaw.OnClick.RemoveListener(_onButton!);
+        }
+
+        _listening = false;
+    }
+}
