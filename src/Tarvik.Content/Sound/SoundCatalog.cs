@@ -8,7 +8,7 @@ public static class SoundCatalog
     /// <summary>The name of the background music's clip (the music sound type).</summary>
     public const string MusicName = "BG_MUSIC";
 
-    public static IReadOnlyList<SoundRecipe> Recipes { get; } = [.. GameSounds.All, .. LevelSounds.All, .. ExtraSounds.All];
+    public static IReadOnlyList<SoundRecipe> Recipes { get; } = [.. GameSounds.All, .. LevelSounds.All, .. ExtraSounds.All, .. YellowSounds.All];
 
     /// <summary>Names of the sound types, in their numbering order (the first is 1).</summary>
     public static IReadOnlyList<string> SoundTypeNames { get; } = [.. GameSounds.All.Select(r => r.Name)];

@@ -108,6 +108,12 @@ public class Print3DStepController : DragToolStep
         _print3d?.GameObject.SetActive(false);
         if (_printingObject is not null)
         {
+            // The printing pen takes over exactly where the carried pen came to rest.
+            if (_print3d is not null)
+            {
+                _printingObject.Transform.Position = _print3d.Transform.Position;
+            }
+
             _printingObject.SetCallbackWithAction(_onPrintBegin, null, _onPrintEnd);
             _printingObject.SetInitPosition();
             _printingObject.SetActiveDrag(true);
