@@ -15,7 +15,7 @@ public sealed class AutoplayPlaythroughTests
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
     /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
     /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). Orange has no judge.
+    /// eye (Perfect). Orange and Yellow have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -31,6 +31,9 @@ public sealed class AutoplayPlaythroughTests
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Yellow", OfferPolicy.Accept, null },
+        { "Yellow", OfferPolicy.Refuse, null },
+        { "Yellow", OfferPolicy.Alternate, null },
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
@@ -78,7 +81,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Yellow", "Plimbee"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
