@@ -43,7 +43,10 @@ public static class YellowLevel
     /// <summary>The maze Yellow walks to the prize chute; three paths, the first one right.</summary>
     public static readonly MazeDesign PrizeMaze = new(LevelCollection.PortraitArt("yellow"), Paths: 3, CorrectPath: 0) { Hint = "Which way to the prize chute?" };
 
-    private static readonly Vector2 CharacterCentre = new(0f, 60f);
+    private static readonly Vector2 CharacterCentre = new(0f, 40f);
+
+    /// <summary>Yellow is drawn larger than its rig's units; what hangs on it scales with it.</summary>
+    private const float CharacterScale = 1.3f;
     private static readonly Vector2 ToolRest = new(330f, -380f);
 
     // Where the bottle's nozzle and the pen's tip sit from the pivot the finger holds.
@@ -90,6 +93,7 @@ public static class YellowLevel
             skeleton.Transform.SizeDelta = new Vector2(420f, 420f);
             skeleton.RaycastTarget = false;
             skeleton.Initialize(YellowRig.Create(), name => _art.Get(name));
+            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             var onYellow = skeleton.Transform;
 
             var tools = Rect("Tools", root, Vector2.Zero, Vector2.Zero);
@@ -160,7 +164,7 @@ public static class YellowLevel
                 place._goCircleTutorial = ring.GameObject;
                 place._rtfBubble = bubble.Transform;
                 step._soapBubbleList.Add(place);
-                path.Add(Mark("Soap path " + (i + 1), onYellow, BubblePlaces[i] - SprayFromPivot));
+                path.Add(Mark("Soap path " + (i + 1), onYellow, BubblePlaces[i] - (SprayFromPivot / CharacterScale)));
             }
 
             step._tfPathList = [.. path];
@@ -177,7 +181,7 @@ public static class YellowLevel
             // The printing pen takes the finger, so it lies among the tools (the character lets the pointer through).
             var working = Tool<PrintingObject>("Pen printing", tools, "pen3d_print", new Vector2(0.5f, 0.5f));
             working.Transform.LocalEulerAngles = new Vector3(0f, 0f, Print3DStepController.PenTilt);
-            var at = YellowRig.HolePosition - PenTipFromPivot + new Vector2(20f, 10f);
+            var at = YellowRig.HolePosition - (PenTipFromPivot / CharacterScale) + new Vector2(15f, 8f);
 
             var step = StepObject<Print3DStepController>("Print step", tools);
             step._print3d = pen;
@@ -188,7 +192,7 @@ public static class YellowLevel
             step._tarvikSound = Sound("Print3D", SoundType.Loop);
             step._printAnimationName = "print";
             step._idleAnimationName = "idle_print";
-            step._tfPathList = [Mark("Pen path start", tools, ToolRest), Mark("Pen path end", onYellow, YellowRig.HolePosition - PenTipFromPivot)];
+            step._tfPathList = [Mark("Pen path start", tools, ToolRest), Mark("Pen path end", onYellow, YellowRig.HolePosition - (PenTipFromPivot / CharacterScale))];
             step._printPathList =
             [
                 Mark("Print path 1", onYellow, at), Mark("Print path 2", onYellow, at + new Vector2(30f, 12f)),

@@ -152,7 +152,7 @@ internal sealed class YellowLevelFixture
         Host.RunFrame();
         var c = At(surface);
         var last = At(tool);
-        var size = surface.Transform.Rect.Size * 1.1f;
+        var size = surface.Transform.GetWorldBounds().Size * 1.1f;
         for (var pass = 0; pass < passes && !done(); pass++)
         {
             for (var row = -3; row <= 3 && !done(); row++)

@@ -45,11 +45,12 @@ public sealed class YellowPlaythroughTests
         if (acceptBonus)
         {
             f.Host.RunSeconds(0.8);
-            foreach (var head in f.Clean._headScratchList.ToArray())
+            // The head counts as clean on its three smudges together, so each is rubbed in turn until all go.
+            for (var round = 0; round < 3 && f.Clean._headScratchList.Any(h => h.GameObject.ActiveSelf); round++)
             {
-                if (head.GameObject.ActiveSelf)
+                foreach (var head in f.Clean._headScratchList)
                 {
-                    f.RubOver(f.Clean._scouringPad!, head.Card!, () => !head.GameObject.ActiveSelf);
+                    f.RubOver(f.Clean._scouringPad!, head.Card!, () => !head.GameObject.ActiveSelf, passes: 3);
                 }
             }
 
