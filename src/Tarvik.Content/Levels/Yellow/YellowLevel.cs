@@ -313,6 +313,9 @@ public static class YellowLevel
             surface.RaycastTarget = false;
             surface.InputEnabled = false;
             surface.BrushRadius = 48f;
+
+            // Made now, so that the soot showing up in the middle of the level makes no garbage.
+            _ = surface.Mask;
             var manager = t.GameObject.AddComponent<ScratchCardManager>();
             t.GameObject.SetActive(false);
             return manager;
@@ -325,6 +328,11 @@ public static class YellowLevel
             image.Transform.Pivot = pivot;
             var tool = image.GameObject.AddComponent<T>();
             tool.model = image;
+
+            // The gesture lists exist from the start, as lists wired in a template do, so hooking a step on makes nothing.
+            tool.onBeginDrag = new EventList();
+            tool.onDrag = new EventList();
+            tool.onEndDrag = new EventList();
             image.GameObject.SetActive(false);
             return tool;
         }

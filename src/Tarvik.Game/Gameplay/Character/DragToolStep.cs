@@ -19,13 +19,30 @@ public abstract class DragToolStep : StepController
     public RectTransform[] _tfPathList = [];
     public float _moveTime = 1f;
 
+    // One buffer per path the hand takes, sized when the step is built, so showing the hand makes nothing.
     private Vector2[] _hintWaypoints = [];
+    private Vector2[] _otherWaypoints = [];
+
+    /// <summary>Sizes the hand's buffers for its main path and, if the step has one, its second path.</summary>
+    protected void PreparePathHint(RectTransform[]? otherPath = null)
+    {
+        _hintWaypoints = new Vector2[Math.Max(_tfPathList.Length - 1, 0)];
+        _otherWaypoints = new Vector2[Math.Max((otherPath?.Length ?? 0) - 1, 0)];
+    }
 
     /// <summary>Starts the hand's endless glide along the path.</summary>
     protected void StartPathHint() => ToolPathHint.Start(_tfHand, _tfPathList, _moveTime, ref _hintWaypoints);
 
-    /// <summary>Starts the hand along another path of the same step (a second tool, a second target).</summary>
-    protected void StartPathHint(RectTransform[] path) => ToolPathHint.Start(_tfHand, path, _moveTime, ref _hintWaypoints);
+    /// <summary>Starts the hand along the step's second path (a second tool, a second target).</summary>
+    protected void StartPathHint(RectTransform[] path) => ToolPathHint.Start(_tfHand, path, _moveTime, ref _otherWaypoints);
+
+    /// <summary>
+    /// Runs <paramref name="action"/> later in this frame, once the gesture's listeners have all been told: a step
+    /// that ends its tool's gesture (dropping its listeners) from inside a drag callback would otherwise make the
+    /// tool copy its listener lists.
+    /// </summary>
+    protected void AfterGesture<T>(T step, Action<T> action)
+        where T : DragToolStep => step.After(0f, action);
 
     protected void HidePathHint() => ToolPathHint.Hide(_tfHand);
 

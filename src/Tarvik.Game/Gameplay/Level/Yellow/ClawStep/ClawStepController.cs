@@ -22,6 +22,7 @@ public class ClawStepController : StepController
 
     private Action? _onButton;
     private bool _listening;
+    private bool _pressed;
 
     protected override void Awake() => _onButton = OnButton;
 
@@ -57,17 +58,24 @@ public class ClawStepController : StepController
 
     private void OnButton()
     {
+        if (_pressed)
+        {
+            return;
+        }
+
+        // The button is told about its click right now; its listener is dropped once the click is over.
+        _pressed = true;
         LevelFeedback.Buzz();
         _goHandTutorial?.SetActive(false);
-        StopListening();
+        _tarvikSound?.Play();
+        AnimationHelper.SetAnimation(_skeletonGraphic, "crane2", false, null);
         _ = Drop();
     }
 
     private async Routine Drop()
     {
-        _tarvikSound?.Play();
-        AnimationHelper.SetAnimation(_skeletonGraphic, "crane2", false, null);
         await TaskHelpers.Wait(this, 0.6f);
+        StopListening();
         _tarvikSound?.Stop();
         await TaskHelpers.Wait(this, 0.6f);
         LevelFeedback.Buzz();

@@ -80,6 +80,7 @@ public class CleanStepController : DragToolStep
         _bodyPadGone = OnBodyPadGone;
         _padGone = OnPadGone;
         _flipFill = FlipHighlightDirection;
+        PreparePathHint(_headPathList);
     }
 
     protected override void OnDestroy()
@@ -120,7 +121,14 @@ public class CleanStepController : DragToolStep
     private void OnPadArrived()
     {
         MakeReady(_scouringPad);
-        StartPathHint(_bodyDone ? _headPathList : _tfPathList);
+        if (_bodyDone)
+        {
+            StartPathHint(_headPathList);
+        }
+        else
+        {
+            StartPathHint();
+        }
     }
 
     // The outline around the body draws itself round and rubs itself out again, over and over, with a shine.
@@ -174,13 +182,18 @@ public class CleanStepController : DragToolStep
 
     private void OnBodyDrag()
     {
-        if (!_bodyDone && _bodyScratch?.Card is { } card && card.Progress >= _doneValue)
+        if (_bodyDone)
+        {
+            return;
+        }
+
+        if (_bodyScratch?.Card is { } card && card.Progress >= _doneValue)
         {
             _bodyDone = true;
             card.ClearInstantly();
             _bodyScratch.GameObject.SetActive(false);
             _wipeSound?.Stop();
-            SlideOutPad(MoveDirection.Right, _bodyPadGone);
+            AfterGesture(this, static step => step.SlideOutPad(MoveDirection.Right, step._bodyPadGone));
             return;
         }
 
@@ -275,9 +288,8 @@ public class CleanStepController : DragToolStep
             }
 
             _scouringPad?.SetActiveDrag(false);
-            _scouringPad?.RemoveAllEvent();
             _wipeSound?.Stop();
-            _ = CleanDone();
+            AfterGesture(this, static step => step.StartCleanDone());
             return;
         }
 
@@ -328,6 +340,8 @@ public class CleanStepController : DragToolStep
             AnimationHelper.SetAnimation(_skeletonGraphic, over ? "close_eye4" : "close_eye2", true, null);
         }
     }
+
+    private void StartCleanDone() => _ = CleanDone();
 
     private async Routine CleanDone()
     {

@@ -30,6 +30,7 @@ public class IronStepController : DragToolStep
     private Action<float>? _onProgress;
     private bool _listening;
     private bool _done;
+    private bool _started;
 
     protected override void Awake()
     {
@@ -38,6 +39,14 @@ public class IronStepController : DragToolStep
         _onEnd = OnEndDrag;
         _arrived = OnArrived;
         _onProgress = OnProgress;
+        PreparePathHint();
+
+        // Hooked on while the level is built; the reports count only once the step has started.
+        if (_woundScratch?.Card is { } card)
+        {
+            card.OnProgress.AddListener(_onProgress);
+            _listening = true;
+        }
     }
 
     protected override void OnDestroy() => StopListening();
@@ -45,12 +54,7 @@ public class IronStepController : DragToolStep
     public override void StartStep()
     {
         base.StartStep();
-        if (_woundScratch?.Card is { } card)
-        {
-            card.OnProgress.AddListener(_onProgress!);
-            _listening = true;
-        }
-
+        _started = true;
         _iron?.SetCallbackWithAction(_onBegin, _onDrag, _onEnd);
     }
 
@@ -112,13 +116,14 @@ public class IronStepController : DragToolStep
 
     private void OnProgress(float progress)
     {
-        if (_done || _doneValue > 1f - progress)
+        if (!_started || _done || _doneValue > 1f - progress)
         {
             return;
         }
 
+        // Done once: the card's report is left to the guard above (it is being raised right now), and the step stops
+        // listening when it goes.
         _done = true;
-        StopListening();
         // The card stays drawn (it is the smooth patch now); it only stops taking the iron.
         SetInput(false);
         if (_woundScratch is not null)

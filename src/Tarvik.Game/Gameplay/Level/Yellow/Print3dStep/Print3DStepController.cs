@@ -40,6 +40,8 @@ public class Print3DStepController : DragToolStep
     private Action<TrackEntry>? _onComplete;
     private bool _listeningEvents;
     private bool _listeningCompletions;
+    private bool _penPlaced;
+    private TrackEntry? _printEntry;
 
     public Print3DStepController() => _moveTime = 1f;
 
@@ -53,6 +55,7 @@ public class Print3DStepController : DragToolStep
         _arrived = OnArrived;
         _onEvent = OnAnimationEvent;
         _onComplete = OnAnimationComplete;
+        PreparePathHint(_printPathList);
     }
 
     protected override void OnDestroy() => StopListening();
@@ -61,13 +64,6 @@ public class Print3DStepController : DragToolStep
     {
         base.StartStep();
         _print3d?.SetCallbackWithAction(_onPenBegin, _onPenDrag, _onPenEnd);
-        if (_skeletonGraphic?.AnimationState is { } state)
-        {
-            state.Event += _onEvent;
-            state.Complete += _onComplete;
-            _listeningEvents = true;
-            _listeningCompletions = true;
-        }
     }
 
     public override void Play() => SlideIn(_print3d, MoveDirection.Left, SlideInOffset, _arrived);
@@ -80,7 +76,18 @@ public class Print3DStepController : DragToolStep
 
     private void OnPenDrag()
     {
-        if (_print3d is null || _rectPrint3DDetect is null || _rectWound is null || !ItemHelper.IsOverlapping(_rectPrint3DDetect, _rectWound, true))
+        if (_penPlaced || _print3d is null || _rectPrint3DDetect is null || _rectWound is null || !ItemHelper.IsOverlapping(_rectPrint3DDetect, _rectWound, true))
+        {
+            return;
+        }
+
+        _penPlaced = true;
+        AfterGesture(this, static step => step.PlacePen());
+    }
+
+    private void PlacePen()
+    {
+        if (_print3d is null)
         {
             return;
         }
@@ -120,11 +127,17 @@ public class Print3DStepController : DragToolStep
             _printingObject.GameObject.SetActive(true);
         }
 
+        // The print's own entry is listened to, for its "complete" event and its end.
         var entry = SkeletonHelper.SetAnimation(_skeletonGraphic, _printAnimationName, false);
         if (entry is not null)
         {
             entry.TrackTime = 0f;
             entry.TimeScale = 0f;
+            entry.Event += _onEvent;
+            entry.Complete += _onComplete;
+            _printEntry = entry;
+            _listeningEvents = true;
+            _listeningCompletions = true;
         }
 
         _isIdlePlaying = true;
@@ -219,9 +232,9 @@ public class Print3DStepController : DragToolStep
 
     private void StopListeningEvents()
     {
-        if (_listeningEvents && _skeletonGraphic?.AnimationState is { } state)
+        if (_listeningEvents && _printEntry is { } entry)
         {
-            state.Event -= _onEvent;
+            entry.Event -= _onEvent;
         }
 
         _listeningEvents = false;
@@ -229,9 +242,9 @@ public class Print3DStepController : DragToolStep
 
     private void StopListeningCompletions()
     {
-        if (_listeningCompletions && _skeletonGraphic?.AnimationState is { } state)
+        if (_listeningCompletions && _printEntry is { } entry)
         {
-            state.Complete -= _onComplete;
+            entry.Complete -= _onComplete;
         }
 
         _listeningCompletions = false;

@@ -37,6 +37,8 @@ public class SoapStepController : DragToolStep
         _onDrag = OnDrag;
         _arrived = OnArrived;
         _gone = OnGone;
+        _soapDoneList.EnsureCapacity(_soapBubbleList.Count);
+        PreparePathHint();
     }
 
     public override void StartStep()
