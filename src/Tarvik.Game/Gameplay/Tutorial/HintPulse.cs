@@ -27,7 +27,7 @@ public sealed class HintPulse : Component
         _playing = true;
         Transform.KillTweens();
         Transform.LocalScale = _rest;
-        Transform.TweenScale(_rest * _scale, _seconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetId(LevelTimers.GameplayId);
+        Transform.TweenScale(_rest * _scale, _seconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetId(LevelFeel.GameplayId);
     }
 
     /// <summary>Back to rest, and hidden; the next <see cref="Play"/> starts it again.</summary>

@@ -38,7 +38,7 @@ public static class ToolPathHint
         hand.GameObject.SetActive(true);
         hand.TweenPath(waypoints, moveTime, PathType.Linear, PathResolution)
             .SetLoops(-1, LoopType.Restart)
-            .SetId(LevelTimers.GameplayId);
+            .SetId(LevelFeel.GameplayId);
     }
 
     /// <summary>Hides the hand if it shows; its glide stops with it.</summary>

@@ -1,4 +1,3 @@
-using Pemsy;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Tweening;
@@ -32,14 +31,13 @@ public class ClawStepController : StepController
     public override void ZoomInCharacter()
     {
         _characterContainer?.KillTweens();
-        _characterContainer?.TweenScale(ContainerScale, ContainerSeconds).SetId(LevelTimers.GameplayId);
+        _characterContainer?.TweenScale(ContainerScale, ContainerSeconds).SetId(LevelFeel.GameplayId);
     }
 
     public override void Play()
     {
         _tarvikSound?.Play();
-        AnimationHelper.SetAnimation(_skeletonGraphic, "crane1", false, null);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle2", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "crane1", "idle2");
         _ = OfferButton();
     }
 
@@ -65,10 +63,10 @@ public class ClawStepController : StepController
 
         // The button is told about its click right now; its listener is dropped once the click is over.
         _pressed = true;
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _goHandTutorial?.SetActive(false);
         _tarvikSound?.Play();
-        AnimationHelper.SetAnimation(_skeletonGraphic, "crane2", false, null);
+        SkeletonHelper.SetAnimation(_skeletonGraphic, "crane2", false);
         _ = Drop();
     }
 
@@ -78,10 +76,10 @@ public class ClawStepController : StepController
         StopListening();
         _tarvikSound?.Stop();
         await TaskHelpers.Wait(this, 0.6f);
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _tarvikSound?.Play();
         await TaskHelpers.Wait(this, 1.2f);
-        AnimationHelper.SetAnimation(_skeletonGraphic, "idle3", true, null);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle3");
         _btnStartClaw?.GameObject.SetActive(false);
         CompleteStep();
     }

@@ -1,4 +1,3 @@
-using Pemsy;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
@@ -109,7 +108,7 @@ public class CleanStepController : DragToolStep
 
         _bodyScratch?.GameObject.SetActive(true);
         await TaskHelpers.Wait(this, 0.003f);
-        AnimationHelper.SetAnimation(_skeletonGraphic, "close_eye2", true, null);
+        SkeletonHelper.Loop(_skeletonGraphic, "close_eye2");
         StartHighlight();
         if (_maze is not null && !_listeningMaze)
         {
@@ -146,7 +145,7 @@ public class CleanStepController : DragToolStep
             .Append(_imgLineHighlight.TweenFillAmount(0f, HighlightSeconds).SetEase(Ease.Linear))
             .AppendCallback(_flipFill!)
             .SetLoops(-1, LoopType.Restart)
-            .SetId(LevelTimers.GameplayId);
+            .SetId(LevelFeel.GameplayId);
         if (_uiShiny is not null)
         {
             _uiShiny.GameObject.SetActive(true);
@@ -301,7 +300,7 @@ public class CleanStepController : DragToolStep
         _wipeSound?.Stop();
         _isCleaningHead = false;
         ShowSoap(false);
-        AnimationHelper.SetAnimation(_skeletonGraphic, "close_eye2", true, null);
+        SkeletonHelper.Loop(_skeletonGraphic, "close_eye2");
         for (var i = 0; i < _headScratchList.Count; i++)
         {
             SetInput(_headScratchList[i], false);
@@ -337,7 +336,7 @@ public class CleanStepController : DragToolStep
 
         if (head)
         {
-            AnimationHelper.SetAnimation(_skeletonGraphic, over ? "close_eye4" : "close_eye2", true, null);
+            SkeletonHelper.Loop(_skeletonGraphic, over ? "close_eye4" : "close_eye2");
         }
     }
 
@@ -350,17 +349,15 @@ public class CleanStepController : DragToolStep
         SlideOutPad(MoveDirection.Left, _padGone);
         if (_isWatchingAds)
         {
-            AnimationHelper.SetAnimation(_skeletonGraphic, "open_eye2", false, null);
-            SkeletonHelper.AddAnimation(_skeletonGraphic, "idle8", true);
+            SkeletonHelper.PlayThen(_skeletonGraphic, "open_eye2", "idle8");
         }
         else
         {
-            AnimationHelper.SetAnimation(_skeletonGraphic, "open_eye3", false, null);
-            SkeletonHelper.AddAnimation(_skeletonGraphic, "idle9", true);
+            SkeletonHelper.PlayThen(_skeletonGraphic, "open_eye3", "idle9");
         }
 
         await TaskHelpers.Wait(this, 3.4f);
-        _charCanvasGroup?.TweenFade(0f, FadeSeconds).SetId(LevelTimers.GameplayId);
+        _charCanvasGroup?.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId);
         _maze?.Show();
     }
 
@@ -375,12 +372,11 @@ public class CleanStepController : DragToolStep
     private async Routine Ending()
     {
         _goEyeBrownOverride?.SetActive(false);
-        _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetDelay(0.5f).SetId(LevelTimers.GameplayId);
+        _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetDelay(0.5f).SetId(LevelFeel.GameplayId);
         await TaskHelpers.Wait(this, 0.8f);
         if (_isWatchingAds)
         {
-            AnimationHelper.SetAnimation(_skeletonGraphic, "crane3", false, null);
-            SkeletonHelper.AddAnimation(_skeletonGraphic, "final", true);
+            SkeletonHelper.PlayThen(_skeletonGraphic, "crane3", "final");
         }
         else
         {
@@ -389,15 +385,14 @@ public class CleanStepController : DragToolStep
                 _headScratchList[0].GameObject.SetActive(false);
             }
 
-            AnimationHelper.SetAnimation(_skeletonGraphic, "crane4", false, null);
-            SkeletonHelper.AddAnimation(_skeletonGraphic, "final2", true);
+            SkeletonHelper.PlayThen(_skeletonGraphic, "crane4", "final2");
         }
 
         _clawSound?.Play();
         await TaskHelpers.Wait(this, 0.2f);
         _goScratchHealing?.SetActive(false);
         await TaskHelpers.Wait(this, 0.667f);
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         _clawSound?.Stop();
         await TaskHelpers.Wait(this, 0.4f);
         _clawSound?.Play();

@@ -1,4 +1,3 @@
-using Pemsy;
 using Pemsy.Custom;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Objects;
@@ -88,7 +87,7 @@ public class IronStepController : DragToolStep
             {
                 isIroning = true;
                 _tarvikSound?.Play();
-                AnimationHelper.SetAnimation(_skeletonGraphic, "close_eye", true, null);
+                SkeletonHelper.Loop(_skeletonGraphic, "close_eye");
                 SkeletonHelper.SetAnimation(_smoke, "smoke", true);
             }
         }
@@ -96,7 +95,7 @@ public class IronStepController : DragToolStep
         {
             isIroning = false;
             _tarvikSound?.Stop();
-            AnimationHelper.SetAnimation(_skeletonGraphic, "idle4", false, null);
+            SkeletonHelper.SetAnimation(_skeletonGraphic, "idle4", false);
             SkeletonHelper.SetAnimation(_smoke, "empty", false);
         }
     }
@@ -108,7 +107,7 @@ public class IronStepController : DragToolStep
         if (!_done)
         {
             isIroning = false;
-            AnimationHelper.SetAnimation(_skeletonGraphic, "idle4", false, null);
+            SkeletonHelper.SetAnimation(_skeletonGraphic, "idle4", false);
             SkeletonHelper.SetAnimation(_smoke, "empty", false);
             SetInput(false);
         }
@@ -138,8 +137,7 @@ public class IronStepController : DragToolStep
         }
 
         SlideOut(_iron, MoveDirection.Left);
-        AnimationHelper.SetAnimation(_skeletonGraphic, "open_eye", false, null);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle5", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "open_eye", "idle5");
         SkeletonHelper.SetAnimation(_smoke, "empty", false);
         _tarvikSound?.Stop();
         CompleteStep();

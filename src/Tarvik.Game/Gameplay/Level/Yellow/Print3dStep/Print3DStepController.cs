@@ -1,4 +1,3 @@
-using Pemsy;
 using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tweening;
@@ -94,11 +93,11 @@ public class Print3DStepController : DragToolStep
 
         _print3d.SetActiveDrag(false);
         _print3d.RemoveAllEvent();
-        _print3d.Transform.TweenRotation(new Vector3(0f, 0f, PenTilt), PenSetSeconds).SetId(LevelTimers.GameplayId);
+        _print3d.Transform.TweenRotation(new Vector3(0f, 0f, PenTilt), PenSetSeconds).SetId(LevelFeel.GameplayId);
         if (_tfPenBeginMoveing is not null)
         {
             _print3d.Transform.TweenPosition(_tfPenBeginMoveing.Position, PenSetSeconds)
-                .SetId(LevelTimers.GameplayId)
+                .SetId(LevelFeel.GameplayId)
                 .OnComplete(this, static step => step.BeginPrinting());
         }
         else
@@ -220,7 +219,7 @@ public class Print3DStepController : DragToolStep
         }
 
         StopListeningCompletions();
-        AnimationHelper.SetAnimation(_skeletonGraphic, "idle4", true, null);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle4");
         CompleteStep();
     }
 

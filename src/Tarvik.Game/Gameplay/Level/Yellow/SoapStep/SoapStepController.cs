@@ -1,4 +1,3 @@
-using Pemsy;
 using KelLimit;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
@@ -86,15 +85,14 @@ public class SoapStepController : DragToolStep
         _soapDoneList.Add(place);
         _currentSoap++;
         _progressScreen?.UpdateProgress(_currentSoap / (float)_maxSoap * 100f);
-        place._rtfBubble?.TweenScale(1f, BubbleSeconds).SetId(LevelTimers.GameplayId);
+        place._rtfBubble?.TweenScale(1f, BubbleSeconds).SetId(LevelFeel.GameplayId);
         place._goCircleTutorial?.SetActive(false);
         _tarvikSound?.Play();
-        AnimationHelper.SetAnimation(_skeletonGraphic, "close_eye3", false, null);
-        SkeletonHelper.AddAnimation(_skeletonGraphic, "idle_pen", true);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "close_eye3", "idle_pen");
         _soapBottle?._rtfSprayNozzle?.TweenAnchoredY(-NozzleDip, NozzleDipSeconds)
             .SetRelative()
             .SetLoops(2, LoopType.Yoyo)
-            .SetId(LevelTimers.GameplayId)
+            .SetId(LevelFeel.GameplayId)
             .OnComplete(this, static step => step.OnDipEnded());
     }
 
@@ -141,7 +139,7 @@ public class SoapStepController : DragToolStep
         _soapBottle?.GameObject.SetActive(false);
         for (var i = 0; i < _soapDoneList.Count; i++)
         {
-            _soapDoneList[i]._rtfBubble?.GetComponent<Image>()?.TweenFade(0f, BubbleFadeSeconds).SetId(LevelTimers.GameplayId);
+            _soapDoneList[i]._rtfBubble?.GetComponent<Image>()?.TweenFade(0f, BubbleFadeSeconds).SetId(LevelFeel.GameplayId);
         }
     }
 }

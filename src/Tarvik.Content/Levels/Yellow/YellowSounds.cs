@@ -1,7 +1,8 @@
+using Tarvik.Content.Sound.Recipes;
 using Tarvik.Content.Sound.Synthesis;
 using static Tarvik.Content.Sound.Synthesis.Signal;
 
-namespace Tarvik.Content.Sound.Recipes;
+namespace Tarvik.Content.Levels.Yellow;
 
 /// <summary>The Yellow level's own sounds: the foam spray, the printing pen, the iron's steam, the scrub and Yellow's cheer.</summary>
 public static class YellowSounds
