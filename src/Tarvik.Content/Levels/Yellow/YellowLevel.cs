@@ -43,7 +43,7 @@ public static class YellowLevel
     /// <summary>The maze Yellow walks to the prize chute; three paths, the first one right.</summary>
     public static readonly MazeDesign PrizeMaze = new(LevelCollection.PortraitArt("yellow"), Paths: 3, CorrectPath: 0) { Hint = "Which way to the prize chute?" };
 
-    private static readonly Vector2 CharacterCentre = new(0f, 40f);
+    private static readonly Vector2 CharacterCentre = new(0f, 0f);
     private static readonly Vector2 ClawButtonPosition = new(0f, -560f);
     private static readonly Vector2 BrowsPosition = new(0f, 78f);
     private static readonly Vector2 BubbleSize = new(90f, 90f);
@@ -112,7 +112,7 @@ public static class YellowLevel
 
             // Built last, so that the maze board covers the rest of the level while it is up.
             clean._maze = MazeBuilder.Build(root, content, PrizeMaze);
-            SkeletonHelper.SetAnimation(skeleton, "idle3", true);
+            SkeletonHelper.SetAnimation(skeleton, "idle", true);
             return controller;
         }
 

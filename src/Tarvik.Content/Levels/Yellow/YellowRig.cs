@@ -112,12 +112,20 @@ public static class YellowRig
 
     private static void AddClawAnimations(RigBuilder b)
     {
-        // The claw brings Yellow down from above, dangling.
+        // Before the level starts: whole and cheerful on the workbench, looking about.
+        b.Animation("idle", a => Whole(a)
+            .Attachment("mouth", 0f, "smile")
+            .Bounce("root", 12f, 1.2f)
+            .Wobble("hair", 10f, 1.2f)
+            .Look("eye_l", -8f, 4f, start: 0.6f, hold: 0.5f).Look("eye_r", -8f, 4f, start: 0.6f, hold: 0.5f));
+
+        // The claw comes down on Yellow, grabs it and lifts it off the bench.
         b.Animation("crane1", a => Whole(a)
-            .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "o")
-            .Translate("root", 0f, 0f, 700f).Translate("root", 1.3f, 0f, LiftHeight, Ease.SineOut).Translate("root", 1.6f, 0f, LiftHeight)
-            .Rotate("root", 0f, 8f).Rotate("root", 1.0f, -6f, Ease.SineInOut).Rotate("root", 1.6f, 0f, Ease.SineInOut)
-            .Look("face", 0f, -12f, start: 0.9f, hold: 0.4f));
+            .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "smile")
+            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, 0f)
+            .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 0f).Translate("root", 1.6f, 0f, LiftHeight, Ease.SineInOut)
+            .Attachment("mouth", 0.7f, "o")
+            .Rotate("root", 0.8f, 0f).Rotate("root", 1.2f, 6f, Ease.SineInOut).Rotate("root", 1.6f, 0f, Ease.SineInOut));
 
         // Swinging in the claw's grip, a little scared.
         b.Animation("idle2", a => Whole(a)

@@ -36,7 +36,9 @@ public static class ToolPathHint
         }
 
         hand.GameObject.SetActive(true);
+        // A steady glide, so the player sees the whole way at one pace.
         hand.TweenPath(waypoints, moveTime, PathType.Linear, PathResolution)
+            .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart)
             .SetId(LevelFeel.GameplayId);
     }
