@@ -34,7 +34,7 @@ internal static class LevelTemplates
 
         LevelKey.Pink => null,
 
-        LevelKey.Robot => null,
+        LevelKey.Robot => new(Robot.RobotLevel.Build, Robot.RobotLevel.ToolSprites, Sounds: Robot.RobotSounds.All),
 
         LevelKey.Blorpa => new(Blorpa.BlorpaLevel.Build, Blorpa.BlorpaLevel.ToolSprites, "levels/blorpa/final"),
 

@@ -40,7 +40,22 @@ public class HammerStepController : DragToolStep
         _onEnd = OnEndDrag;
         _arrived = OnArrived;
         _onEvent = OnAnimationEvent;
-        PreparePathHint();
+        PreparePathHint(_blowPath!);
+    }
+
+    // The hand's way to the dent of the next blow: from where the hammer rests to that dent.
+    private readonly RectTransform?[] _blowPath = new RectTransform?[2];
+
+    private void ShowNextBlowHint()
+    {
+        if (_tfPathList.Length == 0 || Current?.RectSlam is not { } target)
+        {
+            return;
+        }
+
+        _blowPath[0] = _tfPathList[0];
+        _blowPath[1] = target;
+        StartPathHint(_blowPath!);
     }
 
     protected override void OnDestroy()
@@ -85,7 +100,7 @@ public class HammerStepController : DragToolStep
             _goSeamlessList[i].SetActive(true);
         }
 
-        StartPathHint();
+        ShowNextBlowHint();
     }
 
     private void OnAnimationEvent(TrackEntry entry, AnimationEvent animationEvent)
@@ -140,6 +155,7 @@ public class HammerStepController : DragToolStep
             _hammer.GameObject.SetActive(true);
             _hammer.SetCallbackWithAction(HidePathHintAction, _onDrag, _onEnd);
             _isDetected = false;
+            ShowNextBlowHint();
         }
         else
         {

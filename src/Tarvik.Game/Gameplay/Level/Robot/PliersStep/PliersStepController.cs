@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Engine.Ui;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Tweening;
@@ -25,18 +26,28 @@ public class PliersStepController : DragToolStep
     public LineInfor? _currentLineInfor;
     public GameObject? _goPreventClick;
 
+    /// <summary>
+    /// Where the hand shows to hold the pliers for the next cable: the finger holds the pliers by their handle, so
+    /// these marks sit as far from the plug and the socket as the pliers' head sits from the handle.
+    /// </summary>
+    public RectTransform? _tfHintGrab;
+    public RectTransform? _tfHintPlugIn;
+
     private Action? _onDrag;
     private Action? _onEnd;
     private Action? _arrived;
     private string[] _emotionNames = [];
     private bool _completed;
 
+    // The hand's way for the next cable: from where the pliers rest, to its plug, to its socket.
+    private readonly RectTransform?[] _cableHint = new RectTransform?[3];
+
     protected override void Awake()
     {
         _onDrag = OnDrag;
         _onEnd = OnEndDrag;
         _arrived = OnArrived;
-        PreparePathHint();
+        PreparePathHint(_cableHint!);
 
         // The names of the emotions, one per cable in plugging order, made once.
         _emotionNames = new string[_lineInforList.Count + 1];
@@ -92,7 +103,7 @@ public class PliersStepController : DragToolStep
             _lineInforList[i].CircleTutorial?.SetActive(true);
         }
 
-        StartPathHint();
+        ShowNextCableHint();
         if (_goPreventClick is not null)
         {
             _goPreventClick.SetActive(true);
@@ -130,7 +141,7 @@ public class PliersStepController : DragToolStep
         }
     }
 
-    private void TryPlugIn(Tarvik.Engine.Ui.RectTransform head)
+    private void TryPlugIn(RectTransform head)
     {
         if (_currentLineInfor is not { LineHandler: { } line, RectPlugDestination: { } socket } cable || !ItemHelper.IsOverlapping(head, socket, true))
         {
@@ -154,6 +165,28 @@ public class PliersStepController : DragToolStep
             _completed = true;
             AfterGesture(this, static step => step.CompleteStep());
         }
+        else
+        {
+            ShowNextCableHint();
+        }
+    }
+
+    private void ShowNextCableHint()
+    {
+        var next = _currentLineInfor ?? (_lineInforList.Count > 0 ? _lineInforList[0] : null);
+        if (_tfPathList.Length == 0 || _pliers?._rectPliersHead is not { } head || _tfHintGrab is null || _tfHintPlugIn is null
+            || next is not { LineHandler.TfPlugPosition: { } plug, RectPlugDestination: { } socket })
+        {
+            return;
+        }
+
+        var reach = head.Position - _pliers.Transform.Position;
+        _tfHintGrab.Position = plug.Position - reach;
+        _tfHintPlugIn.Position = socket.Position - reach;
+        _cableHint[0] = _tfPathList[0];
+        _cableHint[1] = _tfHintGrab;
+        _cableHint[2] = _tfHintPlugIn;
+        StartPathHint(_cableHint!);
     }
 
     // The cable keeps redrawing for two more frames, so that its last shape ends in the socket.
@@ -163,7 +196,14 @@ public class PliersStepController : DragToolStep
         line._isCalculating = false;
     }
 
-    private void OnEndDrag() => _pliers?.ResetPosition(true);
+    private void OnEndDrag()
+    {
+        _pliers?.ResetPosition(true);
+        if (!_completed)
+        {
+            ShowNextCableHint();
+        }
+    }
 
     public override void CompleteStep()
     {
