@@ -13,6 +13,9 @@ namespace TarvikTransform.Robot.WeldingStep;
 public class WeldingStepController : DragToolStep
 {
     public const float FadeSeconds = 0.3f;
+    public const float ClawGrip = 1.387f;
+    public const float ClawRegrip = 0.15f;
+    public const float ClawHold = 1.8833f;
 
     public TarvikSound? _robotSound;
     public TarvikSound? _clawSound;
@@ -203,7 +206,13 @@ public class WeldingStepController : DragToolStep
     {
         CharacterGroup?.TweenFade(1f, FadeSeconds).SetDelay(0.5f).SetId(LevelFeel.GameplayId);
         SkeletonHelper.PlayThen(_skeletonGraphic, "crane3", "idle9");
-        await Claw();
+        _clawSound?.Play();
+        await TaskHelpers.Wait(this, ClawGrip);
+        LevelFeel.Buzz();
+        _clawSound?.Stop();
+        await TaskHelpers.Wait(this, ClawRegrip);
+        _clawSound?.Play();
+        await TaskHelpers.Wait(this, ClawHold);
         if (_bonusOffer is not null)
         {
             _bonusOffer.Open(_adsSprite, _onAccept!, _onRefuse!);
@@ -214,25 +223,21 @@ public class WeldingStepController : DragToolStep
         }
     }
 
-    // The claw's two grabs: it clamps on, buzzes, lets go a moment and grips again.
-    private async Task Claw()
-    {
-        _clawSound?.Play();
-        await TaskHelpers.Wait(this, 1.387f);
-        LevelFeel.Buzz();
-        _clawSound?.Stop();
-        await TaskHelpers.Wait(this, 0.15f);
-        _clawSound?.Play();
-        await TaskHelpers.Wait(this, 1.8833f);
-    }
-
     private void OnAccept() => _ = SecondEar();
 
     private async Routine SecondEar()
     {
         _isWatchedAds = true;
         SkeletonHelper.SetAnimation(_skeletonGraphic, "crane4", false);
-        await Claw();
+
+        // The claw's two grabs, as when it lifted the robot: it clamps on, buzzes, lets go a moment and grips again.
+        _clawSound?.Play();
+        await TaskHelpers.Wait(this, ClawGrip);
+        LevelFeel.Buzz();
+        _clawSound?.Stop();
+        await TaskHelpers.Wait(this, ClawRegrip);
+        _clawSound?.Play();
+        await TaskHelpers.Wait(this, ClawHold);
         Final();
     }
 
