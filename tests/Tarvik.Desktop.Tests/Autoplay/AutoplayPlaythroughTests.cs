@@ -15,7 +15,7 @@ public sealed class AutoplayPlaythroughTests
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
     /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
     /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). Orange and Yellow have no judge.
+    /// eye (Perfect). Orange, Robot and Yellow have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -28,6 +28,9 @@ public sealed class AutoplayPlaythroughTests
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Robot", OfferPolicy.Accept, null },
+        { "Robot", OfferPolicy.Refuse, null },
+        { "Robot", OfferPolicy.Alternate, null },
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
@@ -81,7 +84,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Yellow", "Plimbee"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Robot", "Blorpa", "Yellow", "Plimbee"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
