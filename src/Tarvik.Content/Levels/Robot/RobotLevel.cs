@@ -34,7 +34,10 @@ public static class RobotLevel
     /// <summary>The maze the robot walks out of the factory by; three paths, the last one right.</summary>
     public static readonly MazeDesign ExitMaze = new(LevelCollection.PortraitArt("robot"), Paths: 3, CorrectPath: 2) { Hint = "Which way out of the factory?" };
 
-    private static readonly Vector2 CharacterCentre = new(0f, 20f);
+    private static readonly Vector2 CharacterCentre = new(0f, 60f);
+
+    /// <summary>The robot is drawn larger than its rig's units; what hangs on it scales with it.</summary>
+    private const float CharacterScale = 1.25f;
     private static readonly Vector2 CharacterSize = new(480f, 620f);
     private static readonly Vector2 ToolRest = new(330f, -420f);
     private static readonly Vector2 ClawButtonPosition = new(0f, -600f);
@@ -43,8 +46,8 @@ public static class RobotLevel
     private static readonly Vector2 DentSize = new(80f, 70f);
     private static readonly Vector2 HammerFromDent = new(90f, 50f);
 
-    // The three cables: where each leaves the head, where its loose plug hangs, and its socket on the body.
-    private static readonly Vector2[] CableStarts = [new(-60f, 40f), new(0f, 40f), new(60f, 40f)];
+    // The three cables: where each leaves the chest hatch, where its loose plug hangs, and its socket on the body.
+    private static readonly Vector2[] CableStarts = [new(-50f, 15f), new(0f, 15f), new(50f, 15f)];
     private static readonly Vector2[] LoosePlugs = [new(-215f, -150f), new(-200f, -240f), new(215f, -200f)];
     private static readonly Vector2[] Sockets = [new(-105f, -115f), new(105f, -30f), new(60f, -165f)];
     private static readonly Vector3 CableSag = new(0f, -70f, 0f);
@@ -89,6 +92,7 @@ public static class RobotLevel
             skeleton.Transform.SizeDelta = CharacterSize;
             skeleton.RaycastTarget = false;
             skeleton.Initialize(RobotRig.Create(), name => _kit.Art.Get(name));
+            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             skeleton.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
             var onRobot = skeleton.Transform;
 
@@ -113,10 +117,12 @@ public static class RobotLevel
 
         private ClawStepController ClawStep(RectTransform tools, RectTransform onRobot)
         {
-            var glow = _kit.Picture(tools, "Claw button glow", "button_glow", ClawButtonPosition);
-            glow.GameObject.SetActive(false);
             var button = _kit.Touchable(tools, "Claw button", "button", ClawButtonPosition);
             var clickable = button.GameObject.AddComponent<Button>();
+
+            // The glow of a pressed button lies round it and goes with it.
+            var glow = _kit.Picture(button.Transform, "Claw button glow", "button_glow", Vector2.Zero);
+            glow.GameObject.SetActive(false);
             button.GameObject.SetActive(false);
             var rail = _kit.Picture(tools, "Claw rail", "rail", RailPosition);
             rail.GameObject.SetActive(false);
