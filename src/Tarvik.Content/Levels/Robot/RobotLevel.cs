@@ -138,8 +138,8 @@ public static class RobotLevel
                 _kit.Picture(onRobot, "Head guide left", "guide", NeckGuide + new Vector2(-150f, 0f), new Vector2(120f, 40f)).GameObject,
                 _kit.Picture(onRobot, "Head guide right", "guide", NeckGuide + new Vector2(150f, 0f), new Vector2(120f, 40f)).GameObject,
             ];
-            step._clawSound = Sound("Claw", SoundType.DontRewind);
-            step._attachHeadSound = Sound("AttachHead", SoundType.DontRewind);
+            step._clawSound = content.TemplateSound(_sounds, "Claw", SoundType.DontRewind);
+            step._attachHeadSound = content.TemplateSound(_sounds, "AttachHead", SoundType.DontRewind);
             var hand = _kit.HandPicture(tools, "Claw hand");
             hand.Transform.AnchoredPosition = ClawButtonPosition + new Vector2(10f, 10f);
             step._goHandTutorial = hand.GameObject;
@@ -148,11 +148,11 @@ public static class RobotLevel
 
         private HammerStepController HammerStep(RectTransform tools, RectTransform onRobot)
         {
-            var hammer = Tool<Hammer>(tools, "Hammer", "hammer", new Vector2(0.5f, 0.5f));
+            var hammer = _kit.DragTool<Hammer>(tools, "Hammer", "hammer", ToolRest, new Vector2(0.5f, 0.5f));
             var step = LevelKit.CharacterStep<HammerStepController>(tools, "Hammer step");
             step._hammer = hammer;
             step._tfHammerBone = LevelKit.Mark(tools, "Hammer start", ToolRest);
-            step._slamSound = Sound("Hammer", SoundType.DontRewind);
+            step._slamSound = content.TemplateSound(_sounds, "Hammer", SoundType.DontRewind);
             for (var i = 0; i < RobotRig.Dents; i++)
             {
                 var at = RobotRig.DentPositions[i];
@@ -178,7 +178,7 @@ public static class RobotLevel
 
         private PliersStepController PliersStep(RectTransform tools, RectTransform onRobot)
         {
-            var pliers = Tool<Pliers>(tools, "Pliers", "pliers_handle", new Vector2(0.5f, 0.5f));
+            var pliers = _kit.DragTool<Pliers>(tools, "Pliers", "pliers_handle", ToolRest, new Vector2(0.5f, 0.5f));
             var left = _kit.Picture(pliers.Transform, "Left jaw", "pliers_jaw", new Vector2(-14f, 95f));
             left.Transform.Pivot = new Vector2(0.5f, 0f);
             left.Transform.LocalEulerAngles = new Vector3(0f, 0f, -PliersStepController.JawOpen);
@@ -192,7 +192,7 @@ public static class RobotLevel
 
             var step = LevelKit.CharacterStep<PliersStepController>(tools, "Pliers step");
             step._pliers = pliers;
-            step._pluginSound = Sound("PlugIn", SoundType.DontRewind);
+            step._pluginSound = content.TemplateSound(_sounds, "PlugIn", SoundType.DontRewind);
             step._emoAnimationName = "emo";
 
             // The cables hang on the robot, under one parent with their ends, so they follow it when it is zoomed.
@@ -247,7 +247,7 @@ public static class RobotLevel
             var start = LevelKit.Mark(unit, "Power cable start", GeneratorSocket);
             var plug = _kit.Tool<Plug>(unit, "Plug", "plug", PlugRest);
             plug.model = plug.GetComponent<Image>();
-            Prepare(plug);
+            DragToolKit.PrepareGestures(plug);
             var prongs = _kit.Picture(plug.Transform, "Prongs", "plug_head", new Vector2(0f, 55f));
             plug._goHead = prongs.GameObject;
             var cable = line.GameObject.AddComponent<CubicLineHandler>();
@@ -264,9 +264,9 @@ public static class RobotLevel
             step._lineHandler = cable;
             step._plug = plug;
             step._rtfPlugPort = port.Transform;
-            step._powerChargeSound = Sound("PowerCharge", SoundType.DontRewind);
-            step._electricSound = Sound("ElectricHum", SoundType.Loop);
-            step._plugoutSound = Sound("PlugOut", SoundType.DontRewind);
+            step._powerChargeSound = content.TemplateSound(_sounds, "PowerCharge", SoundType.DontRewind);
+            step._electricSound = content.TemplateSound(_sounds, "ElectricHum", SoundType.Loop);
+            step._plugoutSound = content.TemplateSound(_sounds, "PlugOut", SoundType.DontRewind);
             step._tfPathList = [plug.Transform, port.Transform];
             step._tfHand = _kit.HandPicture(tools, "Plug hand").Transform;
             return step;
@@ -274,7 +274,7 @@ public static class RobotLevel
 
         private WeldingStepController WeldingStep(RectTransform tools, RectTransform onRobot)
         {
-            var torch = Tool<WeldingMachine>(tools, "Welding torch", "torch", TorchGrip);
+            var torch = _kit.DragTool<WeldingMachine>(tools, "Welding torch", "torch", ToolRest, TorchGrip);
             var head = LevelKit.Rect(torch.Transform, "Torch head", Vector2.Zero, new Vector2(40f, 40f));
             head.AnchorMin = head.AnchorMax = TorchGrip;
             head.AnchoredPosition = Vector2.Zero;
@@ -325,9 +325,9 @@ public static class RobotLevel
 
             step._adsSprite = _kit.Sprite("ear");
             step._bonusOffer = step.GameObject.AddComponent<BonusToolOffer>();
-            step._weldingSound = Sound("Soldering", SoundType.Loop);
-            step._clawSound = Sound("Claw", SoundType.DontRewind);
-            step._robotSound = Sound("RobotBeeps", SoundType.DontRewind);
+            step._weldingSound = content.TemplateSound(_sounds, "Soldering", SoundType.Loop);
+            step._clawSound = content.TemplateSound(_sounds, "Claw", SoundType.DontRewind);
+            step._robotSound = content.TemplateSound(_sounds, "RobotBeeps", SoundType.DontRewind);
             var seam = SeamDesign[0];
             step._tfPathList =
             [
@@ -338,34 +338,6 @@ public static class RobotLevel
             step._moveTime = 1.6f;
             step._tfHand = _kit.HandPicture(tools, "Torch hand").Transform;
             return step;
-        }
-
-        /// <summary>A draggable tool, hidden until its step brings it in, resting at the tool place.</summary>
-        private T Tool<T>(RectTransform parent, string name, string art, Vector2 pivot)
-            where T : KelDrag.DragByInterface, new()
-        {
-            var tool = _kit.Tool<T>(parent, name, art, ToolRest);
-            tool.Transform.Pivot = pivot;
-            tool.model = tool.GetComponent<Image>();
-            Prepare(tool);
-            tool.GameObject.SetActive(false);
-            return tool;
-        }
-
-        // The gesture lists exist from the start, as lists wired in a template do, so hooking a step on makes nothing.
-        private static void Prepare(KelDrag.DraggableObject tool)
-        {
-            tool.onBeginDrag = new EventList();
-            tool.onDrag = new EventList();
-            tool.onEndDrag = new EventList();
-        }
-
-        private TarvikSound Sound(string key, SoundType type)
-        {
-            var sound = new GameObject("Sound " + key, _sounds).AddComponent<TarvikSound>();
-            sound._sound = content.Sounds.Get(key);
-            sound._soundType = type;
-            return sound;
         }
     }
 }

@@ -123,7 +123,7 @@ public static class YellowLevel
             button.GameObject.SetActive(false);
             var step = LevelKit.CharacterStep<ClawStepController>(tools, "Claw step");
             step._btnStartClaw = clickable;
-            step._tarvikSound = Sound("Claw", SoundType.DontRewind);
+            step._tarvikSound = content.TemplateSound(_sounds, "Claw", SoundType.DontRewind);
             var hand = _kit.HandPicture(tools, "Claw hand");
             hand.Transform.AnchoredPosition = ClawButtonPosition + new Vector2(10f, 10f);
             step._goHandTutorial = hand.GameObject;
@@ -132,7 +132,7 @@ public static class YellowLevel
 
         private SoapStepController SoapStep(RectTransform tools, RectTransform onYellow)
         {
-            var bottle = Tool<SoapBottle>(tools, "Soap bottle", "soap_bottle", new Vector2(0.5f, 0.5f));
+            var bottle = _kit.DragTool<SoapBottle>(tools, "Soap bottle", "soap_bottle", ToolRest, new Vector2(0.5f, 0.5f));
             var nozzle = _kit.Picture(bottle.Transform, "Nozzle", "nozzle", new Vector2(-40f, 112f));
             bottle._rtfSprayNozzle = nozzle.Transform;
             var spray = LevelKit.Rect(nozzle.Transform, "Spray", new Vector2(-55f, 0f), new Vector2(60f, 60f));
@@ -148,7 +148,7 @@ public static class YellowLevel
             var step = LevelKit.CharacterStep<SoapStepController>(tools, "Soap step");
             step._soapBottle = bottle;
             step._rectSpray = spray;
-            step._tarvikSound = Sound("SoapSpray", SoundType.DontRewind);
+            step._tarvikSound = content.TemplateSound(_sounds, "SoapSpray", SoundType.DontRewind);
             var path = new List<RectTransform> { LevelKit.Mark(tools, "Soap path start", ToolRest) };
             for (var i = 0; i < BubblePlaces.Length; i++)
             {
@@ -171,12 +171,12 @@ public static class YellowLevel
 
         private Print3DStepController PrintStep(RectTransform tools, RectTransform onYellow)
         {
-            var pen = Tool<Print3D>(tools, "Printing pen", "pen3d", new Vector2(0.5f, 0.5f));
+            var pen = _kit.DragTool<Print3D>(tools, "Printing pen", "pen3d", ToolRest, new Vector2(0.5f, 0.5f));
             var tip = LevelKit.Rect(pen.Transform, "Pen tip", PenTipFromPivot, new Vector2(40f, 40f));
             var wound = LevelKit.Rect(onYellow, "Hole target", YellowRig.HolePosition, new Vector2(90f, 80f));
 
             // The printing pen takes the finger, so it lies among the tools (the character lets the pointer through).
-            var working = Tool<PrintingObject>(tools, "Pen printing", "pen3d_print", new Vector2(0.5f, 0.5f));
+            var working = _kit.DragTool<PrintingObject>(tools, "Pen printing", "pen3d_print", ToolRest, new Vector2(0.5f, 0.5f));
             working.Transform.LocalEulerAngles = new Vector3(0f, 0f, Print3DStepController.PenTilt);
             var at = YellowRig.HolePosition - (PenTipFromPivot / CharacterScale) + PenAtWorkNudge;
 
@@ -186,7 +186,7 @@ public static class YellowLevel
             step._rectPrint3DDetect = tip;
             step._rectWound = wound;
             step._tfPenBeginMoveing = LevelKit.Mark(onYellow, "Pen at work", at);
-            step._tarvikSound = Sound("Print3D", SoundType.Loop);
+            step._tarvikSound = content.TemplateSound(_sounds, "Print3D", SoundType.Loop);
             step._printAnimationName = "print";
             step._idleAnimationName = "idle_print";
             step._tfPathList = [LevelKit.Mark(tools, "Pen path start", ToolRest), LevelKit.Mark(onYellow, "Pen path end", YellowRig.HolePosition - (PenTipFromPivot / CharacterScale))];
@@ -202,7 +202,7 @@ public static class YellowLevel
         private (IronStepController Step, GameObject Healing) IronStep(RectTransform tools, RectTransform onYellow, GameObject brows)
         {
             // The finger holds the iron by its sole, where the smooth skin is pressed in.
-            var iron = Tool<Iron>(tools, "Iron", "iron", IronGrip);
+            var iron = _kit.DragTool<Iron>(tools, "Iron", "iron", ToolRest, IronGrip);
             var sole = LevelKit.Rect(iron.Transform, "Iron sole", Vector2.Zero, new Vector2(170f, 36f));
             sole.AnchorMin = sole.AnchorMax = IronGrip;
             sole.AnchoredPosition = Vector2.Zero;
@@ -235,7 +235,7 @@ public static class YellowLevel
             step._smoke = smoke;
             step._woundTweenTutorial = pulse.GameObject.AddComponent<HintPulse>();
             step._goEyeBrownOverride = brows;
-            step._tarvikSound = Sound("IronSteam", SoundType.Loop);
+            step._tarvikSound = content.TemplateSound(_sounds, "IronSteam", SoundType.Loop);
             step._tfPathList = [LevelKit.Mark(tools, "Iron path start", ToolRest), LevelKit.Mark(onYellow, "Iron path end", YellowRig.HolePosition)];
             step._tfHand = _kit.HandPicture(tools, "Iron hand").Transform;
             return (step, healing.GameObject);
@@ -243,7 +243,7 @@ public static class YellowLevel
 
         private CleanStepController CleanStep(RectTransform tools, RectTransform onYellow, CanvasGroup charGroup, GameObject brows, GameObject healing)
         {
-            var pad = Tool<ScouringPad>(tools, "Scouring pad", "pad", new Vector2(0.5f, 0.5f));
+            var pad = _kit.DragTool<ScouringPad>(tools, "Scouring pad", "pad", ToolRest, new Vector2(0.5f, 0.5f));
             var foam = _kit.Picture(pad.Transform, "Foam", "foam", new Vector2(0f, 70f));
             foam.GameObject.SetActive(false);
             pad._imgSoap = foam;
@@ -279,9 +279,9 @@ public static class YellowLevel
             step._uiShiny = shine;
             step._adsSprite = _kit.Sprite("pad");
             step._bonusOffer = step.GameObject.AddComponent<BonusToolOffer>();
-            step._wipeSound = Sound("Scrub", SoundType.Loop);
-            step._clawSound = Sound("Claw", SoundType.DontRewind);
-            step._characterSound = Sound("YellowCheer", SoundType.DontRewind);
+            step._wipeSound = content.TemplateSound(_sounds, "Scrub", SoundType.Loop);
+            step._clawSound = content.TemplateSound(_sounds, "Claw", SoundType.DontRewind);
+            step._characterSound = content.TemplateSound(_sounds, "YellowCheer", SoundType.DontRewind);
             step._tfPathList =
             [
                 LevelKit.Mark(tools, "Pad path start", ToolRest), LevelKit.Mark(onYellow, "Pad path 1", new Vector2(-110f, -60f)),
@@ -312,30 +312,6 @@ public static class YellowLevel
             var manager = t.GameObject.AddComponent<ScratchCardManager>();
             t.GameObject.SetActive(false);
             return manager;
-        }
-
-        /// <summary>A draggable tool, hidden until its step brings it in, resting at the tool place.</summary>
-        private T Tool<T>(RectTransform parent, string name, string art, Vector2 pivot)
-            where T : KelDrag.DragByInterface, new()
-        {
-            var tool = _kit.Tool<T>(parent, name, art, ToolRest);
-            tool.Transform.Pivot = pivot;
-            tool.model = tool.GetComponent<Image>();
-
-            // The gesture lists exist from the start, as lists wired in a template do, so hooking a step on makes nothing.
-            tool.onBeginDrag = new EventList();
-            tool.onDrag = new EventList();
-            tool.onEndDrag = new EventList();
-            tool.GameObject.SetActive(false);
-            return tool;
-        }
-
-        private TarvikSound Sound(string key, SoundType type)
-        {
-            var sound = new GameObject("Sound " + key, _sounds).AddComponent<TarvikSound>();
-            sound._sound = content.Sounds.Get(key);
-            sound._soundType = type;
-            return sound;
         }
     }
 }

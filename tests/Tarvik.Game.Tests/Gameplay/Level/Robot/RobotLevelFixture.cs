@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tarvik.Content;
 using Tarvik.Content.Levels.Robot;
 using Tarvik.Content.Scenes;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
@@ -23,18 +21,9 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Robot;
 /// </summary>
 internal sealed class RobotLevelFixture
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
-    });
-
-    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
-
     public RobotLevelFixture()
     {
-        var content = new GameContent(SharedArt.Value, SharedSounds.Value);
+        var content = CharacterLevelPlay.Content();
         Config = new LevelConfig
         {
             LevelKey = LevelKey.Robot,
@@ -75,19 +64,7 @@ internal sealed class RobotLevelFixture
 
     public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
-    public void PickTool(int index)
-    {
-        Host.RunUntilOrFail(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
-        Host.RunSeconds(0.6);
-        Host.Tap(At(Tools._toolList[index].Transform));
-        Host.RunSeconds(1.0);
-        var rate = UIManager.Instance.GetPopup<RateUs>();
-        if (rate?.btnClose is { } close && close.GameObject.ActiveInHierarchy && rate.canvasGroup is { Alpha: > 0.5f })
-        {
-            Host.Tap(At(close.Transform));
-            Host.RunSeconds(0.5);
-        }
-    }
+    public void PickTool(int index) => Host.PickTool(index);
 
     public void FitHead()
     {

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tarvik.Content;
 using Tarvik.Content.Levels.Yellow;
 using Tarvik.Content.Scenes;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Rendering;
@@ -23,18 +21,9 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Yellow;
 /// </summary>
 internal sealed class YellowLevelFixture
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
-    });
-
-    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
-
     public YellowLevelFixture()
     {
-        var content = new GameContent(SharedArt.Value, SharedSounds.Value);
+        var content = CharacterLevelPlay.Content();
         Config = new LevelConfig
         {
             LevelKey = LevelKey.Yellow,
@@ -76,21 +65,7 @@ internal sealed class YellowLevelFixture
     public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
     /// <summary>Waits for tool <paramref name="index"/> to be offered, taps it and lets the tool slide in.</summary>
-    public void PickTool(int index)
-    {
-        Host.RunUntilOrFail(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
-        Host.RunSeconds(0.6);
-        Host.Tap(At(Tools._toolList[index].Transform));
-        Host.RunSeconds(1.0);
-
-        // The first pick of tool 3 on an install asks for a rating; the player closes it.
-        var rate = UIManager.Instance.GetPopup<RateUs>();
-        if (rate?.btnClose is { } close && close.GameObject.ActiveInHierarchy && rate.canvasGroup is { Alpha: > 0.5f })
-        {
-            Host.Tap(At(close.Transform));
-            Host.RunSeconds(0.5);
-        }
-    }
+    public void PickTool(int index) => Host.PickTool(index);
 
     public void PressClaw()
     {
