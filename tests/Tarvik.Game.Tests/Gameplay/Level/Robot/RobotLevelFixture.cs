@@ -19,31 +19,8 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Robot;
 /// The real game in ads debug mode with the Robot level as its only entry, and the player's gestures on it: every
 /// one is pointer input at positions read from what is on screen.
 /// </summary>
-internal sealed class RobotLevelFixture
+internal sealed class RobotLevelFixture() : CharacterLevelGame(LevelKey.Robot, "Robot", RobotLevel.Build, RobotLevel.ToolSprites)
 {
-    public RobotLevelFixture()
-    {
-        var content = CharacterLevelPlay.Content();
-        Config = new LevelConfig
-        {
-            LevelKey = LevelKey.Robot,
-            LevelName = "Robot",
-            Prefab = RobotLevel.Build(content),
-            ToolSprites = RobotLevel.ToolSprites(content.Art),
-        };
-        Host = CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([Config]));
-    }
-
-    public HeadlessHost Host { get; }
-
-    public LevelConfig Config { get; }
-
-    public LevelController Level => (LevelController)GameManager.Instance.CurrentLevelController!;
-
-    public UIScreenTools Tools => UIManager.Instance.GetScreen<UIScreenTools>()!;
-
-    public T Step<T>(int index) where T : StepController => (T)Level._stepControllers[index];
-
     public ClawStepController Claw => Step<ClawStepController>(0);
 
     public HammerStepController Hammer => Step<HammerStepController>(1);
@@ -53,18 +30,6 @@ internal sealed class RobotLevelFixture
     public ElectricStepController Electric => Step<ElectricStepController>(3);
 
     public WeldingStepController Welding => Step<WeldingStepController>(4);
-
-    public string? Animation => Level._skeletonGraphic!.AnimationState!.GetCurrent(0)?.Animation.Name;
-
-    public string? Attachment(string slot) => Level._skeletonGraphic!.Pose!.Slot(slot).AttachmentName;
-
-    public UIItemTool.ToolState ToolState(int index) => Tools._toolList[index].State;
-
-    public static Vector2 At(Component t) => PointerPlay.At(t);
-
-    public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
-
-    public void PickTool(int index) => Host.PickTool(index);
 
     public void FitHead()
     {

@@ -19,31 +19,8 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Yellow;
 /// The real game in ads debug mode with the Yellow level as its only entry, and the player's gestures on it: every
 /// one is pointer input at positions read from what is on screen.
 /// </summary>
-internal sealed class YellowLevelFixture
+internal sealed class YellowLevelFixture() : CharacterLevelGame(LevelKey.Yellow, "Yellow", YellowLevel.Build, YellowLevel.ToolSprites)
 {
-    public YellowLevelFixture()
-    {
-        var content = CharacterLevelPlay.Content();
-        Config = new LevelConfig
-        {
-            LevelKey = LevelKey.Yellow,
-            LevelName = "Yellow",
-            Prefab = YellowLevel.Build(content),
-            ToolSprites = YellowLevel.ToolSprites(content.Art),
-        };
-        Host = CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([Config]));
-    }
-
-    public HeadlessHost Host { get; }
-
-    public LevelConfig Config { get; }
-
-    public LevelController Level => (LevelController)GameManager.Instance.CurrentLevelController!;
-
-    public UIScreenTools Tools => UIManager.Instance.GetScreen<UIScreenTools>()!;
-
-    public T Step<T>(int index) where T : StepController => (T)Level._stepControllers[index];
-
     public ClawStepController Claw => Step<ClawStepController>(0);
 
     public SoapStepController Soap => Step<SoapStepController>(1);
@@ -53,19 +30,6 @@ internal sealed class YellowLevelFixture
     public IronStepController Iron => Step<IronStepController>(3);
 
     public CleanStepController Clean => Step<CleanStepController>(4);
-
-    public string? Animation => Level._skeletonGraphic!.AnimationState!.GetCurrent(0)?.Animation.Name;
-
-    public string? Attachment(string slot) => Level._skeletonGraphic!.Pose!.Slot(slot).AttachmentName;
-
-    public UIItemTool.ToolState ToolState(int index) => Tools._toolList[index].State;
-
-    public static Vector2 At(Tarvik.Engine.Objects.Component t) => PointerPlay.At(t);
-
-    public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
-
-    /// <summary>Waits for tool <paramref name="index"/> to be offered, taps it and lets the tool slide in.</summary>
-    public void PickTool(int index) => Host.PickTool(index);
 
     public void PressClaw()
     {

@@ -1,3 +1,4 @@
+using Tarvik.Game.Tests.Gameplay.Character;
 using System.Numerics;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Yellow;
@@ -15,7 +16,7 @@ public sealed class YellowStepRuleTests
         Assert.Equal("crane2", drop?.Animation.Name);
 
         f.Host.RunSeconds(0.3);
-        f.Host.Tap(YellowLevelFixture.At(f.Claw._btnStartClaw!));
+        f.Host.Tap(CharacterLevelGame.At(f.Claw._btnStartClaw!));
         f.Host.RunFrames(2);
 
         Assert.Same(drop, f.Level._skeletonGraphic.AnimationState.GetCurrent(0));
@@ -33,23 +34,23 @@ public sealed class YellowStepRuleTests
         f.PickTool(1);
         var path = f.Soap._tfPathList;
 
-        f.Host.PointerDown(YellowLevelFixture.At(f.Soap._soapBottle!));
+        f.Host.PointerDown(CharacterLevelGame.At(f.Soap._soapBottle!));
         f.Host.RunFrame();
-        f.Host.PointerMove(YellowLevelFixture.At(path[1]));
+        f.Host.PointerMove(CharacterLevelGame.At(path[1]));
         f.Host.RunFrame();
-        f.Host.PointerMove(YellowLevelFixture.At(path[2]));
+        f.Host.PointerMove(CharacterLevelGame.At(path[2]));
         f.Host.RunFrame();
         Assert.Equal(1, f.Soap._currentSoap);
 
         // Once the nozzle has dipped and come back, the next move over the second place foams it.
         f.Host.RunSeconds(0.45);
-        f.Host.PointerMove(YellowLevelFixture.At(path[2]) + new Vector2(3f, 0f));
+        f.Host.PointerMove(CharacterLevelGame.At(path[2]) + new Vector2(3f, 0f));
         f.Host.RunFrame();
         Assert.Equal(2, f.Soap._currentSoap);
         var progress = UIManager.Instance.GetScreen<UIScreenProgress>()!._progressBar!;
         f.Host.RunFrame();
         Assert.Equal(2f / f.Soap._maxSoap, progress.FillAmount, 3);
-        f.Host.PointerUp(YellowLevelFixture.At(path[2]));
+        f.Host.PointerUp(CharacterLevelGame.At(path[2]));
     }
 
     [Fact]
@@ -62,7 +63,7 @@ public sealed class YellowStepRuleTests
         f.PickTool(1);
         f.SprayEveryPlace();
         f.PickTool(2);
-        f.Host.DragTo(f.Print._print3d!, YellowLevelFixture.At(f.Print._tfPathList[^1]), 12, settleFrames: 3);
+        f.Host.DragTo(f.Print._print3d!, CharacterLevelGame.At(f.Print._tfPathList[^1]), 12, settleFrames: 3);
         var working = f.Print._printingObject!;
         f.Host.RunUntilOrFail(() => working.GameObject.ActiveInHierarchy && working.CanDrag, 3, "the printing pen never took over");
         var state = f.Level._skeletonGraphic!.AnimationState!;
