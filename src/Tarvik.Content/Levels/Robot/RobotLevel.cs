@@ -49,7 +49,7 @@ public static class RobotLevel
     // The three cables: where each leaves the chest hatch, where its loose plug hangs, and its socket on the body.
     private static readonly Vector2[] CableStarts = [new(-50f, 15f), new(0f, 15f), new(50f, 15f)];
     private static readonly Vector2[] LoosePlugs = [new(-215f, -150f), new(-200f, -240f), new(215f, -200f)];
-    private static readonly Vector2[] Sockets = [new(-105f, -115f), new(105f, -30f), new(60f, -165f)];
+    private static readonly Vector2[] Sockets = [new(-105f, -30f), new(105f, -30f), new(45f, -150f)];
     private static readonly Vector3 CableSag = new(0f, -70f, 0f);
 
     // The generator rolls in at the lower left; its cable leaves it at its side, and its plug waits beside it.

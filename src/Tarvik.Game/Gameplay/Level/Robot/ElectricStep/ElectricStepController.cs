@@ -165,6 +165,7 @@ public class ElectricStepController : DragToolStep
 
     public override void CompleteStep()
     {
+        HidePathHint();
         _plugoutSound?.Play();
         _lineHandler?.StartCalculating();
         _plug?.ResetPosition(false, _unplugged);

@@ -167,6 +167,7 @@ public class HammerStepController : DragToolStep
 
     public override void CompleteStep()
     {
+        HidePathHint();
         _skeletonGraphic?.Transform.TweenAnchoredX(0f, ShiftSeconds).SetId(LevelFeel.GameplayId);
         SlideOut(_hammer, MoveDirection.Left);
         for (var i = 0; i < _goSeamlessList.Count; i++)

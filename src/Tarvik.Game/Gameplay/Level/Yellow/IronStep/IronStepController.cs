@@ -136,6 +136,7 @@ public class IronStepController : DragToolStep
             }
         }
 
+        HidePathHint();
         SlideOut(_iron, MoveDirection.Left);
         SkeletonHelper.PlayThen(_skeletonGraphic, "open_eye", "idle5");
         SkeletonHelper.SetAnimation(_smoke, "empty", false);
