@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Robot;
 
@@ -107,25 +108,25 @@ public static class RobotRig
         // The claw swings the head in from above and stops over the neck.
         b.Animation("crane1", a => Headless(a)
             .Attachment("head", 0f, "head").Attachment("claw", 0f, "claw")
-            .Translate("head", 0f, 0f, 700f).Translate("head", 1.2f, 0f, HeadLift, Ease.SineOut)
-            .Translate("claw", 0f, 0f, 700f).Translate("claw", 1.2f, 0f, HeadLift, Ease.SineOut)
-            .Rotate("head", 0f, 10f).Rotate("head", 0.8f, -6f, Ease.SineInOut).Rotate("head", 1.2f, 0f, Ease.SineInOut)
+            .Translate("head", 0f, 0f, 700f).Translate("head", 1.2f, 0f, HeadLift, Ease.OutSine)
+            .Translate("claw", 0f, 0f, 700f).Translate("claw", 1.2f, 0f, HeadLift, Ease.OutSine)
+            .Rotate("head", 0f, 10f).Rotate("head", 0.8f, -6f, Ease.InOutSine).Rotate("head", 1.2f, 0f, Ease.InOutSine)
             .Duration(1.333f));
 
         // The head dangles from the claw over the neck.
         b.Animation("idle", a => Headless(a)
             .Attachment("head", 0f, "head").Attachment("claw", 0f, "claw")
             .Translate("head", 0f, 0f, HeadLift).Translate("claw", 0f, 0f, HeadLift)
-            .Rotate("head", 0f, -4f).Rotate("head", 0.7f, 4f, Ease.SineInOut).Rotate("head", 1.4f, -4f, Ease.SineInOut)
+            .Rotate("head", 0f, -4f).Rotate("head", 0.7f, 4f, Ease.InOutSine).Rotate("head", 1.4f, -4f, Ease.InOutSine)
             .Wobble("arm_l", 10f, 0.7f, repeats: 2).Wobble("arm_r", -10f, 0.7f, repeats: 2));
 
         // Down it goes onto the neck, clicks in, and the claw goes back up; the screen flickers on.
         b.Animation("crane2", a => Headless(a)
             .Attachment("head", 0f, "head").Attachment("claw", 0f, "claw")
-            .Translate("head", 0f, 0f, HeadLift).Translate("head", 1.0f, 0f, 0f, Ease.SineInOut)
-            .Translate("claw", 0f, 0f, HeadLift).Translate("claw", 1.0f, 0f, 0f, Ease.SineInOut).Translate("claw", 1.9f, 0f, 0f)
-            .Translate("claw", 2.8f, 0f, 700f, Ease.SineIn).Attachment("claw", 2.8f, null)
-            .Scale("body", 1.0f, 1f, 1f).Scale("body", 1.1f, 1.1f, 0.9f).Scale("body", 1.35f, 1f, 1f, Ease.BackOut)
+            .Translate("head", 0f, 0f, HeadLift).Translate("head", 1.0f, 0f, 0f, Ease.InOutSine)
+            .Translate("claw", 0f, 0f, HeadLift).Translate("claw", 1.0f, 0f, 0f, Ease.InOutSine).Translate("claw", 1.9f, 0f, 0f)
+            .Translate("claw", 2.8f, 0f, 700f, Ease.InSine).Attachment("claw", 2.8f, null)
+            .Scale("body", 1.0f, 1f, 1f).Scale("body", 1.1f, 1.1f, 0.9f).Scale("body", 1.35f, 1f, 1f, Ease.OutBack)
             .Attachment("eye_l", 1.7f, "on").Attachment("eye_r", 1.7f, "on").Attachment("eye_l", 1.8f, "off").Attachment("eye_r", 1.8f, "off")
             .Attachment("eye_l", 1.9f, "x").Attachment("eye_r", 1.9f, "x").Attachment("mouth", 1.9f, "wave")
             .Duration(4.3f));
@@ -149,12 +150,12 @@ public static class RobotRig
                 .Attachment("eye_l", 0f, "x").Attachment("eye_r", 0f, "x").Attachment("mouth", 0f, "wave")
                 .Attachment("hammer", 0f, "hammer")
                 .Translate("hammer", 0f, at.X + 60f, at.Y + 20f)
-                .Rotate("hammer", 0f, -70f).Rotate("hammer", 0.3f, -80f).Rotate("hammer", 0.4f, 15f, Ease.QuadIn)
+                .Rotate("hammer", 0f, -70f).Rotate("hammer", 0.3f, -80f).Rotate("hammer", 0.4f, 15f, Ease.InQuad)
                 .Event(SoundEvent, 0.4f)
                 .Attachment("dent" + dent, 0.4f, "fixed")
                 .Attachment("eye_l", 0.4f, "happy").Attachment("eye_r", 0.4f, "happy").Attachment("mouth", 0.4f, "o")
-                .Scale("body", 0.4f, 1f, 1f).Scale("body", 0.48f, 0.94f, 1.06f).Scale("body", 0.7f, 1f, 1f, Ease.BackOut)
-                .Rotate("hammer", 0.8f, -40f, Ease.SineOut)
+                .Scale("body", 0.4f, 1f, 1f).Scale("body", 0.48f, 0.94f, 1.06f).Scale("body", 0.7f, 1f, 1f, Ease.OutBack)
+                .Rotate("hammer", 0.8f, -40f, Ease.OutSine)
                 .Attachment("hammer", 0.9f, null)
                 .Duration(1.0f));
             b.Animation("idle_h" + dent, a => Dented(a, dent)
@@ -245,9 +246,9 @@ public static class RobotRig
         // The claw comes back and lifts the finished robot out like a prize, then sets it down.
         b.Animation("crane3", a => Shining(a)
             .Attachment("claw", 0f, "claw")
-            .Translate("claw", 0f, 0f, 700f).Translate("claw", 0.8f, 0f, 0f, Ease.SineOut).Translate("claw", 2.4f, 0f, 0f).Translate("claw", 3.1f, 0f, 700f, Ease.SineIn)
-            .Translate("root", 0f, 0f, 0f).Translate("root", 0.9f, 0f, 0f).Translate("root", 1.5f, 0f, LiftHeight, Ease.SineInOut)
-            .Translate("root", 2.1f, 0f, LiftHeight).Translate("root", 2.5f, 0f, 0f, Ease.QuadIn)
+            .Translate("claw", 0f, 0f, 700f).Translate("claw", 0.8f, 0f, 0f, Ease.OutSine).Translate("claw", 2.4f, 0f, 0f).Translate("claw", 3.1f, 0f, 700f, Ease.InSine)
+            .Translate("root", 0f, 0f, 0f).Translate("root", 0.9f, 0f, 0f).Translate("root", 1.5f, 0f, LiftHeight, Ease.InOutSine)
+            .Translate("root", 2.1f, 0f, LiftHeight).Translate("root", 2.5f, 0f, 0f, Ease.InQuad)
             .Attachment("claw", 3.1f, null)
             .Wobble("arm_l", 30f, 0.4f, repeats: 3, start: 0.9f).Wobble("arm_r", -30f, 0.4f, repeats: 3, start: 0.9f)
             .Duration(3.2f));
@@ -259,8 +260,8 @@ public static class RobotRig
         // With the bonus: the claw brings the lost right ear and clicks it on.
         b.Animation("crane4", a => Shining(a)
             .Attachment("claw", 0f, "claw").Attachment("ear_r", 0f, "ear")
-            .Translate("claw", 0f, 600f, 500f).Translate("claw", 1.2f, 150f, -200f, Ease.SineOut).Translate("claw", 2.2f, 150f, -200f).Translate("claw", 3.1f, 600f, 500f, Ease.SineIn)
-            .Translate("ear_r", 0f, 450f, 300f).Translate("ear_r", 1.2f, 0f, 0f, Ease.SineOut)
+            .Translate("claw", 0f, 600f, 500f).Translate("claw", 1.2f, 150f, -200f, Ease.OutSine).Translate("claw", 2.2f, 150f, -200f).Translate("claw", 3.1f, 600f, 500f, Ease.InSine)
+            .Translate("ear_r", 0f, 450f, 300f).Translate("ear_r", 1.2f, 0f, 0f, Ease.OutSine)
             .Attachment("claw", 3.1f, null)
             .Attachment("eye_l", 1.3f, "heart").Attachment("eye_r", 1.3f, "heart").Attachment("mouth", 1.3f, "o")
             .Shake("head", 5f, 0.08f, repeats: 3, start: 1.25f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Yellow;
 
@@ -91,7 +92,7 @@ public static class YellowRig
                 a.Attachment("puff" + i, 0f, "puff")
                     .Translate("puff" + i, 0f, (i - 2) * 10f, 0f)
                     .Translate("puff" + i, start, (i - 2) * 10f, 0f)
-                    .Translate("puff" + i, start + 0.75f, (i - 2) * 30f, 130f, Ease.SineOut)
+                    .Translate("puff" + i, start + 0.75f, (i - 2) * 30f, 130f, Ease.OutSine)
                     .Scale("puff" + i, start, 0.4f, 0.4f).Scale("puff" + i, start + 0.75f, 1.2f, 1.2f)
                     .Alpha("puff" + i, 0f, 0f).Alpha("puff" + i, start + 0.1f, 0.9f).Alpha("puff" + i, start + 0.75f, 0f);
             }
@@ -122,24 +123,24 @@ public static class YellowRig
         // The claw comes down on Yellow, grabs it and lifts it off the bench.
         b.Animation("crane1", a => Whole(a)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "smile")
-            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, 0f)
-            .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 0f).Translate("root", 1.6f, 0f, LiftHeight, Ease.SineInOut)
+            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.OutSine).Translate("claw", 1.6f, 0f, 0f)
+            .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 0f).Translate("root", 1.6f, 0f, LiftHeight, Ease.InOutSine)
             .Attachment("mouth", 0.7f, "o")
-            .Rotate("root", 0.8f, 0f).Rotate("root", 1.2f, 6f, Ease.SineInOut).Rotate("root", 1.6f, 0f, Ease.SineInOut));
+            .Rotate("root", 0.8f, 0f).Rotate("root", 1.2f, 6f, Ease.InOutSine).Rotate("root", 1.6f, 0f, Ease.InOutSine));
 
         // Swinging in the claw's grip, a little scared.
         b.Animation("idle2", a => Whole(a)
             .Attachment("claw", 0f, "claw").Attachment("eye_l", 0f, "teary").Attachment("eye_r", 0f, "teary").Attachment("mouth", 0f, "wobbly")
             .Translate("root", 0f, 0f, LiftHeight)
-            .Rotate("root", 0f, -6f).Rotate("root", 0.8f, 6f, Ease.SineInOut).Rotate("root", 1.6f, -6f, Ease.SineInOut));
+            .Rotate("root", 0f, -6f).Rotate("root", 0.8f, 6f, Ease.InOutSine).Rotate("root", 1.6f, -6f, Ease.InOutSine));
 
         // The claw lets go: Yellow drops onto the bench, squashes, and a hole is knocked in its side.
         b.Animation("crane2", a => Whole(a)
             .Attachment("claw", 0f, "claw").Attachment("eye_l", 0f, "teary").Attachment("eye_r", 0f, "teary").Attachment("mouth", 0f, "o")
-            .Translate("root", 0f, 0f, LiftHeight).Translate("root", 0.35f, 0f, 0f, Ease.QuadIn)
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, LiftHeight, Ease.QuadIn).Translate("claw", 1.1f, 0f, 700f, Ease.SineIn)
+            .Translate("root", 0f, 0f, LiftHeight).Translate("root", 0.35f, 0f, 0f, Ease.InQuad)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, LiftHeight, Ease.InQuad).Translate("claw", 1.1f, 0f, 700f, Ease.InSine)
             .Attachment("claw", 1.1f, null)
-            .Scale("body", 0.35f, 1f, 1f).Scale("body", 0.45f, 1.22f, 0.76f).Scale("body", 0.75f, 1f, 1f, Ease.BackOut)
+            .Scale("body", 0.35f, 1f, 1f).Scale("body", 0.45f, 1.22f, 0.76f).Scale("body", 0.75f, 1f, 1f, Ease.OutBack)
             .Attachment("hole", 0.4f, "hole")
             .Attachment("eye_l", 0.4f, "closed").Attachment("eye_r", 0.4f, "closed").Attachment("mouth", 0.4f, "open")
             .Shake("body", 9f, 0.1f, repeats: 4, start: 0.45f)
@@ -160,7 +161,7 @@ public static class YellowRig
         b.Animation("close_eye3", a => Holed(a)
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "wobbly")
             .Shake("body", 5f, 0.08f, repeats: 3)
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.12f, 0.94f, 1.06f).Scale("body", 0.35f, 1f, 1f, Ease.BackOut)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.12f, 0.94f, 1.06f).Scale("body", 0.35f, 1f, 1f, Ease.OutBack)
             .Duration(0.5f));
 
         // Foamed and waiting, peeking at its side.
@@ -174,7 +175,7 @@ public static class YellowRig
         b.Animation("print", a => Holed(a)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye").Attachment("mouth", 0f, "o")
             .Attachment("patch", 0f, "print1").Attachment("patch", 1.0f, "print2").Attachment("patch", 2.0f, "print3").Attachment("patch", 2.7f, "rough")
-            .Scale("hole", 0f, 1f, 1f).Scale("hole", 2.7f, 1f, 1f).Scale("hole", 2.85f, 1.12f, 1.12f).Scale("hole", 3.1f, 1f, 1f, Ease.BackOut)
+            .Scale("hole", 0f, 1f, 1f).Scale("hole", 2.7f, 1f, 1f).Scale("hole", 2.85f, 1.12f, 1.12f).Scale("hole", 3.1f, 1f, 1f, Ease.OutBack)
             .Look("eye_l", 10f, -10f, hold: 2.4f).Look("eye_r", 10f, -10f, hold: 2.4f)
             .Attachment("mouth", 2.7f, "smile")
             .Event(CompleteEventName, PrintCompleteTime)
@@ -203,8 +204,8 @@ public static class YellowRig
         b.Animation("open_eye", a => Patched(a)
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "o")
             .Attachment("eye_l", 0.2f, "eye").Attachment("eye_r", 0.2f, "eye").Attachment("mouth", 0.2f, "smile")
-            .Scale("eye_l", 0.2f, 0.6f, 0.6f).Scale("eye_l", 0.45f, 1f, 1f, Ease.BackOut)
-            .Scale("eye_r", 0.2f, 0.6f, 0.6f).Scale("eye_r", 0.45f, 1f, 1f, Ease.BackOut)
+            .Scale("eye_l", 0.2f, 0.6f, 0.6f).Scale("eye_l", 0.45f, 1f, 1f, Ease.OutBack)
+            .Scale("eye_r", 0.2f, 0.6f, 0.6f).Scale("eye_r", 0.45f, 1f, 1f, Ease.OutBack)
             .Jump("root", 30f, 0.4f, start: 0.2f)
             .Duration(0.7f));
 
@@ -273,10 +274,10 @@ public static class YellowRig
     private static void Crane(RigBuilder b, string name, bool crowned) => b.Animation(name, a =>
     {
         Cleaned(a, 0f).Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "smile")
-            .Translate("claw", 0f, 0f, 700f).Translate("claw", 0.8f, 0f, 0f, Ease.SineOut)
-            .Translate("claw", 1.6f, 0f, 0f).Translate("claw", 2.4f, 0f, 0f).Translate("claw", 3.1f, 0f, 700f, Ease.SineIn)
-            .Translate("root", 0f, 0f, 0f).Translate("root", 0.87f, 0f, 0f).Translate("root", 1.5f, 0f, LiftHeight, Ease.SineInOut)
-            .Translate("root", 2.2f, 0f, LiftHeight).Translate("root", 2.6f, 0f, 0f, Ease.QuadIn)
+            .Translate("claw", 0f, 0f, 700f).Translate("claw", 0.8f, 0f, 0f, Ease.OutSine)
+            .Translate("claw", 1.6f, 0f, 0f).Translate("claw", 2.4f, 0f, 0f).Translate("claw", 3.1f, 0f, 700f, Ease.InSine)
+            .Translate("root", 0f, 0f, 0f).Translate("root", 0.87f, 0f, 0f).Translate("root", 1.5f, 0f, LiftHeight, Ease.InOutSine)
+            .Translate("root", 2.2f, 0f, LiftHeight).Translate("root", 2.6f, 0f, 0f, Ease.InQuad)
             .Attachment("hole", 0.2f, null).Attachment("patch", 0.2f, null)
             .Attachment("eye_l", 0.87f, "happy").Attachment("eye_r", 0.87f, "happy").Attachment("mouth", 0.87f, "open")
             .Spin("body", 1f, 0.7f, start: 1.5f)
@@ -286,7 +287,7 @@ public static class YellowRig
             .Attachment("eye_l", 2.6f, "eye").Attachment("eye_r", 2.6f, "eye").Attachment("mouth", 2.6f, "smile");
         if (crowned)
         {
-            a.Attachment("crown", 2.0f, "crown").Scale("crown", 2.0f, 0.2f, 0.2f).Scale("crown", 2.4f, 1f, 1f, Ease.BackOut);
+            a.Attachment("crown", 2.0f, "crown").Scale("crown", 2.0f, 0.2f, 0.2f).Scale("crown", 2.4f, 1f, 1f, Ease.OutBack);
         }
 
         a.Duration(3.2f);
