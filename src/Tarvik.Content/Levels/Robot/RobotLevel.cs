@@ -57,8 +57,9 @@ public static class RobotLevel
     private static readonly Vector2 GeneratorSocket = new(110f, 10f);
     private static readonly Vector2 PlugRest = new(170f, 170f);
 
-    // The torch is held by its nozzle, where the flame welds.
+    // The torch is held by its nozzle, where the flame welds; it rests further in, so its long body stays in sight.
     private static readonly Vector2 TorchGrip = new(0.07f, 0.43f);
+    private static readonly Vector2 TorchRest = new(140f, -420f);
 
     /// <summary>The weld seams in welding order: the left ear's joint, then the crack across the chest.</summary>
     private static readonly (Vector2 At, Vector2 Size, string Art)[] SeamDesign =
@@ -274,7 +275,7 @@ public static class RobotLevel
 
         private WeldingStepController WeldingStep(RectTransform tools, RectTransform onRobot)
         {
-            var torch = _kit.DragTool<WeldingMachine>(tools, "Welding torch", "torch", ToolRest, TorchGrip);
+            var torch = _kit.DragTool<WeldingMachine>(tools, "Welding torch", "torch", TorchRest, TorchGrip);
             var head = LevelKit.Rect(torch.Transform, "Torch head", Vector2.Zero, new Vector2(40f, 40f));
             head.AnchorMin = head.AnchorMax = TorchGrip;
             head.AnchoredPosition = Vector2.Zero;
@@ -331,7 +332,7 @@ public static class RobotLevel
             var seam = SeamDesign[0];
             step._tfPathList =
             [
-                LevelKit.Mark(tools, "Torch rest", ToolRest),
+                LevelKit.Mark(tools, "Torch rest", TorchRest),
                 LevelKit.Mark(onRobot, "Torch path 1", seam.At + new Vector2(0f, seam.Size.Y * 0.4f)),
                 LevelKit.Mark(onRobot, "Torch path 2", seam.At - new Vector2(0f, seam.Size.Y * 0.4f)),
             ];

@@ -106,23 +106,23 @@ public static class RobotRig
             .Wobble("arm_l", 4f, 1.6f).Wobble("arm_r", -4f, 1.6f));
 
         // The claw swings the head in from above and stops over the neck.
-        b.Animation("crane1", a => Headless(a)
-            .Attachment("head", 0f, "head").Attachment("claw", 0f, "claw")
+        b.Animation("crane1", a => HeadOn(Headless(a))
+            .Attachment("claw", 0f, "claw")
             .Translate("head", 0f, 0f, 700f).Translate("head", 1.2f, 0f, HeadLift, Ease.OutSine)
             .Translate("claw", 0f, 0f, 700f).Translate("claw", 1.2f, 0f, HeadLift, Ease.OutSine)
             .Rotate("head", 0f, 10f).Rotate("head", 0.8f, -6f, Ease.InOutSine).Rotate("head", 1.2f, 0f, Ease.InOutSine)
             .Duration(1.333f));
 
         // The head dangles from the claw over the neck.
-        b.Animation("idle", a => Headless(a)
-            .Attachment("head", 0f, "head").Attachment("claw", 0f, "claw")
+        b.Animation("idle", a => HeadOn(Headless(a))
+            .Attachment("claw", 0f, "claw")
             .Translate("head", 0f, 0f, HeadLift).Translate("claw", 0f, 0f, HeadLift)
             .Rotate("head", 0f, -4f).Rotate("head", 0.7f, 4f, Ease.InOutSine).Rotate("head", 1.4f, -4f, Ease.InOutSine)
             .Wobble("arm_l", 10f, 0.7f, repeats: 2).Wobble("arm_r", -10f, 0.7f, repeats: 2));
 
         // Down it goes onto the neck, clicks in, and the claw goes back up; the screen flickers on.
-        b.Animation("crane2", a => Headless(a)
-            .Attachment("head", 0f, "head").Attachment("claw", 0f, "claw")
+        b.Animation("crane2", a => HeadOn(Headless(a))
+            .Attachment("claw", 0f, "claw")
             .Translate("head", 0f, 0f, HeadLift).Translate("head", 1.0f, 0f, 0f, Ease.InOutSine)
             .Translate("claw", 0f, 0f, HeadLift).Translate("claw", 1.0f, 0f, 0f, Ease.InOutSine).Translate("claw", 1.9f, 0f, 0f)
             .Translate("claw", 2.8f, 0f, 700f, Ease.InSine).Attachment("claw", 2.8f, null)
@@ -285,9 +285,9 @@ public static class RobotRig
     private static AnimationBuilder Headless(AnimationBuilder a)
     {
         a.Attachment("head", 0f, null).Attachment("claw", 0f, null).Attachment("hammer", 0f, null)
-            .Attachment("glow_l", 0f, null).Attachment("glow_r", 0f, null).Attachment("ear_r", 0f, null)
-            .Attachment("eye_l", 0f, "off").Attachment("eye_r", 0f, "off").Attachment("mouth", 0f, "off")
-            .Attachment("antenna", 0f, "off").Attachment("gauge", 0f, "empty");
+            .Attachment("glow_l", 0f, null).Attachment("glow_r", 0f, null).Attachment("ear_l", 0f, null).Attachment("ear_r", 0f, null)
+            .Attachment("eye_l", 0f, null).Attachment("eye_r", 0f, null).Attachment("mouth", 0f, null)
+            .Attachment("antenna", 0f, null).Attachment("gauge", 0f, "empty");
         for (var i = 1; i <= Dents; i++)
         {
             a.Attachment("dent" + i, 0f, "dent");
@@ -296,9 +296,14 @@ public static class RobotRig
         return a;
     }
 
+    // The head as the claw brings it: its left ear and antenna on, its screen dark.
+    private static AnimationBuilder HeadOn(AnimationBuilder a) => a
+        .Attachment("head", 0f, "head").Attachment("ear_l", 0f, "ear").Attachment("antenna", 0f, "off")
+        .Attachment("eye_l", 0f, "off").Attachment("eye_r", 0f, "off").Attachment("mouth", 0f, "off");
+
     private static AnimationBuilder Dented(AnimationBuilder a, int fixedDents)
     {
-        Headless(a).Attachment("head", 0f, "head");
+        HeadOn(Headless(a));
         for (var i = 1; i <= Dents; i++)
         {
             a.Attachment("dent" + i, 0f, i <= fixedDents ? "fixed" : "dent");
