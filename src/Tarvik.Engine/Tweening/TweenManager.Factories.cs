@@ -77,11 +77,16 @@ public sealed partial class TweenManager
         where TTarget : class =>
         PathOf(ValueAccess<Vector2>.Of(target, getter, setter), points, duration, pathType, resolution, target);
 
-    /// <summary>An empty sequence to append tweens, intervals and callbacks to (in the frame it is made).</summary>
-    public Sequence Sequence()
+    /// <summary>
+    /// An empty sequence to append tweens, intervals and callbacks to (in the frame it is made), on behalf of
+    /// <paramref name="owner"/>: killed with the owner's tweens, and with the owner itself when that is a component.
+    /// </summary>
+    public Sequence Sequence(object owner)
     {
+        ArgumentNullException.ThrowIfNull(owner);
         var node = Rent<SequenceTween>();
         node.Setup();
+        Bind(node, owner);
         return new Sequence(node);
     }
 

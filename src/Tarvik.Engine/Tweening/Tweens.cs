@@ -28,7 +28,7 @@ public static class Tweens
     /// <inheritdoc cref="TweenManager.DelayedCall(object, float, Action, bool)"/>
     public static Tween DelayedCall(object owner, float seconds, Action callback, bool unscaled = false) => Manager.DelayedCall(owner, seconds, callback, unscaled);
 
-    public static Sequence Sequence() => Manager.Sequence();
+    public static Sequence Sequence(object owner) => Manager.Sequence(owner);
 
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Manager.To(getter, setter, end, duration);
 

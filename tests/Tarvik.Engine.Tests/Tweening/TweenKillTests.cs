@@ -110,7 +110,7 @@ public sealed class TweenKillTests : TweenFixture
     {
         var go = new GameObject("can");
         var killed = false;
-        var seq = Tweens.Sequence().Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
+        var seq = Tweens.Sequence(this).Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
 
         RunSeconds(0.5);
         go.Destroy();
@@ -169,7 +169,7 @@ public sealed class TweenKillTests : TweenFixture
             "vector3" => Tweens.To(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
             "colour" => Tweens.To(() => Color.White, _ => { }, Color.Black, 1f),
             "punch" => Tweens.Punch(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
-            "sequence" => Tweens.Sequence(),
+            "sequence" => Tweens.Sequence(this),
             _ => Tweens.DelayedCall(this, 1f, () => { }),
         };
 
