@@ -139,7 +139,7 @@ public class CleanStepController : DragToolStep
         }
 
         _imgLineHighlight.GameObject.SetActive(true);
-        _highlightSequence = Tweens.Sequence()
+        _highlightSequence = Tweens.Sequence(_imgLineHighlight)
             .Append(_imgLineHighlight.TweenFillAmount(1f, HighlightSeconds).SetEase(Ease.Linear))
             .AppendCallback(_flipFill!)
             .Append(_imgLineHighlight.TweenFillAmount(0f, HighlightSeconds).SetEase(Ease.Linear))
