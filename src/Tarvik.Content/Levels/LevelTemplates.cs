@@ -34,11 +34,11 @@ internal static class LevelTemplates
 
         LevelKey.Pink => null,
 
-        LevelKey.Robot => null,
+        LevelKey.Robot => new(Robot.RobotLevel.Build, Robot.RobotLevel.ToolSprites, Sounds: Robot.RobotSounds.All),
 
         LevelKey.Blorpa => new(Blorpa.BlorpaLevel.Build, Blorpa.BlorpaLevel.ToolSprites, "levels/blorpa/final"),
 
-        LevelKey.Yellow => null,
+        LevelKey.Yellow => new(Yellow.YellowLevel.Build, Yellow.YellowLevel.ToolSprites, Sounds: Yellow.YellowSounds.All),
 
         LevelKey.UFO => null,
 

@@ -17,7 +17,7 @@ public sealed class AutoplayPlaythroughTests
     /// all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the right eye (with one):
     /// refusing both costs the storm only (Nice); alternating takes the storm and refuses the eye (Perfect). The
     /// Cameraman offers the suit vest (no fallback): refusing it costs one grade. Brasko offers the second towel, with a
-    /// tool-bar towel as its fallback: always Perfect. Orange has no judge.
+    /// tool-bar towel as its fallback: always Perfect. Orange and the other character levels have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -30,9 +30,15 @@ public sealed class AutoplayPlaythroughTests
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Robot", OfferPolicy.Accept, null },
+        { "Robot", OfferPolicy.Refuse, null },
+        { "Robot", OfferPolicy.Alternate, null },
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "Yellow", OfferPolicy.Accept, null },
+        { "Yellow", OfferPolicy.Refuse, null },
+        { "Yellow", OfferPolicy.Alternate, null },
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
