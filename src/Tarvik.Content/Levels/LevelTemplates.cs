@@ -40,7 +40,7 @@ internal static class LevelTemplates
 
         LevelKey.Yellow => new(Yellow.YellowLevel.Build, Yellow.YellowLevel.ToolSprites, Sounds: Yellow.YellowSounds.All),
 
-        LevelKey.UFO => null,
+        LevelKey.UFO => new(UFO.UfoLevel.Build, UFO.UfoLevel.ToolSprites),
 
         LevelKey.Plimbee => new(Plimbo.PlimboLevel.Build, Plimbo.PlimboLevel.ToolSprites, "levels/plimbo/final"),
 
@@ -52,7 +52,7 @@ internal static class LevelTemplates
 
         LevelKey.White => null,
 
-        LevelKey.Sun => null,
+        LevelKey.Sun => new(Sun.SunLevel.Build, Sun.SunLevel.ToolSprites),
 
         LevelKey.Braskoo => new(Brasko.BraskoLevel.Build, Brasko.BraskoLevel.ToolSprites, "levels/brasko/final"),
 

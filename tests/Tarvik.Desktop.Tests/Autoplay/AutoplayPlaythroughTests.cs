@@ -57,6 +57,12 @@ public sealed class AutoplayPlaythroughTests
         { "Wendie", OfferPolicy.Accept, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "UFO", OfferPolicy.Accept, null },
+        { "UFO", OfferPolicy.Refuse, null },
+        { "UFO", OfferPolicy.Alternate, null },
+        { "Sun", OfferPolicy.Accept, null },
+        { "Sun", OfferPolicy.Refuse, null },
+        { "Sun", OfferPolicy.Alternate, null },
     };
 
     [Theory]
