@@ -29,7 +29,10 @@ public static class Mix1Level
     public static readonly string[] SoundKeys = ["FireCannon", "Hammer", "Towel", "PipeIcing"];
 
     /// <summary>Mix sits on the cake stand of the background's counter.</summary>
-    private static readonly Vector2 CharacterCentre = new(0f, -20f);
+    private static readonly Vector2 CharacterCentre = new(0f, 20f);
+
+    /// <summary>Mix is drawn larger than its rig's units so that it fills the stand, the targets on it alike.</summary>
+    private const float CharacterScale = 1.3f;
     private static readonly Vector2 CharacterSize = new(420f, 420f);
     private static readonly Vector2 ToolRest = new(290f, -380f);
 
@@ -73,6 +76,7 @@ public static class Mix1Level
             skeleton.Transform.SizeDelta = CharacterSize;
             skeleton.RaycastTarget = false;
             skeleton.Initialize(Mix1Rig.Create(), name => content.Art.Get(name));
+            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             var onMix = skeleton.Transform;
 
             var fuse = UiKit.Node(onMix, "Fuse target", Mix1Rig.Fuse, new Vector2(90f, 90f));

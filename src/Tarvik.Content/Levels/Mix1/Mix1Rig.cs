@@ -15,7 +15,7 @@ public static class Mix1Rig
 
     public static readonly Vector2 EyeLeft = new(-50f, 22f);
     public static readonly Vector2 EyeRight = new(50f, 22f);
-    public static readonly Vector2 Cannon = new(-280f, -100f);
+    public static readonly Vector2 Cannon = new(-235f, -95f);
 
     /// <summary>The end of the cannon's fuse, where the torch's flame must go.</summary>
     public static readonly Vector2 Fuse = Cannon + new Vector2(-104f, 6f);
