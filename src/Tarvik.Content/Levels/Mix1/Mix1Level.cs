@@ -143,6 +143,7 @@ public static class Mix1Level
             image.GameObject.SetActive(false);
             var step = StepObject<Step3Controller>(tools, "Cream step");
             step._cakeCream = cream;
+            step._creamGroup = cream.GameObject.GetComponent<CanvasGroup>();
             step._towel = towel;
             return step;
         }
@@ -164,7 +165,7 @@ public static class Mix1Level
             return step;
         }
 
-        /// <summary>The cream the pie leaves on Mix's face: a surface the towel wipes away, hidden until the pie lands.</summary>
+        /// <summary>The cream the pie leaves on Mix's face: a surface the towel wipes away.</summary>
         private ScratchCardTool Cream(RectTransform onMix, SoundController sound)
         {
             var t = UiKit.Node(onMix, "Cream", Mix1Rig.Splat, content.Art.Get(ArtFolder + "cream").Size);
@@ -178,7 +179,10 @@ public static class Mix1Level
             cream._soundController = sound;
             cream._scratchSoundName = "Towel";
             cream._threshHoldToComplete = 0.9f;
-            t.GameObject.SetActive(false);
+
+            // Ready from the start (its mask made now, not when the pie lands), out of sight until then.
+            _ = surface.Mask;
+            t.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
             return cream;
         }
 

@@ -1,4 +1,5 @@
-using Pemsy;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Ui;
 
 namespace TarvikTransform.Mix1;
 
@@ -11,14 +12,17 @@ public class Step3Controller : StepController
     public ScratchCardTool? _cakeCream;
     public Towel? _towel;
 
+    /// <summary>Keeps the cream out of sight until the pie lands; the cream itself is ready from the start.</summary>
+    public CanvasGroup? _creamGroup;
+
     private Action? _onCreamWiped;
-    private Action? _onSplatted;
+    private Action<TrackEntry>? _onSplatted;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         _onCreamWiped ??= OnCreamWiped;
-        _onSplatted ??= OnSplatted;
+        _onSplatted ??= _ => OnSplatted();
         _cakeCream?.OnScratchComplete.AddListener(_onCreamWiped);
     }
 
@@ -31,12 +35,21 @@ public class Step3Controller : StepController
         }
     }
 
-    public override void Play() => AnimationHelper.SetAnimation(_skeletonGraphic, "Cake", false, _onSplatted);
+    public override void Play()
+    {
+        if (SkeletonHelper.SetAnimation(_skeletonGraphic, "Cake", false) is { } entry)
+        {
+            entry.Complete += _onSplatted;
+        }
+    }
 
     // The pie's cream stays on the face as the surface the towel wipes.
     private void OnSplatted()
     {
-        _cakeCream?.GameObject.SetActive(true);
+        if (_creamGroup is not null)
+        {
+            _creamGroup.Alpha = 1f;
+        }
         _towel?.Appear();
     }
 

@@ -1,4 +1,4 @@
-using Pemsy;
+using Tarvik.Engine.Animation;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Tasks;
 
@@ -23,11 +23,11 @@ public class Step5Controller : LastStepController
     private BonusToolOffer? _offer;
     private Action? _onLeftEye;
     private Action? _onRightEye;
-    private Action? _onLeftEyeDone;
-    private Action? _onRightEyeDone;
+    private Action<TrackEntry>? _onLeftEyeDone;
+    private Action<TrackEntry>? _onRightEyeDone;
     private Action? _onAccept;
     private Action? _onRefuse;
-    private Action? _onHeadOn;
+    private Action<TrackEntry>? _onHeadOn;
     private bool _mazeSolved;
 
     protected override void Awake()
@@ -35,11 +35,11 @@ public class Step5Controller : LastStepController
         _offer = GameObject.GetComponent<BonusToolOffer>() ?? GameObject.AddComponent<BonusToolOffer>();
         _onLeftEye = OnHitLeftEye;
         _onRightEye = OnHitRightEye;
-        _onLeftEyeDone = OfferSecondEye;
-        _onRightEyeDone = ShowMaze;
+        _onLeftEyeDone = _ => OfferSecondEye();
+        _onRightEyeDone = _ => ShowMaze();
         _onAccept = OnAcceptBonus;
         _onRefuse = ShowMaze;
-        _onHeadOn = OnHeadOn;
+        _onHeadOn = _ => OnHeadOn();
     }
 
     public override void Play()
@@ -62,7 +62,7 @@ public class Step5Controller : LastStepController
 
         _mazeSolved = true;
         base.OnSolvedMaze();
-        AnimationHelper.SetAnimation(_skeletonGraphic, "PutHead", false, _onHeadOn);
+        PlayThen("PutHead", _onHeadOn);
     }
 
     protected override void OnDestroy()
@@ -79,7 +79,7 @@ public class Step5Controller : LastStepController
         _pastryBag!.HitLeftEye -= _onLeftEye;
         _pastryBag.Disappear();
         _soundController?.Play(_pipeSound);
-        AnimationHelper.SetAnimation(_skeletonGraphic, "LeftEye", false, _onLeftEyeDone);
+        PlayThen("LeftEye", _onLeftEyeDone);
     }
 
     private void OfferSecondEye() => _offer?.Open(_adsToolSprite, _onAccept!, _onRefuse!);
@@ -101,13 +101,21 @@ public class Step5Controller : LastStepController
         _pastryBag!.HitRightEye -= _onRightEye;
         _pastryBag.Disappear();
         _soundController?.Play(_pipeSound);
-        AnimationHelper.SetAnimation(_skeletonGraphic, "RightEye", false, _onRightEyeDone);
+        PlayThen("RightEye", _onRightEyeDone);
     }
 
     private void OnHeadOn()
     {
         SkeletonHelper.SetAnimation(_skeletonGraphic, "Finish", true);
         _ = CompleteLater();
+    }
+
+    private void PlayThen(string animation, Action<TrackEntry>? onEnd)
+    {
+        if (SkeletonHelper.SetAnimation(_skeletonGraphic, animation, false) is { } entry)
+        {
+            entry.Complete += onEnd;
+        }
     }
 
     private async Routine CompleteLater()

@@ -1,4 +1,4 @@
-using Pemsy;
+using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tasks;
 
 namespace TarvikTransform.Mix1;
@@ -14,7 +14,7 @@ public abstract class TargetStepController : StepController
     public SoundController? _soundController;
 
     private Action? _onTargetReached;
-    private Action? _onAnimationEnd;
+    private Action<TrackEntry>? _onAnimationEnd;
 
     protected abstract TargetTool? Tool { get; }
 
@@ -28,7 +28,7 @@ public abstract class TargetStepController : StepController
     {
         base.OnEnable();
         _onTargetReached ??= OnTargetReached;
-        _onAnimationEnd ??= CompleteStep;
+        _onAnimationEnd ??= _ => CompleteStep();
         if (Tool is { } tool)
         {
             tool.TargetReached += _onTargetReached;
@@ -50,7 +50,10 @@ public abstract class TargetStepController : StepController
     {
         _ = PlaySound();
         VibrationManager.Instance.VibrateDelay(LevelFeedback.ShortBuzzMs, BuzzDelay, LevelTimers.GameplayId);
-        AnimationHelper.SetAnimation(_skeletonGraphic, Reaction, false, _onAnimationEnd);
+        if (SkeletonHelper.SetAnimation(_skeletonGraphic, Reaction, false) is { } entry)
+        {
+            entry.Complete += _onAnimationEnd;
+        }
     }
 
     private async Routine PlaySound()
