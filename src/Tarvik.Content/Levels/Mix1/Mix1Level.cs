@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvik.Content.ArtKit;
 using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens;
@@ -36,6 +35,24 @@ public static class Mix1Level
     private static readonly Vector2 CharacterSize = new(420f, 420f);
     private static readonly Vector2 ToolRest = new(290f, -380f);
 
+    private static readonly Vector2 FuseSize = new(90f, 90f);
+    private static readonly Vector2 CrownSize = new(140f, 70f);
+    private static readonly Vector2 EyeSize = new(60f, 60f);
+
+    // Where each tool is held and what part of it works, as a pivot of its picture and a hit point from its centre.
+    private static readonly Vector2 TorchFlame = new(30f / 220f, 140f / 200f);
+    private static readonly Vector2 TorchFlameAt = new(-80f, 40f);
+    private static readonly Vector2 TorchFlameSize = new(50f, 50f);
+    private static readonly Vector2 HammerHead = new(0.5f, 187f / 240f);
+    private static readonly Vector2 HammerHeadAt = new(0f, 67f);
+    private static readonly Vector2 HammerHeadSize = new(90f, 60f);
+    private static readonly Vector2 BagNozzle = new(0.5f, 14f / 260f);
+    private static readonly Vector2 BagNozzleAt = new(0f, -116f);
+    private static readonly Vector2 BagNozzleSize = new(36f, 36f);
+
+    private const float CreamBrush = 50f;
+    private const float CreamWipedAt = 0.9f;
+
     /// <summary>The maze Mix walks home through after its eyes; three paths, the right-hand one leads home.</summary>
     public static readonly MazeDesign HomeMaze = new(LevelCollection.PortraitArt("mix1"), Paths: 3, CorrectPath: 2);
 
@@ -43,35 +60,20 @@ public static class Mix1Level
         new("Mix level", parent => new Builder(content).Build(parent));
 
     /// <summary>The tool-bar icons: torch, hammer, towel, pastry bag (tool id = step index).</summary>
-    public static List<ToolSprite> ToolSprites(ArtLibrary art)
-    {
-        string[] icons = ["torch", "hammer", "towel", "pastry_bag"];
-        var list = new List<ToolSprite>(icons.Length);
-        for (var i = 0; i < icons.Length; i++)
-        {
-            list.Add(new ToolSprite { ToolIndex = i, StepIndex = i, Sprite = art.Get(ArtFolder + icons[i]), description = icons[i] });
-        }
-
-        return list;
-    }
+    public static List<ToolSprite> ToolSprites(ArtLibrary art) => new LevelKit(art, ArtFolder).ToolIcons("torch", "hammer", "towel", "pastry_bag");
 
     private sealed class Builder(GameContent content)
     {
-        private readonly UiKit _kit = new(content.Art);
+        private readonly LevelKit _kit = new(content, ArtFolder);
 
         public BaseLevelController Build(RectTransform? parent)
         {
-            var root = new GameObject("Mix level", parent).Transform;
-            UiKit.Stretch(root);
+            var root = LevelKit.Root(parent, "Mix level");
             var controller = root.GameObject.AddComponent<TarvikLevelController>();
-            var sound = root.GameObject.AddComponent<SoundController>();
-            sound._sounds = [.. SoundKeys.Select(k => new AudioDefine(k, content.Sounds.Get(k)))];
+            var sound = _kit.Sounds(root, SoundKeys);
+            var background = _kit.Backdrop(root);
 
-            var background = Picture(root, "Background", "background", Vector2.Zero);
-            UiKit.Stretch(background.Transform);
-            background.RaycastTarget = false;
-
-            var container = UiKit.Node(root, "Character", CharacterCentre, CharacterSize);
+            var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
             var skeleton = new GameObject("Mix", container).AddComponent<UiSkeleton>();
             skeleton.Transform.SizeDelta = CharacterSize;
             skeleton.RaycastTarget = false;
@@ -79,13 +81,13 @@ public static class Mix1Level
             skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             var onMix = skeleton.Transform;
 
-            var fuse = UiKit.Node(onMix, "Fuse target", Mix1Rig.Fuse, new Vector2(90f, 90f));
-            var crown = UiKit.Node(onMix, "Crown target", Mix1Rig.Crown, new Vector2(140f, 70f));
-            var leftEye = UiKit.Node(onMix, "Left eye target", Mix1Rig.EyeLeft, new Vector2(60f, 60f));
-            var rightEye = UiKit.Node(onMix, "Right eye target", Mix1Rig.EyeRight, new Vector2(60f, 60f));
+            var fuse = LevelKit.Rect(onMix, "Fuse target", Mix1Rig.Fuse, FuseSize);
+            var crown = LevelKit.Rect(onMix, "Crown target", Mix1Rig.Crown, CrownSize);
+            var leftEye = LevelKit.Rect(onMix, "Left eye target", Mix1Rig.EyeLeft, EyeSize);
+            var rightEye = LevelKit.Rect(onMix, "Right eye target", Mix1Rig.EyeRight, EyeSize);
             var cream = Cream(onMix, sound);
 
-            var tools = UiKit.Node(root, "Tools", Vector2.Zero, Vector2.Zero);
+            var tools = LevelKit.Rect(root, "Tools", Vector2.Zero, Vector2.Zero);
             var maze = MazeBuilder.Build(root, content, HomeMaze);
             var torch = TorchStep(tools, sound, fuse);
             var hammer = HammerStep(tools, sound, crown);
@@ -107,10 +109,10 @@ public static class Mix1Level
         private Step1Controller TorchStep(RectTransform tools, SoundController sound, RectTransform fuse)
         {
             // Held by its flame, so the flame goes where the finger goes.
-            var torch = Tool<Torch>(tools, "Torch", "torch", new Vector2(30f / 220f, 140f / 200f), new Vector2(-80f, 40f), new Vector2(50f, 50f));
+            var torch = Tool<Torch>(tools, "Torch", "torch", TorchFlame, TorchFlameAt, TorchFlameSize);
             torch._targetPoint = fuse;
-            torch._tutorial = Hand(tools, "Torch hand", torch.Transform, fuse);
-            var step = StepObject<Step1Controller>(tools, "Torch step");
+            torch._tutorial = _kit.DragHand(tools, "Torch hand", torch.Transform, fuse);
+            var step = LevelKit.CharacterStep<Step1Controller>(tools, "Torch step");
             step._soundController = sound;
             step._torch = torch;
             return step;
@@ -119,10 +121,10 @@ public static class Mix1Level
         private Step2Controller HammerStep(RectTransform tools, SoundController sound, RectTransform crown)
         {
             // Held by the middle of its head, which strikes.
-            var hammer = Tool<Hammer>(tools, "Hammer", "hammer", new Vector2(0.5f, 187f / 240f), new Vector2(0f, 67f), new Vector2(90f, 60f));
+            var hammer = Tool<Hammer>(tools, "Hammer", "hammer", HammerHead, HammerHeadAt, HammerHeadSize);
             hammer._targetPoint = crown;
-            hammer._tutorial = Hand(tools, "Hammer hand", hammer.Transform, crown);
-            var step = StepObject<Step2Controller>(tools, "Hammer step");
+            hammer._tutorial = _kit.DragHand(tools, "Hammer hand", hammer.Transform, crown);
+            var step = LevelKit.CharacterStep<Step2Controller>(tools, "Hammer step");
             step._soundController = sound;
             step._hammer = hammer;
             return step;
@@ -130,18 +132,17 @@ public static class Mix1Level
 
         private Step3Controller TowelStep(RectTransform tools, UiSkeleton skeleton, ScratchCardTool cream)
         {
-            var image = Picture(tools, "Towel", "towel", ToolRest);
-            var creamy = Picture(image.Transform, "Towel cream", "towel_cream", Vector2.Zero);
-            creamy.RaycastTarget = false;
+            var image = _kit.Touchable(tools, "Towel", "towel", ToolRest);
+            var creamy = _kit.Picture(image.Transform, "Towel cream", "towel_cream", Vector2.Zero);
             creamy.Color = Color.White.WithAlpha(0f);
             image.GameObject.AddComponent<DragDropController>()._isBackToDefaultPos = true;
             var towel = image.GameObject.AddComponent<Towel>();
             towel._skeletonGraphic = skeleton;
             towel._blood = cream;
             towel._creamyTowel = creamy;
-            towel._tutorial = Hand(tools, "Towel hand", image.Transform, cream.Transform);
+            towel._tutorial = _kit.DragHand(tools, "Towel hand", image.Transform, cream.Transform);
             image.GameObject.SetActive(false);
-            var step = StepObject<Step3Controller>(tools, "Cream step");
+            var step = LevelKit.CharacterStep<Step3Controller>(tools, "Cream step");
             step._cakeCream = cream;
             step._creamGroup = cream.GameObject.GetComponent<CanvasGroup>();
             step._towel = towel;
@@ -151,14 +152,14 @@ public static class Mix1Level
         private Step5Controller PastryStep(RectTransform tools, SoundController sound, RectTransform leftEye, RectTransform rightEye, Maze maze)
         {
             // Held by its nozzle, which pipes.
-            var bag = Tool<PastryBag>(tools, "Pastry bag", "pastry_bag", new Vector2(0.5f, 14f / 260f), new Vector2(0f, -116f), new Vector2(36f, 36f));
+            var bag = Tool<PastryBag>(tools, "Pastry bag", "pastry_bag", BagNozzle, BagNozzleAt, BagNozzleSize);
             bag._leftEye = leftEye;
             bag._rightEye = rightEye;
-            bag._tutorial = Hand(tools, "Pastry bag hand", bag.Transform, leftEye);
-            var step = StepObject<Step5Controller>(tools, "Eyes step");
+            bag._tutorial = _kit.DragHand(tools, "Pastry bag hand", bag.Transform, leftEye);
+            var step = LevelKit.CharacterStep<Step5Controller>(tools, "Eyes step");
             step.GameObject.AddComponent<BonusToolOffer>();
             step._pastryBag = bag;
-            step._adsToolSprite = content.Art.Get(ArtFolder + "pastry_bag");
+            step._adsToolSprite = _kit.Sprite("pastry_bag");
             step._soundController = sound;
             step._pipeSound = "PipeIcing";
             step._maze = maze;
@@ -168,17 +169,18 @@ public static class Mix1Level
         /// <summary>The cream the pie leaves on Mix's face: a surface the towel wipes away.</summary>
         private ScratchCardTool Cream(RectTransform onMix, SoundController sound)
         {
-            var t = UiKit.Node(onMix, "Cream", Mix1Rig.Splat, content.Art.Get(ArtFolder + "cream").Size);
+            var picture = _kit.Sprite("cream");
+            var t = LevelKit.Rect(onMix, "Cream", Mix1Rig.Splat, picture.Size);
             var surface = t.GameObject.AddComponent<ScratchSurface>();
-            surface.Picture = content.Art.Get(ArtFolder + "cream");
+            surface.Picture = picture;
             surface.RaycastTarget = false;
             surface.InputEnabled = false;
-            surface.BrushRadius = 50f;
+            surface.BrushRadius = CreamBrush;
             t.GameObject.AddComponent<ScratchCardManager>();
             var cream = t.GameObject.AddComponent<ScratchCardTool>();
             cream._soundController = sound;
             cream._scratchSoundName = "Towel";
-            cream._threshHoldToComplete = 0.9f;
+            cream._threshHoldToComplete = CreamWipedAt;
 
             // Ready from the start (its mask made now, not when the pie lands), out of sight until then.
             _ = surface.Mask;
@@ -193,11 +195,11 @@ public static class Mix1Level
         private T Tool<T>(RectTransform tools, string name, string art, Vector2 pivot, Vector2 hitAt, Vector2 hitSize)
             where T : DraggableTool, new()
         {
-            var image = Picture(tools, name, art, ToolRest);
-            image.Transform.Pivot = pivot;
-            image.GameObject.AddComponent<DragDropController>()._isBackToDefaultPos = true;
-            var tool = image.GameObject.AddComponent<T>();
-            var hit = UiKit.Node(image.Transform, name + " hit point", hitAt, hitSize);
+            var drag = _kit.Tool<DragDropController>(tools, name, art, ToolRest);
+            drag._isBackToDefaultPos = true;
+            drag.Transform.Pivot = pivot;
+            var tool = drag.GameObject.AddComponent<T>();
+            var hit = LevelKit.Rect(drag.Transform, name + " hit point", hitAt, hitSize);
             if (tool is TargetTool target)
             {
                 target._hitPoint = hit;
@@ -207,28 +209,8 @@ public static class Mix1Level
                 bag._hitPoint = hit;
             }
 
-            image.GameObject.SetActive(false);
+            drag.GameObject.SetActive(false);
             return tool;
         }
-
-        private DragTutorialHand Hand(RectTransform tools, string name, RectTransform from, RectTransform to)
-        {
-            var hand = UiKit.Node(tools, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<DragTutorialHand>();
-            var picture = _kit.Picture(hand.Transform, name + " picture", KitArt.Hand, Vector2.Zero, new Vector2(115f, 135f));
-            picture.RaycastTarget = false;
-            picture.Transform.Pivot = new Vector2(0.3f, 0.9f);
-            hand._handTutorial = picture.Transform;
-            hand._handSprite = picture.Sprite;
-            hand._startPoint = from;
-            hand._targetPoint = to;
-            hand.GameObject.SetActive(false);
-            return hand;
-        }
-
-        private static T StepObject<T>(RectTransform parent, string name) where T : StepController, new() =>
-            new GameObject(name, parent).AddComponent<T>();
-
-        private Image Picture(RectTransform parent, string name, string art, Vector2 at) =>
-            _kit.Picture(parent, name, ArtFolder + art, at);
     }
 }

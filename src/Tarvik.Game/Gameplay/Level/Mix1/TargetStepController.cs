@@ -49,7 +49,7 @@ public abstract class TargetStepController : StepController
     private void OnTargetReached()
     {
         _ = PlaySound();
-        VibrationManager.Instance.VibrateDelay(LevelFeedback.ShortBuzzMs, BuzzDelay, LevelTimers.GameplayId);
+        LevelFeel.BuzzAfter(BuzzDelay);
         if (SkeletonHelper.SetAnimation(_skeletonGraphic, Reaction, false) is { } entry)
         {
             entry.Complete += _onAnimationEnd;

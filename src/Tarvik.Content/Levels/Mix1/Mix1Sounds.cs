@@ -1,7 +1,8 @@
+using Tarvik.Content.Sound.Recipes;
 using Tarvik.Content.Sound.Synthesis;
 using static Tarvik.Content.Sound.Synthesis.Signal;
 
-namespace Tarvik.Content.Sound.Recipes;
+namespace Tarvik.Content.Levels.Mix1;
 
 /// <summary>The Mix level's own sound keys, beyond those the character levels share.</summary>
 public static class Mix1Sounds
