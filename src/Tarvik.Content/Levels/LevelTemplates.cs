@@ -64,7 +64,7 @@ internal static class LevelTemplates
 
         LevelKey.Purple => null,
 
-        LevelKey.Mint => null,
+        LevelKey.Mint => new(Mint.MintLevel.Build, Mint.MintLevel.ToolSprites, Sounds: Mint.MintSounds.All),
 
         LevelKey.Rudlu => null,
 
