@@ -23,8 +23,8 @@ public static class MintRig
     /// <summary>Where the fire burns: on the leaves.</summary>
     public static readonly Vector2 FirePlace = new(0f, 200f);
 
-    /// <summary>The middle of the body, where the first shot goes.</summary>
-    public static readonly Vector2 BodyShot = new(0f, -10f);
+    /// <summary>The round of the body beside the mouth, where the first shot goes.</summary>
+    public static readonly Vector2 BodyShot = new(84f, -64f);
 
     /// <summary>The three hairs, left to right, in the order they are straightened.</summary>
     public static readonly Vector2[] HairPlaces = [new(-44f, 168f), new(0f, 180f), new(44f, 168f)];
