@@ -175,6 +175,7 @@ public static class MintRig
 
         // Brows and lashes on, the crumpled mouth still waiting for the iron.
         b.Animation("idle6", a => Made(Hairdo(a, Hairs), mouth: false)
+            .Change(0f, ("eye_l", "lash"), ("eye_r", "lash"))
             .Squash("body", 0.03f, 1.6f)
             .Blink("eye_l", "closed", "lash", start: 1.2f).Blink("eye_r", "closed", "lash", start: 1.2f));
 
@@ -185,6 +186,7 @@ public static class MintRig
 
         // A smooth smile at last.
         b.Animation("idle7", a => Made(Hairdo(a, Hairs), mouth: true)
+            .Change(0f, ("eye_l", "lash"), ("eye_r", "lash"))
             .Bounce("root", 16f, 0.8f)
             .Blink("eye_l", "closed", "lash", start: 1.0f).Blink("eye_r", "closed", "lash", start: 1.0f));
     }

@@ -134,6 +134,7 @@ public static class Mix1Rig
             .Scale("body", 0.7f, 1f, 1f).Scale("body", 0.8f, 1.15f, 0.85f, Ease.QuadOut).Scale("body", 1.2f, 1f, 1f, Ease.BackOut)
             .Scale("splat", 0.7f, 0.6f, 0.6f).Scale("splat", 0.85f, 1.1f, 1.1f, Ease.QuadOut).Scale("splat", 1.1f, 1f, 1f)
             .Shake("body", 6f, 0.1f, repeats: 3, start: 1.2f)
+            .Attachment("mouth", 1.5f, "smile")
             .Attachment("splat", 1.6f, null)
             .Duration(1.6f));
     }
