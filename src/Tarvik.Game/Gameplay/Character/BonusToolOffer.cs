@@ -7,8 +7,8 @@ namespace TarvikTransform;
 /// <summary>
 /// The bonus tool offer a step makes: the rewarded-tool screen opens with the bonus tool's picture, and the
 /// first answer closes it and runs the step's bonus action (accepted) or its way on to the ending (refused).
-/// The screen's answers are class-wide; the offer hears them while it is enabled (hooked on when the level is built,
-/// so opening it mid-level makes nothing) and acts only on those given in its own game while it is open.
+/// The screen's answers are heard only in the game that gave them; the offer hears them while it is enabled (hooked on
+/// when the level is built, so opening it mid-level makes nothing) and acts on them only while it is open.
 /// </summary>
 public class BonusToolOffer : Component
 {
@@ -61,7 +61,7 @@ public class BonusToolOffer : Component
 
     private void Answer(Action? action)
     {
-        if (!IsOpen || World.Current != World)
+        if (!IsOpen)
         {
             return;
         }
