@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 using TarvikTransform.Mint;
 
 namespace Tarvik.Content.Levels.Mint;
@@ -108,8 +109,8 @@ public static class MintRig
         b.Animation("fire_off3", a =>
         {
             a.Change(0f, ("body", "body"), ("leaves", "leaves"), ("eye_l", "closed"), ("eye_r", "closed"), ("smoke", "smoke"))
-                .Translate("smoke", 0f, 0f, 0f).Translate("smoke", 1.6f, 0f, 110f, Ease.SineOut)
-                .Scale("smoke", 0f, 0.5f, 0.5f).Scale("smoke", 0.4f, 1.2f, 1.2f, Ease.QuadOut)
+                .Translate("smoke", 0f, 0f, 0f).Translate("smoke", 1.6f, 0f, 110f, Ease.OutSine)
+                .Scale("smoke", 0f, 0.5f, 0.5f).Scale("smoke", 0.4f, 1.2f, 1.2f, Ease.OutQuad)
                 .Alpha("smoke", 0.8f, 1f).Alpha("smoke", 1.6f, 0f).Attachment("smoke", 1.6f, null)
                 .Change(0.25f, ("body", "sooty"), ("leaves", "burnt"))
                 .Squash("body", 0.12f, 0.5f, start: 0.2f)
@@ -117,7 +118,7 @@ public static class MintRig
                 .Shake("body", 5f, 0.1f, repeats: 4, start: 1f);
             for (var i = 0; i < Hairs; i++)
             {
-                a.Attachment(Hair(i), 0.25f, "frizz").Scale(Hair(i), 0.25f, 0.2f, 0.2f).Scale(Hair(i), 0.6f, 1f, 1f, Ease.BackOut);
+                a.Attachment(Hair(i), 0.25f, "frizz").Scale(Hair(i), 0.25f, 0.2f, 0.2f).Scale(Hair(i), 0.6f, 1f, 1f, Ease.OutBack);
             }
 
             a.Duration(1.8f);
@@ -137,7 +138,7 @@ public static class MintRig
             b.Animation("spindle" + (hair + 1), a => Hairdo(a, hair)
                 .Change(0f, ("eye_l", "closed"), ("eye_r", "closed"))
                 .Attachment(Hair(hair), 0.3f, "sleek")
-                .Scale(Hair(hair), 0f, 1f, 0.6f).Scale(Hair(hair), 0.3f, 1f, 0.6f).Scale(Hair(hair), 0.6f, 1f, 1.15f, Ease.QuadOut).Scale(Hair(hair), 0.8f, 1f, 1f)
+                .Scale(Hair(hair), 0f, 1f, 0.6f).Scale(Hair(hair), 0.3f, 1f, 0.6f).Scale(Hair(hair), 0.6f, 1f, 1.15f, Ease.OutQuad).Scale(Hair(hair), 0.8f, 1f, 1f)
                 .Squash("body", 0.06f, 0.4f)
                 .Change(0.6f, ("eye_l", "eye"), ("eye_r", "eye"))
                 .Duration(0.9f));
@@ -153,7 +154,7 @@ public static class MintRig
         // The magic pencil comes down to the left brow.
         b.Animation("draw", a => Hairdo(a, Hairs)
             .Attachment("pencil", 0f, "pencil")
-            .Translate("pencil", 0f, 300f, 200f).Translate("pencil", 0.8f, 0f, 0f, Ease.SineOut)
+            .Translate("pencil", 0f, 300f, 200f).Translate("pencil", 0.8f, 0f, 0f, Ease.OutSine)
             .Rotate("pencil", 0f, -40f).Rotate("pencil", 0.8f, 0f)
             .Look("eye_l", -6f, 8f, start: 0.2f, hold: 0.5f).Look("eye_r", -6f, 8f, start: 0.2f, hold: 0.5f)
             .Duration(1f));
@@ -161,15 +162,15 @@ public static class MintRig
         // It draws the left brow, then the right, then the lashes, and goes ("complete" when it is done).
         b.Animation("draw2", a => Hairdo(a, Hairs)
             .Attachment("pencil", 0f, "pencil")
-            .Translate("pencil", 0f, -36f, -6f).Translate("pencil", 0.9f, 36f, 6f, Ease.SineInOut)
+            .Translate("pencil", 0f, -36f, -6f).Translate("pencil", 0.9f, 36f, 6f, Ease.InOutSine)
             .Attachment("brow_l", 0.05f, "brow").Scale("brow_l", 0.05f, 0.1f, 1f).Scale("brow_l", 0.9f, 1f, 1f)
-            .Translate("pencil", 1.4f, 60f, -6f, Ease.SineInOut).Translate("pencil", 2.3f, 132f, 6f, Ease.SineInOut)
+            .Translate("pencil", 1.4f, 60f, -6f, Ease.InOutSine).Translate("pencil", 2.3f, 132f, 6f, Ease.InOutSine)
             .Attachment("brow_r", 1.45f, "brow").Scale("brow_r", 1.45f, 0.1f, 1f).Scale("brow_r", 2.3f, 1f, 1f)
-            .Translate("pencil", 2.6f, 48f, -50f, Ease.SineInOut)
+            .Translate("pencil", 2.6f, 48f, -50f, Ease.InOutSine)
             .Change(2.65f, ("eye_l", "lash"), ("eye_r", "lash"))
             .Scale("eye_l", 2.65f, 1.2f, 1.2f).Scale("eye_l", 2.85f, 1f, 1f).Scale("eye_r", 2.65f, 1.2f, 1.2f).Scale("eye_r", 2.85f, 1f, 1f)
             .Event(Step3Controller.DrawnEvent, 2.7f)
-            .Translate("pencil", 3.2f, 360f, 240f, Ease.SineIn)
+            .Translate("pencil", 3.2f, 360f, 240f, Ease.InSine)
             .Attachment("pencil", 3.2f, null)
             .Duration(3.3f));
 
@@ -237,8 +238,8 @@ public static class MintRig
 
     private static void Lifted(AnimationBuilder a, string leaves) => Made(Hairdo(a, Hairs), mouth: true)
         .Change(0f, ("body", "glossy"), ("leaves", leaves), ("eye_l", "lash"), ("eye_r", "lash"), ("claw", "claw"))
-        .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.8f, 0f, 0f, Ease.SineOut).Translate("claw", 1.8f, 0f, LiftHeight, Ease.SineInOut)
-        .Translate("root", 0f, 0f, 0f).Translate("root", 0.9f, 0f, 0f).Translate("root", 1.8f, 0f, LiftHeight, Ease.SineInOut)
+        .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.8f, 0f, 0f, Ease.OutSine).Translate("claw", 1.8f, 0f, LiftHeight, Ease.InOutSine)
+        .Translate("root", 0f, 0f, 0f).Translate("root", 0.9f, 0f, 0f).Translate("root", 1.8f, 0f, LiftHeight, Ease.InOutSine)
         .Spin("body", 1f, 0.8f, start: 1.9f)
         .Change(2.3f, ("sparkle_l", "sparkle"), ("sparkle_r", "sparkle"))
         .Duration(2.8f);
@@ -247,7 +248,7 @@ public static class MintRig
         .Change(0f, ("body", "glossy"), ("leaves", leaves), ("eye_l", "lash"), ("eye_r", "lash"), ("claw", "claw"),
             ("sparkle_l", "sparkle"), ("sparkle_r", "sparkle"))
         .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, 0f)
-        .Rotate("root", 0f, -8f).Rotate("root", 0.6f, 8f, Ease.SineInOut).Rotate("root", 1.2f, -8f, Ease.SineInOut)
+        .Rotate("root", 0f, -8f).Rotate("root", 0.6f, 8f, Ease.InOutSine).Rotate("root", 1.2f, -8f, Ease.InOutSine)
         .Wobble("leaves", 12f, 0.6f, repeats: 2)
         .Wobble(Hair(0), 14f, 0.4f, repeats: 3).Wobble(Hair(1), -14f, 0.4f, repeats: 3).Wobble(Hair(2), 14f, 0.4f, repeats: 3)
         .Spin("sparkle_l", 1f, 1.2f).Spin("sparkle_r", -1f, 1.2f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Mix1;
 
@@ -98,13 +99,13 @@ public static class Mix1Rig
         b.Animation("FireCannon", a => a
             .Change(0f, ("body", "rainbow"), ("eye_l", "eye"), ("eye_r", "eye"), ("mouth", "open"), ("cannon", "cannon"))
             .Shake("cannon", 4f, 0.1f, repeats: 5)
-            .Translate("cannon", 0.5f, 0f, 0f).Translate("cannon", 0.58f, -40f, -14f, Ease.QuadOut).Translate("cannon", 1f, 0f, 0f, Ease.SineInOut)
-            .Attachment("blast", 0.5f, "blast").Scale("blast", 0.5f, 0.3f, 0.3f).Scale("blast", 0.7f, 1.5f, 1.5f, Ease.QuadOut)
+            .Translate("cannon", 0.5f, 0f, 0f).Translate("cannon", 0.58f, -40f, -14f, Ease.OutQuad).Translate("cannon", 1f, 0f, 0f, Ease.InOutSine)
+            .Attachment("blast", 0.5f, "blast").Scale("blast", 0.5f, 0.3f, 0.3f).Scale("blast", 0.7f, 1.5f, 1.5f, Ease.OutQuad)
             .Alpha("blast", 0.7f, 1f).Alpha("blast", 0.95f, 0f).Attachment("blast", 0.95f, null)
             .Change(0.6f, ("body", "burnt"), ("eye_l", "swirl"), ("eye_r", "swirl"), ("mouth", "wavy"))
-            .Translate("body", 0.55f, 0f, 0f).Translate("body", 0.7f, 40f, 10f, Ease.QuadOut).Translate("body", 1.1f, 0f, 0f, Ease.SineInOut)
+            .Translate("body", 0.55f, 0f, 0f).Translate("body", 0.7f, 40f, 10f, Ease.OutQuad).Translate("body", 1.1f, 0f, 0f, Ease.InOutSine)
             .Spin("body", 1f, 0.8f, start: 0.6f)
-            .Attachment("smoke", 0.6f, "smoke").Translate("smoke", 0.6f, 0f, 0f).Translate("smoke", 2f, 0f, 90f, Ease.SineOut)
+            .Attachment("smoke", 0.6f, "smoke").Translate("smoke", 0.6f, 0f, 0f).Translate("smoke", 2f, 0f, 90f, Ease.OutSine)
             .Alpha("smoke", 0.6f, 1f).Alpha("smoke", 2f, 0f).Attachment("smoke", 2f, null)
             .Alpha("cannon", 1.4f, 1f).Alpha("cannon", 1.9f, 0f).Attachment("cannon", 1.9f, null)
             .Wobble("eye_l", 20f, 0.5f, repeats: 2, start: 1.2f).Wobble("eye_r", -20f, 0.5f, repeats: 2, start: 1.2f)
@@ -113,10 +114,10 @@ public static class Mix1Rig
         // One tap on the crown and the burnt shell cracks off in two halves, taking the whirly eyes with it: inside is sponge cake.
         b.Animation("Hammer", a => a
             .Change(0f, ("body", "burnt"), ("eye_l", "swirl"), ("eye_r", "swirl"), ("mouth", "wavy"), ("cannon", null))
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.1f, 1.18f, 0.8f, Ease.QuadOut).Scale("body", 0.45f, 1f, 1f, Ease.BackOut)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.1f, 1.18f, 0.8f, Ease.OutQuad).Scale("body", 0.45f, 1f, 1f, Ease.OutBack)
             .Change(0.15f, ("body", "cake"), ("crust_l", "crust"), ("crust_r", "crust"), ("eye_l", "closed"), ("eye_r", "closed"), ("mouth", "open"))
-            .Translate("crust_l", 0.15f, 0f, 0f).Translate("crust_l", 0.9f, -170f, -60f, Ease.QuadIn)
-            .Translate("crust_r", 0.15f, 0f, 0f).Translate("crust_r", 0.9f, 170f, -60f, Ease.QuadIn)
+            .Translate("crust_l", 0.15f, 0f, 0f).Translate("crust_l", 0.9f, -170f, -60f, Ease.InQuad)
+            .Translate("crust_r", 0.15f, 0f, 0f).Translate("crust_r", 0.9f, 170f, -60f, Ease.InQuad)
             .Rotate("crust_l", 0.15f, 0f).Rotate("crust_l", 0.9f, 120f).Rotate("crust_r", 0.15f, 0f).Rotate("crust_r", 0.9f, -120f)
             .Alpha("crust_l", 0.6f, 1f).Alpha("crust_l", 0.9f, 0f).Alpha("crust_r", 0.6f, 1f).Alpha("crust_r", 0.9f, 0f)
             .Attachment("crust_l", 0.9f, null).Attachment("crust_r", 0.9f, null)
@@ -127,12 +128,12 @@ public static class Mix1Rig
         // A cream pie sails in and lands full in the face; the cake underneath is frosted pink by it.
         b.Animation("Cake", a => a
             .Change(0f, ("body", "cake"), ("eye_l", "closed"), ("eye_r", "closed"), ("mouth", "smile"), ("pie", "pie"))
-            .Translate("pie", 0f, 520f, 200f).Translate("pie", 0.7f, 0f, 0f, Ease.QuadIn)
+            .Translate("pie", 0f, 520f, 200f).Translate("pie", 0.7f, 0f, 0f, Ease.InQuad)
             .Rotate("pie", 0f, -30f).Rotate("pie", 0.7f, 0f)
             .Attachment("mouth", 0.35f, "open")
             .Change(0.7f, ("pie", null), ("splat", "cream"), ("body", "frosted"))
-            .Scale("body", 0.7f, 1f, 1f).Scale("body", 0.8f, 1.15f, 0.85f, Ease.QuadOut).Scale("body", 1.2f, 1f, 1f, Ease.BackOut)
-            .Scale("splat", 0.7f, 0.6f, 0.6f).Scale("splat", 0.85f, 1.1f, 1.1f, Ease.QuadOut).Scale("splat", 1.1f, 1f, 1f)
+            .Scale("body", 0.7f, 1f, 1f).Scale("body", 0.8f, 1.15f, 0.85f, Ease.OutQuad).Scale("body", 1.2f, 1f, 1f, Ease.OutBack)
+            .Scale("splat", 0.7f, 0.6f, 0.6f).Scale("splat", 0.85f, 1.1f, 1.1f, Ease.OutQuad).Scale("splat", 1.1f, 1f, 1f)
             .Shake("body", 6f, 0.1f, repeats: 3, start: 1.2f)
             .Attachment("mouth", 1.5f, "smile")
             .Attachment("splat", 1.6f, null)
@@ -144,7 +145,7 @@ public static class Mix1Rig
         // The first piped eye opens, and Mix beams with it.
         b.Animation("LeftEye", a => a
             .Change(0f, ("body", "frosted"), ("splat", null), ("eye_l", "icing"), ("eye_r", "closed"), ("mouth", "open"))
-            .Scale("eye_l", 0f, 0.2f, 0.2f).Scale("eye_l", 0.3f, 1.25f, 1.25f, Ease.QuadOut).Scale("eye_l", 0.55f, 1f, 1f, Ease.BackOut)
+            .Scale("eye_l", 0f, 0.2f, 0.2f).Scale("eye_l", 0.3f, 1.25f, 1.25f, Ease.OutQuad).Scale("eye_l", 0.55f, 1f, 1f, Ease.OutBack)
             .Attachment("mouth", 0.5f, "smile")
             .Bounce("root", 24f, 0.4f, start: 0.5f)
             .Duration(1f));
@@ -152,7 +153,7 @@ public static class Mix1Rig
         // The bonus eye: both open now, and Mix looks around with them.
         b.Animation("RightEye", a => a
             .Change(0f, ("body", "frosted"), ("splat", null), ("eye_l", "icing"), ("eye_r", "icing"), ("mouth", "open"))
-            .Scale("eye_r", 0f, 0.2f, 0.2f).Scale("eye_r", 0.3f, 1.25f, 1.25f, Ease.QuadOut).Scale("eye_r", 0.55f, 1f, 1f, Ease.BackOut)
+            .Scale("eye_r", 0f, 0.2f, 0.2f).Scale("eye_r", 0.3f, 1.25f, 1.25f, Ease.OutQuad).Scale("eye_r", 0.55f, 1f, 1f, Ease.OutBack)
             .Attachment("mouth", 0.5f, "smile")
             .Look("eye_l", -8f, 0f, start: 0.6f, hold: 0.3f).Look("eye_r", -8f, 0f, start: 0.6f, hold: 0.3f)
             .Bounce("root", 24f, 0.4f, start: 0.5f)
@@ -161,10 +162,10 @@ public static class Mix1Rig
         // Home again: the cherry-and-candle topper drops onto Mix's head and the candle lights.
         b.Animation("PutHead", a => a
             .Change(0f, ("body", "frosted"), ("splat", null), ("mouth", "open"), ("topper", "topper"))
-            .Translate("topper", 0f, 0f, 520f).Translate("topper", 0.6f, 0f, 0f, Ease.QuadIn)
-            .Scale("body", 0.6f, 1f, 1f).Scale("body", 0.7f, 1.12f, 0.88f, Ease.QuadOut).Scale("body", 1f, 1f, 1f, Ease.BackOut)
+            .Translate("topper", 0f, 0f, 520f).Translate("topper", 0.6f, 0f, 0f, Ease.InQuad)
+            .Scale("body", 0.6f, 1f, 1f).Scale("body", 0.7f, 1.12f, 0.88f, Ease.OutQuad).Scale("body", 1f, 1f, 1f, Ease.OutBack)
             .Scale("topper", 0.6f, 1f, 1f).Scale("topper", 0.7f, 1.15f, 0.85f).Scale("topper", 0.9f, 1f, 1f)
-            .Attachment("flame", 1.1f, "flame").Scale("flame", 1.1f, 0.2f, 0.2f).Scale("flame", 1.4f, 1f, 1f, Ease.BackOut)
+            .Attachment("flame", 1.1f, "flame").Scale("flame", 1.1f, 0.2f, 0.2f).Scale("flame", 1.4f, 1f, 1f, Ease.OutBack)
             .Attachment("mouth", 1.1f, "smile")
             .Duration(1.6f));
 
