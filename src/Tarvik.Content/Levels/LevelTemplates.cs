@@ -58,7 +58,7 @@ internal static class LevelTemplates
 
         LevelKey.Blue => null,
 
-        LevelKey.PC => null,
+        LevelKey.PC => new(PC.PcLevel.Build, PC.PcLevel.ToolSprites, Sounds: PC.PcSounds.All),
 
         LevelKey.Korkor => null,
 

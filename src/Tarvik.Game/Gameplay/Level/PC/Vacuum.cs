@@ -25,6 +25,9 @@ public class Vacuum : Component
     public RectTransform? _reactTransform;
     public int _countInterac;
 
+    /// <summary>Traces the nozzle's way over the dust bunnies until they are all gone.</summary>
+    public PathTutorialHand? _tutorial;
+
     /// <summary>The cleaner's hum while the nozzle is held.</summary>
     public SoundController? _soundController;
     public string _suckSound = "";
@@ -64,7 +67,11 @@ public class Vacuum : Component
 
     // The hose is laid out once the layout has settled, then redrawn for as long as the cleaner is out, so that it
     // follows the nozzle both while it is dragged and while it slides back home.
-    protected override void Start() => _ = LayHose();
+    protected override void Start()
+    {
+        _tutorial?.Show();
+        _ = LayHose();
+    }
 
     protected override void LateUpdate()
     {
@@ -82,6 +89,7 @@ public class Vacuum : Component
 
     private void OnPickup()
     {
+        _tutorial?.Hide();
         if (_suckSound.Length > 0)
         {
             _soundController?.Play(_suckSound, true);
@@ -91,8 +99,14 @@ public class Vacuum : Component
     private void OnDrop()
     {
         _soundController?.Stop();
-        if (_done || _countInterac < _listFootBack.Count)
+        if (_done)
         {
+            return;
+        }
+
+        if (_countInterac < _listFootBack.Count)
+        {
+            _tutorial?.Show();
             return;
         }
 
