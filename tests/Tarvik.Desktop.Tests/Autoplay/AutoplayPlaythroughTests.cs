@@ -15,7 +15,7 @@ public sealed class AutoplayPlaythroughTests
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
     /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
     /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). Orange, Mint and Mix have no judge.
+    /// eye (Perfect). Orange, PC, Mint and Mix have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -34,6 +34,9 @@ public sealed class AutoplayPlaythroughTests
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+        { "PC", OfferPolicy.Accept, null },
+        { "PC", OfferPolicy.Refuse, null },
+        { "PC", OfferPolicy.Alternate, null },
         { "Mint", OfferPolicy.Accept, null },
         { "Mint", OfferPolicy.Refuse, null },
         { "Mint", OfferPolicy.Alternate, null },
@@ -84,7 +87,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "Mint", "Mix1"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "PC", "Mint", "Mix1"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
