@@ -72,7 +72,7 @@ public sealed class PcStepTests
     {
         var duster = f.Level.GameObject.GetComponentInChildren<DragWithScratchable>(includeInactive: true)!;
         var film = f.Level.GameObject.GetComponentInChildren<ScratchSurface>(includeInactive: true)!;
-        f.Rub(duster.Transform, film.Transform);
+        f.Rub(duster.Transform, film.Transform, () => false);
     }
 
     private static void Upgrade(PcLevelFixture f)
