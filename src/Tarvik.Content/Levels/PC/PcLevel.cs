@@ -28,9 +28,9 @@ public static class PcLevel
     /// <summary>Sound keys of the level, each played from the clip of the same name.</summary>
     public static readonly string[] SoundKeys = ["Sponge", "ChipIn", "DiscIn", "Vacuum", "Boot", "Finish"];
 
-    private static readonly Vector2 CharacterCentre = new(0f, 30f);
+    private static readonly Vector2 CharacterCentre = new(0f, 90f);
     private static readonly Vector2 CharacterSize = new(420f, 420f);
-    private const float CharacterScale = 1.2f;
+    private const float CharacterScale = 1.35f;
 
     private static readonly Vector2 ToolRest = new(300f, -420f);
     private static readonly Vector2 DustSize = new(240f, 168f);

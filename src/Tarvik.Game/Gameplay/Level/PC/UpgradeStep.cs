@@ -96,6 +96,7 @@ public class UpgradeStep : StepController
     private void OnDiscShown()
     {
         _playing = false;
+        _parts?.SetActive(false);
         SkeletonHelper.Loop(_skeletonGraphic, "idle_disc");
         CompleteStep();
     }
