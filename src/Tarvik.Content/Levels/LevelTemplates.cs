@@ -58,17 +58,17 @@ internal static class LevelTemplates
 
         LevelKey.Blue => null,
 
-        LevelKey.PC => null,
+        LevelKey.PC => new(PC.PcLevel.Build, PC.PcLevel.ToolSprites, Sounds: PC.PcSounds.All),
 
         LevelKey.Korkor => new(Korrow.KorrowLevel.Build, Korrow.KorrowLevel.ToolSprites, "levels/korrow/final"),
 
         LevelKey.Purple => null,
 
-        LevelKey.Mint => null,
+        LevelKey.Mint => new(Mint.MintLevel.Build, Mint.MintLevel.ToolSprites, Sounds: Mint.MintSounds.All),
 
         LevelKey.Rudlu => new(Ruddle.RuddleLevel.Build, Ruddle.RuddleLevel.ToolSprites, "levels/ruddle/final"),
 
-        LevelKey.Mix1 => null,
+        LevelKey.Mix1 => new(Mix1.Mix1Level.Build, Mix1.Mix1Level.ToolSprites, Sounds: Mix1.Mix1Sounds.All),
 
         LevelKey.Black => null,
 

@@ -63,6 +63,15 @@ public sealed class AutoplayPlaythroughTests
         { "Sun", OfferPolicy.Accept, null },
         { "Sun", OfferPolicy.Refuse, null },
         { "Sun", OfferPolicy.Alternate, null },
+        { "PC", OfferPolicy.Accept, null },
+        { "PC", OfferPolicy.Refuse, null },
+        { "PC", OfferPolicy.Alternate, null },
+        { "Mint", OfferPolicy.Accept, null },
+        { "Mint", OfferPolicy.Refuse, null },
+        { "Mint", OfferPolicy.Alternate, null },
+        { "Mix1", OfferPolicy.Accept, null },
+        { "Mix1", OfferPolicy.Refuse, null },
+        { "Mix1", OfferPolicy.Alternate, null },
     };
 
     [Theory]
