@@ -17,6 +17,7 @@ internal static class LevelTemplates
         LevelKey.Velly => new(Velisse.VelisseLevel.Build, Velisse.VelisseLevel.ToolSprites, "levels/velisse/final"),
         LevelKey.Blorpa => new(Blorpa.BlorpaLevel.Build, Blorpa.BlorpaLevel.ToolSprites, "levels/blorpa/final"),
         LevelKey.Orange => new(Orange.OrangeLevel.Build, Orange.OrangeLevel.ToolSprites),
+        LevelKey.Hat => new(Hat.HatLevel.Build, Hat.HatLevel.ToolSprites),
         _ => null,
     };
 }
