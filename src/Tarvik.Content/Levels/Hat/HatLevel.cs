@@ -31,8 +31,9 @@ public static class HatLevel
     /// <summary>The maze he walks home through after the pin; three paths, the last one right.</summary>
     public static readonly MazeDesign HomeMaze = new(LevelCollection.PortraitArt("hat"), Paths: 3, CorrectPath: 2);
 
-    private static readonly Vector2 CharacterCentre = new(0f, 60f);
-    private static readonly Vector2 CharacterSize = new(460f, 460f);
+    private static readonly Vector2 CharacterCentre = new(0f, 110f);
+    private const float CharacterScale = 1.2f;
+    private static readonly Vector2 CharacterSize = new(560f, 600f);
     private static readonly Vector2 ToolRest = new(210f, -420f);
     private static readonly Vector2 JarRest = new(-310f, -430f);
     private static readonly Vector2 TrayIn = new(0f, -560f);
@@ -76,6 +77,7 @@ public static class HatLevel
             skeleton.Transform.SizeDelta = CharacterSize;
             skeleton.RaycastTarget = false;
             skeleton.Initialize(HatRig.Create(), name => _art.Get(name));
+            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             var onHat = skeleton.Transform;
             var eyes = Rect("Eyes", onHat, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<MonsterEyesController>();
 
@@ -84,14 +86,14 @@ public static class HatLevel
             var follow = onBody.GameObject.AddComponent<FollowBone>();
             follow._skeleton = skeleton;
             var bodyOffset = -HatRig.BodyCentre;
-            var antisepticTop = Surface("Antiseptic top", onBody, HatRig.WoundTop + bodyOffset, new Vector2(100f, 80f), "povidone", ScratchMode.Restore);
-            var antisepticBottom = Surface("Antiseptic bottom", onBody, HatRig.WoundBottom + bodyOffset, new Vector2(110f, 90f), "povidone", ScratchMode.Restore);
-            var bloodHead = Surface("Blood head", onBody, HatRig.WoundTop + bodyOffset + new Vector2(6f, -50f), new Vector2(130f, 110f), "blood", ScratchMode.Erase);
-            var bloodBody = Surface("Blood body", onBody, HatRig.WoundBottom + bodyOffset + new Vector2(4f, 2f), new Vector2(140f, 120f), "blood", ScratchMode.Erase);
+            var antisepticTop = Surface("Antiseptic top", onBody, HatRig.WoundTop + bodyOffset, new Vector2(90f, 70f), "povidone", ScratchMode.Restore);
+            var antisepticBottom = Surface("Antiseptic bottom", onBody, HatRig.WoundBottom + bodyOffset, new Vector2(100f, 80f), "povidone", ScratchMode.Restore);
+            var bloodHead = Surface("Blood head", onBody, HatRig.WoundTop + bodyOffset + new Vector2(0f, -26f), new Vector2(100f, 92f), "blood", ScratchMode.Erase);
+            var bloodBody = Surface("Blood body", onBody, HatRig.WoundBottom + bodyOffset + new Vector2(0f, -10f), new Vector2(110f, 100f), "blood", ScratchMode.Erase);
 
-            var bullet = Rect("Bullet target", onHat, HatRig.WoundTop + new Vector2(-36f, 46f), new Vector2(60f, 60f));
-            var woundTop = Rect("Top wound", onHat, HatRig.WoundTop, new Vector2(90f, 70f));
-            var woundBottom = Rect("Bottom wound", onHat, HatRig.WoundBottom, new Vector2(90f, 70f));
+            var bullet = Rect("Bullet target", onHat, HatRig.WoundTop + new Vector2(-40f, 52f), new Vector2(60f, 60f));
+            var woundTop = Rect("Top wound", onHat, HatRig.WoundTop, new Vector2(80f, 64f));
+            var woundBottom = Rect("Bottom wound", onHat, HatRig.WoundBottom, new Vector2(80f, 64f));
             var mouth = Rect("Mouth target", onHat, HatRig.Mouth, new Vector2(90f, 70f));
 
             var tools = Rect("Tools", root, Vector2.Zero, Vector2.Zero);

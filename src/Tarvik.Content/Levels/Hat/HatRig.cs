@@ -15,15 +15,15 @@ public static class HatRig
 
     /// <summary>Where things sit on the character, in its own units (the skeleton's centre is 0, 0; y up).</summary>
     public static readonly Vector2 BodyCentre = new(0f, -40f);
-    public static readonly Vector2 WoundTop = new(-62f, 30f);
-    public static readonly Vector2 WoundBottom = new(44f, -118f);
-    public static readonly Vector2 Mouth = new(0f, -84f);
-    public static readonly Vector2 EyeLeft = new(-42f, -14f);
-    public static readonly Vector2 EyeRight = new(42f, -14f);
+    public static readonly Vector2 WoundTop = new(-86f, 48f);
+    public static readonly Vector2 WoundBottom = new(84f, -122f);
+    public static readonly Vector2 Mouth = new(0f, -66f);
+    public static readonly Vector2 EyeLeft = new(-42f, 2f);
+    public static readonly Vector2 EyeRight = new(42f, 2f);
 
-    private const float ClawRest = 487f;
-    private const float ClawAway = 760f;
-    private const float PhonesRest = 87f;
+    private const float ClawRest = 571f;
+    private const float ClawAway = 820f;
+    private const float PhonesRest = 116f;
     private const float Tug = 36f;
 
     public static Rig Create()
@@ -35,19 +35,19 @@ public static class HatRig
             .Bone("eye_l", "face", x: EyeLeft.X, y: EyeLeft.Y - BodyCentre.Y)
             .Bone("eye_r", "face", x: EyeRight.X, y: EyeRight.Y - BodyCentre.Y)
             .Bone("mouth", "face", x: Mouth.X, y: Mouth.Y - BodyCentre.Y)
-            .Bone("hat", "body", y: 150f)
-            .Bone("arm_l", "body", x: -118f, y: -30f, rotation: -35f)
-            .Bone("arm_r", "body", x: 118f, y: -30f, rotation: 35f)
-            .Bone("foot_l", "root", x: -62f, y: -185f)
-            .Bone("foot_r", "root", x: 62f, y: -185f)
+            .Bone("hat", "body", y: 207f)
+            .Bone("arm_l", "body", x: -148f, y: -40f, rotation: -35f)
+            .Bone("arm_r", "body", x: 148f, y: -40f, rotation: 35f)
+            .Bone("foot_l", "root", x: -72f, y: -212f)
+            .Bone("foot_r", "root", x: 72f, y: -212f)
             .Bone("wound_top", "body", x: WoundTop.X, y: WoundTop.Y - BodyCentre.Y)
             .Bone("wound_bottom", "body", x: WoundBottom.X, y: WoundBottom.Y - BodyCentre.Y)
             .Bone("bullet", "wound_top", x: -20f, y: 26f, rotation: 220f)
-            .Bone("phones", "root", y: PhonesRest)
+            .Bone("phones", "root", y: PhonesRest, scaleX: 1.25f, scaleY: 1.25f)
             .Bone("claw", "root", y: ClawRest)
-            .Bone("note_l", "root", x: -190f, y: 170f)
-            .Bone("note_r", "root", x: 190f, y: 120f)
-            .Bone("glow", "root", x: 150f, y: 60f);
+            .Bone("note_l", "root", x: -220f, y: 190f)
+            .Bone("note_r", "root", x: 220f, y: 140f)
+            .Bone("glow", "root", x: 175f, y: 80f);
 
         b.Slot("foot_l", "foot_l", "foot", Art("foot"))
             .Slot("foot_r", "foot_r", "foot", Art("foot"))
