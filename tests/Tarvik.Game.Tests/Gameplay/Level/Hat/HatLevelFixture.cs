@@ -184,7 +184,7 @@ internal sealed class HatLevelFixture
     /// Takes the plaster round the character's left side onto <paramref name="wound"/>, so that it meets no other
     /// wound on the way, and waits for the next one to be offered.
     /// </summary>
-    public void BandageOn(RectTransform wound)
+    public void BandageOn(RectTransform wound, bool waitForNext = true)
     {
         var plaster = Bandage._bandageItem!;
         Host.RunUntilOrFail(() => plaster.GameObject.ActiveInHierarchy, 3, "no plaster to take");
@@ -193,7 +193,10 @@ internal sealed class HatLevelFixture
         var to = At(wound);
         var aside = to.X - 260f;
         Host.DragThrough(plaster, [.. Line(from, new Vector2(aside, from.Y)), .. Line(new Vector2(aside, from.Y), new Vector2(aside, to.Y)), .. Line(new Vector2(aside, to.Y), to)]);
-        Host.RunSeconds(BandageItem.NextBandageDelay + 0.2);
+        if (waitForNext)
+        {
+            Host.RunSeconds(BandageItem.NextBandageDelay + 0.2);
+        }
     }
 
     private static IEnumerable<Vector2> Line(Vector2 from, Vector2 to)
