@@ -31,7 +31,7 @@ public static class HatLevel
     /// <summary>The maze he walks home through after the pin; three paths, the last one right.</summary>
     public static readonly MazeDesign HomeMaze = new(LevelCollection.PortraitArt("hat"), Paths: 3, CorrectPath: 2);
 
-    private static readonly Vector2 CharacterCentre = new(0f, 110f);
+    private static readonly Vector2 CharacterCentre = new(0f, 80f);
     private const float CharacterScale = 1.2f;
     private static readonly Vector2 CharacterSize = new(560f, 600f);
     private static readonly Vector2 ToolRest = new(210f, -420f);
@@ -86,10 +86,12 @@ public static class HatLevel
             var follow = onBody.GameObject.AddComponent<FollowBone>();
             follow._skeleton = skeleton;
             var bodyOffset = -HatRig.BodyCentre;
-            var antisepticTop = Surface("Antiseptic top", onBody, HatRig.WoundTop + bodyOffset, new Vector2(90f, 70f), "povidone", ScratchMode.Restore);
-            var antisepticBottom = Surface("Antiseptic bottom", onBody, HatRig.WoundBottom + bodyOffset, new Vector2(100f, 80f), "povidone", ScratchMode.Restore);
             var bloodHead = Surface("Blood head", onBody, HatRig.WoundTop + bodyOffset + new Vector2(0f, -26f), new Vector2(100f, 92f), "blood", ScratchMode.Erase);
             var bloodBody = Surface("Blood body", onBody, HatRig.WoundBottom + bodyOffset + new Vector2(0f, -10f), new Vector2(110f, 100f), "blood", ScratchMode.Erase);
+
+            // The antiseptic is only painted once the blood is gone, so it may lie over the stains.
+            var antisepticTop = Surface("Antiseptic top", onBody, HatRig.WoundTop + bodyOffset, new Vector2(90f, 70f), "povidone", ScratchMode.Restore);
+            var antisepticBottom = Surface("Antiseptic bottom", onBody, HatRig.WoundBottom + bodyOffset, new Vector2(100f, 80f), "povidone", ScratchMode.Restore);
 
             var bullet = Rect("Bullet target", onHat, HatRig.WoundTop + new Vector2(-40f, 52f), new Vector2(60f, 60f));
             var woundTop = Rect("Top wound", onHat, HatRig.WoundTop, new Vector2(80f, 64f));
