@@ -17,6 +17,7 @@ public sealed class World
     private static World? _current;
 
     private readonly FrameSynchronizationContext _syncContext;
+    private object?[] _locals = new object?[16];
 
     public World(WorldOptions? options = null)
     {
@@ -78,6 +79,19 @@ public sealed class World
         _current = this;
         SynchronizationContext.SetSynchronizationContext(_syncContext);
     }
+
+    /// <summary>The slot of a <see cref="WorldLocal{T}"/>, grown on demand.</summary>
+    internal ref object? LocalSlot(int index)
+    {
+        if (index >= _locals.Length)
+        {
+            Array.Resize(ref _locals, Math.Max(index + 1, _locals.Length * 2));
+        }
+
+        return ref _locals[index];
+    }
+
+    internal object? PeekLocalSlot(int index) => index < _locals.Length ? _locals[index] : null;
 
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(double realDeltaSeconds)

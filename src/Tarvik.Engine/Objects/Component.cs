@@ -43,6 +43,9 @@ public abstract class Component
 
     public World World => GameObject.World;
 
+    /// <summary>The object, or null before the component is attached and after it is torn down.</summary>
+    internal GameObject? AttachedObject => _gameObject;
+
     /// <summary>The world's clock.</summary>
     public GameTime Time => GameObject.World.Time;
 

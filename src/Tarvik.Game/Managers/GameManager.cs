@@ -123,7 +123,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
     public void DestroyCurrentLevel()
     {
         AudioManager.Instance.UnPauseMusic();
-        World.Tweens.Kill("GAMEPLAY");
+        World.Tweens.Kill(LevelFeel.GameplayId);
         if (_currentLevelController is null)
         {
             return;

@@ -3,7 +3,10 @@ using Tarvik.Engine.Tweening;
 /// <summary>Short vibrations for taps, hits and completions, obeying the player's vibration setting.</summary>
 public sealed class VibrationManager : MonoSingleton<VibrationManager>
 {
-    private static readonly Action<VibrationManager> s_shortBuzz = static manager => manager.Buzz(LevelFeedback.ShortBuzzMs);
+    /// <summary>The length of the buzz a tap, a hit or a finished part gives, in milliseconds.</summary>
+    public const long ShortBuzzMs = 100;
+
+    private static readonly Action<VibrationManager> s_shortBuzz = static manager => manager.Buzz(ShortBuzzMs);
 
     private DataUser? _dataUser;
 
@@ -35,7 +38,7 @@ public sealed class VibrationManager : MonoSingleton<VibrationManager>
         }
 
         // The levels' delayed buzzes are all the short one: it is handed this manager, not a new closure per buzz.
-        var call = milisecond == LevelFeedback.ShortBuzzMs
+        var call = milisecond == ShortBuzzMs
             ? World.Tweens.DelayedCall(delay, this, s_shortBuzz, unscaled: true)
             : BuzzLater(milisecond, delay);
         if (!string.IsNullOrEmpty(tweenId))

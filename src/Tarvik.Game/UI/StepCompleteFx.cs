@@ -34,7 +34,7 @@ public class StepCompleteFx : ScreenBase
 
         PlayParticles();
         _hideTween?.Kill();
-        _hideTween = this.DelayedCall(ShowSeconds, _hide, unscaled: true).SetId("GAMEPLAY");
+        _hideTween = this.DelayedCall(ShowSeconds, _hide, unscaled: true).SetId(LevelFeel.GameplayId);
     }
 
     /// <summary>Particles only: no picture and no sound (the finish screen's flash has its own).</summary>

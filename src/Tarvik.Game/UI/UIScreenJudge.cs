@@ -118,7 +118,7 @@ public class UIScreenJudge : ScreenBase
         WritePercent(0);
         World.Tweens.To(this, static j => (float)j._shownPercent, static (j, v) => j.WritePercent((int)v), (float)score, CountSeconds)
             .SetEase(Ease.Linear)
-            .SetId("GAMEPLAY");
+            .SetId(LevelFeel.GameplayId);
 
         AudioManager.Instance.PlaySound(AudioType.FillCharacterImage);
         _characterImage?.TweenFillAmount(score / 100f, CountSeconds).SetEase(Ease.Linear);

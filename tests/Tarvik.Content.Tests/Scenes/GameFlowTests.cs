@@ -76,7 +76,7 @@ public sealed class GameFlowTests
         ui.ShowScreen<UIScreenTools>();
         ui.ShowScreen<UIScreenProgress>();
         AudioManager.Instance.PauseMusic();
-        Assert.True(game.Host.World.Tweens.IsTweening("GAMEPLAY"));
+        Assert.True(game.Host.World.Tweens.IsTweening(LevelFeel.GameplayId));
 
         manager.GoLobby().Forget();
         game.Host.RunFrames(2);
@@ -85,7 +85,7 @@ public sealed class GameFlowTests
         game.Host.RunSeconds(1);
         Assert.Equal(counter, level.Counter);
         Assert.False(level.IsAlive);
-        Assert.False(game.Host.World.Tweens.IsTweening("GAMEPLAY"));
+        Assert.False(game.Host.World.Tweens.IsTweening(LevelFeel.GameplayId));
         Assert.False(ui.GetScreen<UIScreenTools>()!.isShowing);
         Assert.False(ui.GetScreen<UIScreenProgress>()!.isShowing);
         Assert.Equal(1f, AudioManager.Instance.musicSource!.Volume);

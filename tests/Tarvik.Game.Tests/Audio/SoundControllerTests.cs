@@ -43,7 +43,7 @@ public sealed class SoundControllerTests
         audio.Level.PlayDelay("Finish", 0.2f);
         audio.Game.Host.RunSeconds(0.3);
 
-        Tweens.Kill("GAMEPLAY");
+        Tweens.Kill(LevelFeel.GameplayId);
         audio.Game.Host.RunSeconds(1);
 
         Assert.Equal(["Velisse_Hammer"], audio.PlayedNames);

@@ -25,7 +25,7 @@ public sealed class VibrationManagerTests
         _game.User.SetVibration(false);
 
         _vibration.Vibrate(100);
-        _vibration.VibrateDelay(200, 0.5f, "GAMEPLAY");
+        _vibration.VibrateDelay(200, 0.5f, LevelFeel.GameplayId);
 
         Assert.Equal(0, _game.Host.World.Tweens.RunningCount);
         _game.Host.RunSeconds(1);
@@ -49,11 +49,11 @@ public sealed class VibrationManagerTests
     [Fact]
     public void ALevelTearDownCancelsOnlyTheTaggedVibrations()
     {
-        _vibration.VibrateDelay(100, 1f, "GAMEPLAY");
+        _vibration.VibrateDelay(100, 1f, LevelFeel.GameplayId);
         _vibration.VibrateDelay(200, 1f, "");
         _game.Host.World.Time.TimeScale = 0f;
 
-        Tweens.Kill("GAMEPLAY");
+        Tweens.Kill(LevelFeel.GameplayId);
         _game.Host.RunSeconds(2);
 
         Assert.Equal([200L], Buzzes.Select(b => b.Milliseconds));

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarvik.Content.ArtKit;
 using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
+using Tarvik.Content.Screens;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Objects;
@@ -43,46 +43,32 @@ public static class HatLevel
         new("Hat level", parent => new Builder(content).Build(parent));
 
     /// <summary>The tool-bar icons: claw button, pliers, antiseptic, plaster, pin (tool id = step index).</summary>
-    public static List<ToolSprite> ToolSprites(ArtLibrary art)
-    {
-        string[] icons = ["button", "pliers", "bottle", "bandage", "pin"];
-        var list = new List<ToolSprite>(icons.Length);
-        for (var i = 0; i < icons.Length; i++)
-        {
-            list.Add(new ToolSprite { ToolIndex = i, StepIndex = i, Sprite = art.Get(ArtFolder + icons[i]), description = icons[i] });
-        }
-
-        return list;
-    }
+    public static List<ToolSprite> ToolSprites(ArtLibrary art) => new LevelKit(art, ArtFolder).ToolIcons("button", "pliers", "bottle", "bandage", "pin");
 
     private sealed class Builder(GameContent content)
     {
-        private readonly ArtLibrary _art = content.Art;
+        private readonly LevelKit _kit = new(content, ArtFolder);
 
         public BaseLevelController Build(RectTransform? parent)
         {
-            var root = new GameObject("Hat level", parent).Transform;
-            Stretch(root);
+            var root = LevelKit.Root(parent, "Hat level");
             var controller = root.GameObject.AddComponent<LevelCharacterHatController>();
-            var sound = root.GameObject.AddComponent<SoundController>();
-            sound._sounds = [.. SoundKeys.Select(k => new AudioDefine(k, content.Sounds.Get(k)))];
+            var sound = _kit.Sounds(root, SoundKeys);
 
-            var background = Picture("Background", root, Vector2.Zero, "background");
-            Stretch(background.Transform);
-            background.RaycastTarget = false;
+            var background = _kit.Backdrop(root);
 
-            var container = Rect("Character", root, CharacterCentre, CharacterSize);
+            var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
             container.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
             var skeleton = new GameObject("Hat", container).AddComponent<UiSkeleton>();
             skeleton.Transform.SizeDelta = CharacterSize;
             skeleton.RaycastTarget = false;
-            skeleton.Initialize(HatRig.Create(), name => _art.Get(name));
+            skeleton.Initialize(HatRig.Create(), name => _kit.Art.Get(name));
             skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             var onHat = skeleton.Transform;
-            var eyes = Rect("Eyes", onHat, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<MonsterEyesController>();
+            var eyes = LevelKit.Rect(onHat, "Eyes", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<MonsterEyesController>();
 
             // Painted on the body: the stains ride with it while he squashes and bounces.
-            var onBody = Rect("On body", onHat, Vector2.Zero, Vector2.Zero);
+            var onBody = LevelKit.Rect(onHat, "On body", Vector2.Zero, Vector2.Zero);
             var follow = onBody.GameObject.AddComponent<FollowBone>();
             follow._skeleton = skeleton;
             var bodyOffset = -HatRig.BodyCentre;
@@ -93,14 +79,14 @@ public static class HatLevel
             var antisepticTop = Surface("Antiseptic top", onBody, HatRig.WoundTop + bodyOffset, new Vector2(90f, 70f), "povidone", ScratchMode.Restore);
             var antisepticBottom = Surface("Antiseptic bottom", onBody, HatRig.WoundBottom + bodyOffset, new Vector2(100f, 80f), "povidone", ScratchMode.Restore);
 
-            var bullet = Rect("Bullet target", onHat, HatRig.WoundTop + new Vector2(-40f, 52f), new Vector2(60f, 60f));
-            var woundTop = Rect("Top wound", onHat, HatRig.WoundTop, new Vector2(80f, 64f));
-            var woundBottom = Rect("Bottom wound", onHat, HatRig.WoundBottom, new Vector2(80f, 64f));
-            var mouth = Rect("Mouth target", onHat, HatRig.Mouth, new Vector2(90f, 70f));
+            var bullet = LevelKit.Rect(onHat, "Bullet target", HatRig.WoundTop + new Vector2(-40f, 52f), new Vector2(60f, 60f));
+            var woundTop = LevelKit.Rect(onHat, "Top wound", HatRig.WoundTop, new Vector2(80f, 64f));
+            var woundBottom = LevelKit.Rect(onHat, "Bottom wound", HatRig.WoundBottom, new Vector2(80f, 64f));
+            var mouth = LevelKit.Rect(onHat, "Mouth target", HatRig.Mouth, new Vector2(90f, 70f));
 
-            var tools = Rect("Tools", root, Vector2.Zero, Vector2.Zero);
+            var tools = LevelKit.Rect(root, "Tools", Vector2.Zero, Vector2.Zero);
             var claw = ClawStep(tools, sound, skeleton);
-            var later = Rect("Treatment", tools, Vector2.Zero, Vector2.Zero).GameObject;
+            var later = LevelKit.Rect(tools, "Treatment", Vector2.Zero, Vector2.Zero).GameObject;
             later.SetActive(false);
             var pliers = PliersStep(tools, sound, skeleton, eyes, bullet, bloodHead, bloodBody, later);
             var povidine = PovidineStep(later.Transform, sound, eyes, antisepticTop, antisepticBottom);
@@ -130,12 +116,12 @@ public static class HatLevel
 
         private StepRemoveHeadPhone ClawStep(RectTransform tools, SoundController sound, UiSkeleton skeleton)
         {
-            var button = Picture("Claw button", tools, new Vector2(0f, -600f), "button");
+            var button = _kit.Touchable(tools, "Claw button", "button", new Vector2(0f, -600f));
             var clickable = button.GameObject.AddComponent<Button>();
             button.GameObject.SetActive(false);
-            var poke = Rect("Claw hand start", tools, new Vector2(70f, -530f), new Vector2(10f, 10f));
-            var step = StepObject<StepRemoveHeadPhone>("Claw step", tools);
-            step._tutorial = Hand("Claw hand", tools, poke, button.Transform, seconds: 0.6f);
+            var poke = LevelKit.Rect(tools, "Claw hand start", new Vector2(70f, -530f), new Vector2(10f, 10f));
+            var step = LevelKit.CharacterStep<StepRemoveHeadPhone>(tools, "Claw step");
+            step._tutorial = _kit.DragHand(tools, "Claw hand", poke, button.Transform, 0.6f);
             step._startClawButton = clickable;
             step._soundController = sound;
             step._charSkeleton = skeleton;
@@ -145,16 +131,14 @@ public static class HatLevel
         private PliersStepController PliersStep(RectTransform tools, SoundController sound, UiSkeleton skeleton, MonsterEyesController eyes,
             RectTransform bullet, ScratchCardManager bloodHead, ScratchCardManager bloodBody, GameObject later)
         {
-            var group = Rect("Pliers props", tools, Vector2.Zero, Vector2.Zero);
+            var group = LevelKit.Rect(tools, "Pliers props", Vector2.Zero, Vector2.Zero);
             group.GameObject.SetActive(false);
-            var home = Rect("Pliers home", group, ToolRest, new Vector2(10f, 10f));
+            var home = LevelKit.Rect(group, "Pliers home", ToolRest, new Vector2(10f, 10f));
 
             // The pliers are held by their jaws: the jaws go where the finger is, the handles trail behind.
             var (pliersItem, jaws, front, back) = BulletPliers(group);
-            var jar = Picture("Iron jar", group, JarRest, "iron_jar");
-            jar.RaycastTarget = false;
-            var cotton = Picture("Cotton", jar.Transform, new Vector2(0f, 50f), "cotton");
-            cotton.RaycastTarget = false;
+            var jar = _kit.Picture(group, "Iron jar", "iron_jar", JarRest);
+            var cotton = _kit.Picture(jar.Transform, "Cotton", "cotton", new Vector2(0f, 50f));
             jar.GameObject.SetActive(false);
             var (tray, trayCotton, posMove, posStart) = Tray("Blood tray", tools, "cotton_blood");
 
@@ -170,10 +154,10 @@ public static class HatLevel
             item3._posStartTray = posStart;
             item3._cotton = cotton.Transform;
             item3._colorCottonInPlizers = soaked;
-            item3._tutorial = Hand("Cotton hand", tools, home, cotton.Transform);
+            item3._tutorial = _kit.DragHand(tools, "Cotton hand", home, cotton.Transform);
             pliers3.GameObject.SetActive(false);
 
-            var step = StepObject<PliersStepController>("Pliers step", tools);
+            var step = LevelKit.CharacterStep<PliersStepController>(tools, "Pliers step");
             step._groupItem = group.GameObject;
             step._groupStep2 = later;
             step._ironJar = jar.Transform;
@@ -194,19 +178,18 @@ public static class HatLevel
             step._tray = tray;
             step._posMoveTray = posMove;
             step._posStartTray = posStart;
-            step._tutorial = Hand("Pliers hand", tools, home, bullet);
+            step._tutorial = _kit.DragHand(tools, "Pliers hand", home, bullet);
             return step;
         }
 
         private (UIDragAndDropItem Item, RectTransform Jaws, RectTransform Front, RectTransform Back) BulletPliers(RectTransform group)
         {
             var item = DragItem("Pliers", group, ToolRest, new Vector2(300f, 90f), new Vector2(0.2f, 0.5f));
-            var jaws = Rect("Jaws", item.Transform, new Vector2(-90f, 0f), new Vector2(100f, 60f));
+            var jaws = LevelKit.Rect(item.Transform, "Jaws", new Vector2(-90f, 0f), new Vector2(100f, 60f));
             jaws.LocalScale = Vector3.Zero;
             RectTransform Half(string name, string art)
             {
-                var half = Picture(name, jaws, new Vector2(50f, 0f), art);
-                half.RaycastTarget = false;
+                var half = _kit.Picture(jaws, name, art, new Vector2(50f, 0f));
                 half.Transform.Pivot = new Vector2(110f / 300f, 0.5f);
                 return half.Transform;
             }
@@ -221,12 +204,9 @@ public static class HatLevel
         private (UIDragAndDropItem Item, Image Held, Image Soaked) CottonPliers(string name, RectTransform group, string soakArt)
         {
             var item = DragItem(name, group, ToolRest, new Vector2(300f, 90f), new Vector2(0.06f, 0.5f));
-            var picture = Picture(name + " picture", item.Transform, Vector2.Zero, "pliers");
-            picture.RaycastTarget = false;
-            var held = Picture(name + " cotton", item.Transform, new Vector2(-132f, 0f), "cotton", new Vector2(72f, 64f));
-            held.RaycastTarget = false;
-            var soaked = Picture(name + " soaked", held.Transform, Vector2.Zero, soakArt, new Vector2(72f, 64f));
-            soaked.RaycastTarget = false;
+            var picture = _kit.Picture(item.Transform, name + " picture", "pliers", Vector2.Zero);
+            var held = _kit.Picture(item.Transform, name + " cotton", "cotton", new Vector2(-132f, 0f), new Vector2(72f, 64f));
+            var soaked = _kit.Picture(held.Transform, name + " soaked", soakArt, Vector2.Zero, new Vector2(72f, 64f));
             soaked.Color = Color.White.WithAlpha(0f);
             held.GameObject.SetActive(false);
             return (item, held, soaked);
@@ -234,22 +214,20 @@ public static class HatLevel
 
         private (RectTransform Tray, GameObject Cotton, RectTransform PosMove, RectTransform PosStart) Tray(string name, RectTransform tools, string cottonArt)
         {
-            var posMove = Rect(name + " in", tools, TrayIn, new Vector2(10f, 10f));
-            var posStart = Rect(name + " out", tools, TrayOut, new Vector2(10f, 10f));
-            var tray = Picture(name, tools, TrayOut, "tray");
-            tray.RaycastTarget = false;
-            var cotton = Picture(name + " cotton", tray.Transform, new Vector2(0f, 10f), cottonArt, new Vector2(72f, 64f));
-            cotton.RaycastTarget = false;
+            var posMove = LevelKit.Rect(tools, name + " in", TrayIn, new Vector2(10f, 10f));
+            var posStart = LevelKit.Rect(tools, name + " out", TrayOut, new Vector2(10f, 10f));
+            var tray = _kit.Picture(tools, name, "tray", TrayOut);
+            var cotton = _kit.Picture(tray.Transform, name + " cotton", cottonArt, new Vector2(0f, 10f), new Vector2(72f, 64f));
             cotton.GameObject.SetActive(false);
             return (tray.Transform, cotton.GameObject, posMove, posStart);
         }
 
         private StepPovidine PovidineStep(RectTransform later, SoundController sound, MonsterEyesController eyes, ScratchCardManager top, ScratchCardManager bottom)
         {
-            var group = Rect("Antiseptic props", later, Vector2.Zero, Vector2.Zero);
+            var group = LevelKit.Rect(later, "Antiseptic props", Vector2.Zero, Vector2.Zero);
             group.GameObject.SetActive(false);
-            var pliersHome = Rect("Soaked pliers home", group, JarRest + new Vector2(0f, 40f), new Vector2(10f, 10f));
-            var bottleHome = Rect("Bottle home", group, ToolRest, new Vector2(10f, 10f));
+            var pliersHome = LevelKit.Rect(group, "Soaked pliers home", JarRest + new Vector2(0f, 40f), new Vector2(10f, 10f));
+            var bottleHome = LevelKit.Rect(group, "Bottle home", ToolRest, new Vector2(10f, 10f));
             var (pliers4, held, soaked) = CottonPliers("Soaked pliers", group, "cotton_brown");
             pliers4.Transform.AnchoredPosition = pliersHome.AnchoredPosition;
             held.GameObject.SetActive(true);
@@ -258,12 +236,11 @@ public static class HatLevel
             var pour = new GameObject("Pouring bottle", group).AddComponent<UiSkeleton>();
             pour.Transform.SizeDelta = new Vector2(160f, 260f);
             pour.RaycastTarget = false;
-            pour.Initialize(PouringBottleRig.Create(), name => _art.Get(name));
+            pour.Initialize(PouringBottleRig.Create(), name => _kit.Art.Get(name));
             pour.GameObject.SetActive(false);
 
             var bottleItem = DragItem("Antiseptic", group, ToolRest, new Vector2(130f, 210f), new Vector2(0.5f, 0.5f));
-            var bottlePicture = Picture("Antiseptic picture", bottleItem.Transform, Vector2.Zero, "bottle");
-            bottlePicture.RaycastTarget = false;
+            var bottlePicture = _kit.Picture(bottleItem.Transform, "Antiseptic picture", "bottle", Vector2.Zero);
             var bottle = bottleItem.GameObject.AddComponent<Povidine>();
             bottle._povidine = pour;
             bottle._soundController = sound;
@@ -282,9 +259,9 @@ public static class HatLevel
             item4._tray = tray;
             item4._posMoveTray = posMove;
             item4._posStartTray = posStart;
-            item4._tutorial = Hand("Antiseptic hand", later, pliersHome, top.Transform);
+            item4._tutorial = _kit.DragHand(later, "Antiseptic hand", pliersHome, top.Transform);
 
-            var step = StepObject<StepPovidine>("Antiseptic step", later);
+            var step = LevelKit.CharacterStep<StepPovidine>(later, "Antiseptic step");
             step._monsterEyes = eyes;
             step._groupItem3 = group.GameObject;
             step._povidine = bottle;
@@ -296,7 +273,7 @@ public static class HatLevel
             step._tray = tray;
             step._posMoveTray = posMove;
             step._posStartTray = posStart;
-            step._tutorial = Hand("Bottle hand", later, bottleHome, held.Transform);
+            step._tutorial = _kit.DragHand(later, "Bottle hand", bottleHome, held.Transform);
 
             // The pouring bottle hangs over the cotton it soaks.
             pour.Transform.AnchoredPosition = pliersHome.AnchoredPosition + new Vector2(0f, 170f);
@@ -305,11 +282,11 @@ public static class HatLevel
 
         private StepBandage BandageStep(RectTransform later, SoundController sound, UiSkeleton skeleton, MonsterEyesController eyes, RectTransform top, RectTransform bottom)
         {
-            var group = Rect("Plaster props", later, Vector2.Zero, Vector2.Zero);
+            var group = LevelKit.Rect(later, "Plaster props", Vector2.Zero, Vector2.Zero);
             group.GameObject.SetActive(false);
-            var home = Rect("Plaster home", group, ToolRest, new Vector2(10f, 10f));
+            var home = LevelKit.Rect(group, "Plaster home", ToolRest, new Vector2(10f, 10f));
             var plaster = DragItem("Plaster", group, ToolRest, new Vector2(170f, 80f), new Vector2(0.5f, 0.5f));
-            Picture("Plaster picture", plaster.Transform, Vector2.Zero, "bandage").RaycastTarget = false;
+            _kit.Picture(plaster.Transform, "Plaster picture", "bandage", Vector2.Zero);
             var item = group.GameObject.AddComponent<BandageItem>();
             item._soundController = sound;
             item._characterHat = skeleton;
@@ -318,24 +295,24 @@ public static class HatLevel
             item._wound1 = top;
             item._wound2 = bottom;
 
-            var step = StepObject<StepBandage>("Plaster step", later);
+            var step = LevelKit.CharacterStep<StepBandage>(later, "Plaster step");
             step._monsterEyes = eyes;
             step._groupItem3 = group.GameObject;
             step._bandageItem = item;
-            step._tutorial = Hand("Plaster hand", later, home, top);
+            step._tutorial = _kit.DragHand(later, "Plaster hand", home, top);
             return step;
         }
 
         private StepPinController PinStep(RectTransform later, SoundController sound, UiSkeleton skeleton, MonsterEyesController eyes, RectTransform mouth)
         {
-            var group = Rect("Pin props", later, Vector2.Zero, Vector2.Zero);
+            var group = LevelKit.Rect(later, "Pin props", Vector2.Zero, Vector2.Zero);
             group.GameObject.SetActive(false);
-            var home = Rect("Pin home", later, ToolRest, new Vector2(10f, 10f));
+            var home = LevelKit.Rect(later, "Pin home", ToolRest, new Vector2(10f, 10f));
             var pin = DragItem("Pin", group, ToolRest, new Vector2(80f, 190f), new Vector2(0.5f, 0.8f));
-            Picture("Pin picture", pin.Transform, Vector2.Zero, "pin").RaycastTarget = false;
-            var tip = Rect("Pin tip", pin.Transform, new Vector2(0f, 60f), new Vector2(60f, 60f));
+            _kit.Picture(pin.Transform, "Pin picture", "pin", Vector2.Zero);
+            var tip = LevelKit.Rect(pin.Transform, "Pin tip", new Vector2(0f, 60f), new Vector2(60f, 60f));
 
-            var step = StepObject<StepPinController>("Pin step", later);
+            var step = LevelKit.CharacterStep<StepPinController>(later, "Pin step");
             step._monsterEyes = eyes;
             step._soundController = sound;
             step._characterHat = skeleton;
@@ -343,16 +320,15 @@ public static class HatLevel
             step._pinItem = pin;
             step._rectPin = tip;
             step._rectMount = mouth;
-            step._tutorial = Hand("Pin hand", later, home, mouth);
+            step._tutorial = _kit.DragHand(later, "Pin hand", home, mouth);
             return step;
         }
 
         private ScratchCardManager Surface(string name, RectTransform parent, Vector2 at, Vector2 size, string art, ScratchMode mode)
         {
-            var t = Rect(name, parent, at, size);
+            var t = LevelKit.Rect(parent, name, at, size);
             var surface = t.GameObject.AddComponent<ScratchSurface>();
-            surface.Picture = _art.Get(ArtFolder + art);
-            surface.RaycastTarget = false;
+            surface.Picture = _kit.Sprite(art);
             surface.InputEnabled = false;
             surface.BrushRadius = 42f;
             surface.Mode = mode;
@@ -361,57 +337,10 @@ public static class HatLevel
 
         private UIDragAndDropItem DragItem(string name, RectTransform parent, Vector2 at, Vector2 size, Vector2 pivot)
         {
-            var t = Rect(name, parent, at, size);
-            t.Pivot = pivot;
-            t.AnchoredPosition = at;
-            t.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
-            return t.GameObject.AddComponent<UIDragAndDropItem>();
-        }
-
-        private DragTutorialHand Hand(string name, RectTransform parent, RectTransform from, RectTransform to, float seconds = 1f)
-        {
-            var hand = Rect(name, parent, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<DragTutorialHand>();
-            var picture = Picture(name + " picture", hand.Transform, Vector2.Zero, null, new Vector2(115f, 135f));
-            picture.Sprite = _art.Get(KitArt.Hand);
-            picture.RaycastTarget = false;
-            picture.Transform.Pivot = new Vector2(0.3f, 0.9f);
-            hand._handTutorial = picture.Transform;
-            hand._handSprite = picture.Sprite;
-            hand._startPoint = from;
-            hand._targetPoint = to;
-            hand._handMoveDuration = seconds;
-            hand.GameObject.SetActive(false);
-            return hand;
-        }
-
-        private static T StepObject<T>(string name, RectTransform parent) where T : StepController, new() =>
-            new GameObject(name, parent).AddComponent<T>();
-
-        private Image Picture(string name, RectTransform parent, Vector2 at, string? art, Vector2? size = null)
-        {
-            var sprite = art is null ? null : _art.Get(ArtFolder + art);
-            var t = Rect(name, parent, at, size ?? sprite?.Size ?? new Vector2(100f, 100f));
-            var image = t.GameObject.AddComponent<Image>();
-            image.Sprite = sprite;
-            return image;
-        }
-
-        private static RectTransform Rect(string name, RectTransform parent, Vector2 at, Vector2 size)
-        {
-            var t = new GameObject(name, parent).Transform;
-            t.AnchorMin = new Vector2(0.5f, 0.5f);
-            t.AnchorMax = new Vector2(0.5f, 0.5f);
-            t.SizeDelta = size;
-            t.AnchoredPosition = at;
-            return t;
-        }
-
-        private static void Stretch(RectTransform t)
-        {
-            t.AnchorMin = Vector2.Zero;
-            t.AnchorMax = Vector2.One;
-            t.SizeDelta = Vector2.Zero;
-            t.AnchoredPosition = Vector2.Zero;
+            var grip = LevelKit.Grip(parent, name, at, size);
+            grip.Transform.Pivot = pivot;
+            grip.Transform.AnchoredPosition = at;
+            return grip.GameObject.AddComponent<UIDragAndDropItem>();
         }
     }
 }

@@ -59,7 +59,7 @@ public class MonsterEyeControllerCustom : MonsterEyesController
     {
         if (lid is { IsAlive: true })
         {
-            lid.TweenFade(1f, CloseDuration).SetId("GAMEPLAY").OnComplete(open);
+            lid.TweenFade(1f, CloseDuration).SetId(LevelFeel.GameplayId).OnComplete(open);
         }
     }
 
@@ -70,7 +70,7 @@ public class MonsterEyeControllerCustom : MonsterEyesController
             await this.WaitSeconds(ClosedFor);
             if (lid is { IsAlive: true })
             {
-                lid.TweenFade(0f, OpenDuration).SetId("GAMEPLAY");
+                lid.TweenFade(0f, OpenDuration).SetId(LevelFeel.GameplayId);
             }
         });
     }

@@ -30,7 +30,7 @@ public class ShowAnimation : Component
     {
         // One frame late: the element's layout settles first, so the pop grows from where it will stay.
         await this.NextFrame();
-        _rectTransform.TweenScale(1f, PopDuration).SetId("GAMEPLAY").OnComplete(_afterPop ??= AfterPop);
+        _rectTransform.TweenScale(1f, PopDuration).SetId(LevelFeel.GameplayId).OnComplete(_afterPop ??= AfterPop);
     }
 
     private void AfterPop()

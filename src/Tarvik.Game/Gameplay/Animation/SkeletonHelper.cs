@@ -19,6 +19,34 @@ public static class SkeletonHelper
     public static TrackEntry? AddAnimation(UiSkeleton? skeleton, string animationName, bool loop) =>
         skeleton?.AddAnimation(Track, animationName, loop, 0f);
 
+    /// <summary>
+    /// Plays <paramref name="first"/> once, then settles into <paramref name="then"/> (looping unless told not to);
+    /// <paramref name="mix"/>, when given, is how long the first blends in from what played before.
+    /// </summary>
+    public static TrackEntry? PlayThen(UiSkeleton? skeleton, string first, string then, bool loopThen = true, float? mix = null)
+    {
+        var entry = SetAnimation(skeleton, first, false);
+        if (entry is not null && mix is { } m)
+        {
+            entry.MixDuration = m;
+        }
+
+        AddAnimation(skeleton, then, loopThen);
+        return entry;
+    }
+
+    /// <summary>Loops the named animation from now on, blending in over <paramref name="mix"/> seconds when given.</summary>
+    public static TrackEntry? Loop(UiSkeleton? skeleton, string animationName, float? mix = null)
+    {
+        var entry = SetAnimation(skeleton, animationName, true);
+        if (entry is not null && mix is { } m)
+        {
+            entry.MixDuration = m;
+        }
+
+        return entry;
+    }
+
     /// <summary>Runs <paramref name="onComplete"/> when the entry's animation reaches its end; returns the entry.</summary>
     public static TrackEntry? OnComplete(TrackEntry? entry, Action? onComplete)
     {

@@ -29,7 +29,7 @@ public class TarvikAnimations : Component
     public void Play()
     {
         _start ??= StartList;
-        delayTween = this.DelayedCall(_delay, _start, unscaled: true).SetId("GAMEPLAY");
+        delayTween = this.DelayedCall(_delay, _start, unscaled: true).SetId(LevelFeel.GameplayId);
     }
 
     protected override void OnDestroy() => delayTween.Kill();

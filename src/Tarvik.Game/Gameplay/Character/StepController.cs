@@ -63,16 +63,16 @@ public abstract class StepController : Component
     public virtual void ZoomInCharacter()
     {
         StopZoom();
-        _characterContainer?.TweenScale(ZoomScale, ZoomSeconds).SetId("GAMEPLAY");
-        _skeletonGraphic?.Transform.TweenAnchoredY(ZoomLift, ZoomSeconds).SetRelative().SetId("GAMEPLAY");
+        _characterContainer?.TweenScale(ZoomScale, ZoomSeconds).SetId(LevelFeel.GameplayId);
+        _skeletonGraphic?.Transform.TweenAnchoredY(ZoomLift, ZoomSeconds).SetRelative().SetId(LevelFeel.GameplayId);
     }
 
     /// <summary>Back to the character's rest: scale 1, skeleton at anchored y 0.</summary>
     public virtual void ZoomOutCharacter()
     {
         StopZoom();
-        _characterContainer?.TweenScale(1f, ZoomSeconds).SetId("GAMEPLAY");
-        _skeletonGraphic?.Transform.TweenAnchoredY(0f, ZoomSeconds).SetId("GAMEPLAY");
+        _characterContainer?.TweenScale(1f, ZoomSeconds).SetId(LevelFeel.GameplayId);
+        _skeletonGraphic?.Transform.TweenAnchoredY(0f, ZoomSeconds).SetId(LevelFeel.GameplayId);
     }
 
     /// <summary>The step's mini-game, started when its tool is picked.</summary>

@@ -93,7 +93,7 @@ public class UIDragAndDropFlip : Component, IPointerDownHandler, IPointerUpHandl
         _canvasGroup.BlocksRaycasts = true;
         if (!_isDontBackPosition && Vector2.DistanceSquared(_rectTransform.AnchoredPosition, _initialPosition) >= SamePlaceSquared)
         {
-            _glide = _rectTransform.TweenAnchoredPosition(_initialPosition, GlideHomeDuration).SetId("GAMEPLAY");
+            _glide = _rectTransform.TweenAnchoredPosition(_initialPosition, GlideHomeDuration).SetId(LevelFeel.GameplayId);
         }
     }
 
@@ -110,6 +110,6 @@ public class UIDragAndDropFlip : Component, IPointerDownHandler, IPointerUpHandl
 
         _isDontCanDrag = true;
         _canvasGroup.Interactable = false;
-        _canvasGroup.TweenFade(0f, FadeOutDuration).SetId("GAMEPLAY");
+        _canvasGroup.TweenFade(0f, FadeOutDuration).SetId(LevelFeel.GameplayId);
     }
 }

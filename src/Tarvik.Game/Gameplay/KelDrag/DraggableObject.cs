@@ -14,7 +14,7 @@ namespace KelDrag;
 /// </summary>
 public abstract class DraggableObject : Component
 {
-    private const string GameplayTweenId = "GAMEPLAY";
+    private const string GameplayTweenId = LevelFeel.GameplayId;
 
     public Collider2D? detectCollider2D;
     public ContactFilter2D contactFilter = new();

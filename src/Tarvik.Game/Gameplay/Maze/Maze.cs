@@ -85,7 +85,7 @@ public sealed class Maze : Component
 
         _canvasGroup.Interactable = false;
         _canvasGroup.Alpha = 0f;
-        _canvasGroup.TweenFade(1f, FadeSeconds).SetId("GAMEPLAY").OnComplete(_onShown);
+        _canvasGroup.TweenFade(1f, FadeSeconds).SetId(LevelFeel.GameplayId).OnComplete(_onShown);
     }
 
     private void OnShown()
@@ -129,11 +129,11 @@ public sealed class Maze : Component
 
         if (_canvasGroup is not null)
         {
-            _canvasGroup.TweenFade(0f, FadeSeconds).SetDelay(FadeOutDelay).SetId("GAMEPLAY").OnComplete(_onHidden);
+            _canvasGroup.TweenFade(0f, FadeSeconds).SetDelay(FadeOutDelay).SetId(LevelFeel.GameplayId).OnComplete(_onHidden);
         }
         else
         {
-            this.DelayedCall(FadeOutDelay + FadeSeconds, _onHidden).SetId("GAMEPLAY");
+            this.DelayedCall(FadeOutDelay + FadeSeconds, _onHidden).SetId(LevelFeel.GameplayId);
         }
 
         Solved?.Invoke();

@@ -78,7 +78,7 @@ public sealed class MazeOption : Component
 
     /// <summary>Pulses the figure to say "tap me" until a walk starts.</summary>
     public void PlayTutorial() =>
-        _character?.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetId("GAMEPLAY");
+        _character?.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetId(LevelFeel.GameplayId);
 
     public void StopTutorial() => _character?.KillTweens();
 
@@ -112,7 +112,7 @@ public sealed class MazeOption : Component
             _walk[i] = new Vector2(p.X, p.Y);
         }
 
-        _character.TweenPath(_walk, _moveTime, _pathType, PathResolution).SetId("GAMEPLAY").OnComplete(_onWalkEnded);
+        _character.TweenPath(_walk, _moveTime, _pathType, PathResolution).SetId(LevelFeel.GameplayId).OnComplete(_onWalkEnded);
     }
 
     private void EndWalk()

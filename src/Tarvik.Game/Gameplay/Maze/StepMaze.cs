@@ -66,7 +66,7 @@ public sealed class StepMaze : Component
         AnimationHelper.SetAnimation(_characterHat, "idle9", false, null);
         await this.WaitSeconds(CraneDelay);
         AnimationHelper.SetAnimation(_characterHat, "crane3", false, null);
-        VibrationManager.Instance.VibrateDelay(100, CraneVibrationDelay, "GAMEPLAY");
+        LevelFeel.BuzzAfter(CraneVibrationDelay);
         await this.WaitSeconds(FinalDelay);
         AnimationHelper.SetAnimation(_characterHat, "final", true, null);
         AudioManager.Instance.PauseMusic();

@@ -308,7 +308,7 @@ public class LevelController : BaseLevelController
         }
 
         // Real seconds: the pause between steps is the same whatever the game's speed.
-        this.DelayedCall(delay, _afterStepPause, unscaled: true).SetId("GAMEPLAY");
+        this.DelayedCall(delay, _afterStepPause, unscaled: true).SetId(LevelFeel.GameplayId);
     }
 
     public void HandleUpdateStepProgress(float percent)
@@ -343,7 +343,7 @@ public class LevelController : BaseLevelController
         if (_monsterSkeleton is not null)
         {
             var rect = _monsterSkeleton.Transform;
-            rect.TweenAnchoredY(rect.AnchoredPosition.Y + RiseDistance, RiseSeconds).SetEase(Tarvik.Engine.Tweening.Ease.InOutExpo).SetId("GAMEPLAY");
+            rect.TweenAnchoredY(rect.AnchoredPosition.Y + RiseDistance, RiseSeconds).SetEase(Tarvik.Engine.Tweening.Ease.InOutExpo).SetId(LevelFeel.GameplayId);
         }
 
         var ui = UIManager.Instance;

@@ -12,7 +12,7 @@ public static class ItemHelper
     {
         var end = rectTransform.AnchoredPosition;
         rectTransform.AnchoredPosition = end + ToVector2Reverse(direction) * offset;
-        var tween = rectTransform.TweenAnchoredPosition(end, moveDuration).SetId("GAMEPLAY");
+        var tween = rectTransform.TweenAnchoredPosition(end, moveDuration).SetId(LevelFeel.GameplayId);
         if (onComplete is not null)
         {
             tween.OnComplete(onComplete);
@@ -25,7 +25,7 @@ public static class ItemHelper
     public static RectTransform PlayMoveOutAnimation(RectTransform rectTransform, MoveDirection direction, float offset, float moveDuration, Action? onComplete = null)
     {
         var end = rectTransform.AnchoredPosition + ToVector2(direction) * offset;
-        var tween = rectTransform.TweenAnchoredPosition(end, moveDuration).SetEase(Ease.InBack).SetId("GAMEPLAY");
+        var tween = rectTransform.TweenAnchoredPosition(end, moveDuration).SetEase(Ease.InBack).SetId(LevelFeel.GameplayId);
         if (onComplete is not null)
         {
             tween.OnComplete(onComplete);

@@ -65,7 +65,7 @@ public class MainItem : Component
         }
 
         _onTrayArrived ??= () => _mainItem2?.SetCanDrag();
-        _trayMain.TweenAnchoredPosition(_posTrayMainMove.AnchoredPosition, 0.5f).SetId("GAMEPLAY").OnComplete(_onTrayArrived);
+        _trayMain.TweenAnchoredPosition(_posTrayMainMove.AnchoredPosition, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onTrayArrived);
     });
 
     // The second part is listened to from the start, but its moves change nothing here.

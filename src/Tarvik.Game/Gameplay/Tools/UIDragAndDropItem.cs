@@ -74,7 +74,7 @@ public class UIDragAndDropItem : Component, IPointerDownHandler, IDragHandler, I
         if (_canvasGroup is not null)
         {
             _canvasGroup.Interactable = false;
-            _canvasGroup.TweenFade(0f, 0.5f).SetId("GAMEPLAY");
+            _canvasGroup.TweenFade(0f, 0.5f).SetId(LevelFeel.GameplayId);
         }
     }
 
@@ -134,7 +134,7 @@ public class UIDragAndDropItem : Component, IPointerDownHandler, IDragHandler, I
     }
 
     private void ReturnHome() =>
-        RectTransform.TweenLocalPosition(new Vector3(_initialPosition.X, _initialPosition.Y, 0f), ReturnSeconds).SetId("GAMEPLAY");
+        RectTransform.TweenLocalPosition(new Vector3(_initialPosition.X, _initialPosition.Y, 0f), ReturnSeconds).SetId(LevelFeel.GameplayId);
 
     private void SetGroup(bool interactable, bool blocksRaycasts)
     {

@@ -33,7 +33,7 @@ public class DragTutorialHand : Component
         _handTutorial.Position = _startPoint.Position;
         _handTutorial.TweenPosition(_targetPoint.Position, _handMoveDuration)
             .SetLoops(-1, LoopType.Restart)
-            .SetId("GAMEPLAY");
+            .SetId(LevelFeel.GameplayId);
     }
 
     /// <summary>Hides the hand; its glide is stopped by the next <see cref="Show"/>.</summary>

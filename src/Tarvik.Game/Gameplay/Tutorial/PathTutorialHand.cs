@@ -49,7 +49,7 @@ public class PathTutorialHand : Component
 
         _tutorialHand.TweenPath(_waypoints, _moveDuration, PathType.Linear, PathResolution)
             .SetLoops(-1, LoopType.Restart)
-            .SetId("GAMEPLAY");
+            .SetId(LevelFeel.GameplayId);
     }
 
     public void Hide()

@@ -184,7 +184,7 @@ public class UIScreenTools : ScreenBase
     {
         _handDelay.Kill();
         _unlockedSlot = slotIndex;
-        _handDelay = this.DelayedCall(HandAfterUnlock, _pointAtUnlocked).SetId("GAMEPLAY");
+        _handDelay = this.DelayedCall(HandAfterUnlock, _pointAtUnlocked).SetId(LevelFeel.GameplayId);
     }
 
     private void PointHandAtUnlocked()

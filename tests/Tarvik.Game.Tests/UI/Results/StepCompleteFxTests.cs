@@ -26,7 +26,7 @@ public sealed class StepCompleteFxTests
 
         if (leaveLevel)
         {
-            game.World.Tweens.Kill("GAMEPLAY");
+            game.World.Tweens.Kill(LevelFeel.GameplayId);
         }
 
         game.Host.RunSeconds(0.3);

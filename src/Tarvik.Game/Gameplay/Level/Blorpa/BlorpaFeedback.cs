@@ -3,12 +3,12 @@ using Tarvik.Engine.Objects;
 /// <summary>The sounds and buzzes Blorpa's steps share, and the "only once the last one has ended" rule of rubbing sounds.</summary>
 internal static class BlorpaFeedback
 {
-    public const string GameplayId = LevelTimers.GameplayId;
-    public const long ShortBuzz = LevelFeedback.ShortBuzzMs;
+    public const string GameplayId = LevelFeel.GameplayId;
+    public const long ShortBuzz = VibrationManager.ShortBuzzMs;
 
-    public static void Sound(AudioType type) => LevelFeedback.Sound(type);
+    public static void Sound(AudioType type) => LevelFeel.Sound(type);
 
-    public static void Buzz() => LevelFeedback.Buzz();
+    public static void Buzz() => LevelFeel.Buzz();
 
     /// <summary>Length of a sound's clip in seconds; 0 when the game has none.</summary>
     public static float Length(AudioType type) => (float)(AudioManager.Instance.GetClip(type)?.Length ?? 0d);

@@ -58,7 +58,7 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
 
         _chest.GameObject.SetActive(true);
         _chest.LocalScale = Vector3.Zero;
-        _chest.TweenScale(1f, 0.5f).SetId("GAMEPLAY").OnComplete(_onChestOpen);
+        _chest.TweenScale(1f, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onChestOpen);
     }
 
     private void OnChestOpen() => BlorpaFeedback.After(this, 0.6f, static s => s.RaiseGem());
@@ -77,10 +77,10 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
         if (_gemCanvasGroup is not null)
         {
             _gemCanvasGroup.Alpha = 0f;
-            _gemCanvasGroup.TweenFade(1f, 0.5f).SetId("GAMEPLAY");
+            _gemCanvasGroup.TweenFade(1f, 0.5f).SetId(LevelFeel.GameplayId);
         }
 
-        gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId("GAMEPLAY").OnComplete(_onGemRisen);
+        gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onGemRisen);
     }
 
     private void OnGemRisen() => BlorpaFeedback.After(this, 0.6f, static s => s.FlyToEye());
@@ -93,14 +93,14 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
         }
 
         var gem = _gem;
-        _chest.TweenScale(0f, 0.5f).SetId("GAMEPLAY");
+        _chest.TweenScale(0f, 0.5f).SetId(LevelFeel.GameplayId);
         _spin = gem.TweenRotation(new Vector3(0f, 0f, 180f), 0.33f, RotateMode.FastBeyond360)
             .SetRelative()
             .SetEase(Tarvik.Engine.Tweening.Ease.Linear)
             .SetLoops(-1, LoopType.Incremental)
-            .SetId("GAMEPLAY");
+            .SetId(LevelFeel.GameplayId);
         var target = _eye?.Position ?? gem.Position;
-        gem.TweenPosition(target, 1f).SetId("GAMEPLAY").OnComplete(_onGemSeated);
+        gem.TweenPosition(target, 1f).SetId(LevelFeel.GameplayId).OnComplete(_onGemSeated);
     }
 
     private void OnGemSeated()

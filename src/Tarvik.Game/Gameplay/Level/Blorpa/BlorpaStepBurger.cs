@@ -94,7 +94,7 @@ public class BlorpaStepBurger : MonsterTransformStepController
 
         var burger = _burgers[_servedCount++];
         burger.GameObject.SetActive(true);
-        burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId("GAMEPLAY");
+        burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId(LevelFeel.GameplayId);
         BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
     }
 

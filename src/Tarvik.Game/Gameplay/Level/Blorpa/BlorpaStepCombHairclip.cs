@@ -125,14 +125,14 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
         }
 
         _hairclip.GameObject.SetActive(true);
-        _hairclip.TweenPosition(_hairclipTarget.Position, 1f).SetId("GAMEPLAY");
+        _hairclip.TweenPosition(_hairclipTarget.Position, 1f).SetId(LevelFeel.GameplayId);
         BlorpaFeedback.After(this, 1.1f, static s => s.SnapClip());
     }
 
     // The clip lands with a little bounce, and a moment later the combed tuft is bunched under it.
     private void SnapClip()
     {
-        _hairclip?.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId("GAMEPLAY");
+        _hairclip?.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId(LevelFeel.GameplayId);
         BlorpaFeedback.After(this, 0.15f, static s =>
         {
             s._combedHair?.GameObject.SetActive(false);
@@ -199,7 +199,7 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
         _hand.GameObject.SetActive(true);
         _hand.Position = comb.Position;
         _handRest = _hand.AnchoredPosition;
-        _hand.TweenAnchoredY(_handRest.Y + rise, 1f).SetLoops(-1, LoopType.Yoyo).SetId("GAMEPLAY");
+        _hand.TweenAnchoredY(_handRest.Y + rise, 1f).SetLoops(-1, LoopType.Yoyo).SetId(LevelFeel.GameplayId);
     }
 
     private void HideHand() => _hand?.GameObject.SetActive(false);

@@ -10,8 +10,8 @@ public class BlorpaStepRemoveTape : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        _leftTape?.TweenAnchoredX(_leftTape.AnchoredPosition.X - 1000f, 0.5f).SetId("GAMEPLAY");
-        _rightTape?.TweenAnchoredX(_rightTape.AnchoredPosition.X + 1000f, 0.5f).SetId("GAMEPLAY");
+        _leftTape?.TweenAnchoredX(_leftTape.AnchoredPosition.X - 1000f, 0.5f).SetId(LevelFeel.GameplayId);
+        _rightTape?.TweenAnchoredX(_rightTape.AnchoredPosition.X + 1000f, 0.5f).SetId(LevelFeel.GameplayId);
         BlorpaFeedback.After(this, 0.8f, static s => s.Finish());
     }
 

@@ -193,16 +193,16 @@ public class BlorpaStepTape : MonsterTransformStepController
         if (inEyeTape is not null)
         {
             inEyeTape.GameObject.SetActive(true);
-            inEyeTape.TweenAnchoredY(inEyeTape.AnchoredPosition.Y + tapeRise, 0.5f).SetId("GAMEPLAY");
+            inEyeTape.TweenAnchoredY(inEyeTape.AnchoredPosition.Y + tapeRise, 0.5f).SetId(LevelFeel.GameplayId);
         }
 
         if (eyelid is not null)
         {
             var lid = eyelid.Transform;
-            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId("GAMEPLAY");
+            lid.TweenAnchoredY(lid.AnchoredPosition.Y + lidRise, 0.5f).SetId(LevelFeel.GameplayId);
 
             // Hidden once it has risen: a call as long as the rise, bound to the lid like it.
-            lid.DelayedCall(0.5f, static l => l.GameObject.SetActive(false)).SetId("GAMEPLAY");
+            lid.DelayedCall(0.5f, static l => l.GameObject.SetActive(false)).SetId(LevelFeel.GameplayId);
         }
 
         BlorpaFeedback.After(this, 2f, static s => s.UpdateState(s._isTapedLeftEye && s._isTapedRightEye ? State.Finish : State.ChooseTape));

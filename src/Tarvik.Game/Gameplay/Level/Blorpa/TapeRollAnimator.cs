@@ -36,10 +36,10 @@ public class TapeRollAnimator : Component
         _roll.LocalEulerAngles = Vector3.Zero;
         _strip.LocalScale = new Vector3(1f, 0f, 1f);
         _strip.GameObject.SetActive(true);
-        _roll.TweenScale(1f, 0.35f).SetEase(Ease.OutBack).SetId("GAMEPLAY");
-        _strip.TweenScale(Vector3.One, 0.9f).SetDelay(0.4f).SetId("GAMEPLAY");
-        _roll.TweenRotation(new Vector3(0f, 0f, -200f), 0.9f, RotateMode.FastBeyond360).SetDelay(0.4f).SetId("GAMEPLAY");
-        this.DelayedCall(CutMoment, static a => a.Cut()).SetId("GAMEPLAY");
+        _roll.TweenScale(1f, 0.35f).SetEase(Ease.OutBack).SetId(LevelFeel.GameplayId);
+        _strip.TweenScale(Vector3.One, 0.9f).SetDelay(0.4f).SetId(LevelFeel.GameplayId);
+        _roll.TweenRotation(new Vector3(0f, 0f, -200f), 0.9f, RotateMode.FastBeyond360).SetDelay(0.4f).SetId(LevelFeel.GameplayId);
+        this.DelayedCall(CutMoment, static a => a.Cut()).SetId(LevelFeel.GameplayId);
     }
 
     private void Cut()
@@ -47,9 +47,9 @@ public class TapeRollAnimator : Component
         _animationEvent?.OnTapCutTrigger();
         if (_strip is not null)
         {
-            _strip.TweenScale(new Vector3(1f, 0f, 1f), 0.25f).SetId("GAMEPLAY");
+            _strip.TweenScale(new Vector3(1f, 0f, 1f), 0.25f).SetId(LevelFeel.GameplayId);
         }
 
-        _roll?.TweenPunchScale(new Vector3(0.15f, 0.15f, 0f), 0.4f).SetId("GAMEPLAY");
+        _roll?.TweenPunchScale(new Vector3(0.15f, 0.15f, 0f), 0.4f).SetId(LevelFeel.GameplayId);
     }
 }

@@ -124,7 +124,7 @@ public class BandageItem : Component
     {
         _countBandage++;
         _soundController?.Play("Bandage");
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         await TaskHelpers.Wait(this, NextBandageDelay);
         if (_countBandage >= Bandages)
         {

@@ -175,7 +175,7 @@ public class PliersItem3 : Component
         }
 
         _onTrayIn ??= OnTrayIn;
-        _tray.TweenPosition(_posMoveTray.Position, TrayInSeconds).SetId(LevelTimers.GameplayId).OnComplete(_onTrayIn);
+        _tray.TweenPosition(_posMoveTray.Position, TrayInSeconds).SetId(LevelFeel.GameplayId).OnComplete(_onTrayIn);
     }
 
     private void OnTrayIn()

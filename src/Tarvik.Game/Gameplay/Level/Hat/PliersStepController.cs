@@ -113,7 +113,7 @@ public class PliersStepController : StepController
         _groupItem?.SetActive(true);
         _isChecking = true;
         _pliersItem?.GameObject.SetActive(true);
-        _pliersitem?.TweenScale(1f, PliersPopSeconds).SetDelay(PliersPopDelay).SetId(LevelTimers.GameplayId);
+        _pliersitem?.TweenScale(1f, PliersPopSeconds).SetDelay(PliersPopDelay).SetId(LevelFeel.GameplayId);
         _progress = UIManager.Instance.ShowScreen<UIScreenProgress>();
         this.After(PliersPopDelay + PliersPopSeconds, static step => step.ShowHand());
     }
@@ -157,7 +157,7 @@ public class PliersStepController : StepController
 
     private static Tween Wiggle(RectTransform? jaw) => jaw is null
         ? default
-        : jaw.TweenRotation(new Vector3(0f, 0f, JawAngle), JawSeconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetId(LevelTimers.GameplayId);
+        : jaw.TweenRotation(new Vector3(0f, 0f, JawAngle), JawSeconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetId(LevelFeel.GameplayId);
 
     private void StopWiggle()
     {
@@ -170,7 +170,7 @@ public class PliersStepController : StepController
     }
 
     private static Tween Relax(RectTransform? jaw) =>
-        jaw is null ? default : jaw.TweenRotation(Vector3.Zero, JawSeconds).SetId(LevelTimers.GameplayId);
+        jaw is null ? default : jaw.TweenRotation(Vector3.Zero, JawSeconds).SetId(LevelFeel.GameplayId);
 
     private void KillJaws()
     {
@@ -220,7 +220,7 @@ public class PliersStepController : StepController
         await TaskHelpers.Wait(this, BulletOutDelay);
         _soundController?.Play("Bullet_out");
         _monsterEyeController?.Normalize();
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         UIManager.Instance.HideScreen<UIScreenProgress>();
         await TaskHelpers.Wait(this, TraySoundDelay);
         _soundController?.Play("MoveTray");
@@ -253,7 +253,7 @@ public class PliersStepController : StepController
         if (_tray is not null && _posStartTray is not null)
         {
             _onTrayBack ??= OnTrayBack;
-            _tray.TweenPosition(_posStartTray.Position, TrayBackSeconds).SetEase(Ease.InBack).SetId(LevelTimers.GameplayId).OnComplete(_onTrayBack);
+            _tray.TweenPosition(_posStartTray.Position, TrayBackSeconds).SetEase(Ease.InBack).SetId(LevelFeel.GameplayId).OnComplete(_onTrayBack);
         }
 
         this.After(TrayBackSoundDelay, static step => step._soundController?.Play("MoveTray"));
@@ -261,10 +261,10 @@ public class PliersStepController : StepController
 
     private void OnTrayBack()
     {
-        _ironJar?.TweenScale(0f, ShrinkSeconds).SetId(LevelTimers.GameplayId);
-        _pliersItem3?.Transform.TweenScale(0f, ShrinkSeconds).SetId(LevelTimers.GameplayId);
+        _ironJar?.TweenScale(0f, ShrinkSeconds).SetId(LevelFeel.GameplayId);
+        _pliersItem3?.Transform.TweenScale(0f, ShrinkSeconds).SetId(LevelFeel.GameplayId);
         _onTrayGone ??= OnTrayGone;
-        _tray?.TweenScale(0f, ShrinkSeconds).SetId(LevelTimers.GameplayId).OnComplete(_onTrayGone);
+        _tray?.TweenScale(0f, ShrinkSeconds).SetId(LevelFeel.GameplayId).OnComplete(_onTrayGone);
         _groupStep2?.SetActive(true);
         CompleteStep();
         _monsterEyeController?.Normalize();

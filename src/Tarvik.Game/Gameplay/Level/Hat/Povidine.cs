@@ -69,7 +69,7 @@ public class Povidine : Component
         _tweenRotation.Kill();
         if (_rectTransform is not null)
         {
-            _tweenRotation = _rectTransform.TweenRotation(new Vector3(0f, 0f, angle), seconds).SetId(LevelTimers.GameplayId);
+            _tweenRotation = _rectTransform.TweenRotation(new Vector3(0f, 0f, angle), seconds).SetId(LevelFeel.GameplayId);
         }
     }
 
@@ -101,7 +101,7 @@ public class Povidine : Component
 
         // The cotton outlives the bottle, which is put away as it starts pouring: the soaking and what follows are its.
         _onSoaked ??= OnSoaked;
-        _cottonInPlizers.TweenFade(1f, SoakSeconds).SetDelay(SoakDelay).SetId(LevelTimers.GameplayId).OnComplete(_onSoaked);
+        _cottonInPlizers.TweenFade(1f, SoakSeconds).SetDelay(SoakDelay).SetId(LevelFeel.GameplayId).OnComplete(_onSoaked);
     }
 
     private void OnSoaked()

@@ -71,7 +71,7 @@ public class StepBandage : StepController
         _tutorial?.Hide();
         _monsterEyes?.Normalize();
         _onShrunk ??= OnShrunk;
-        _bandageItem?._bandageItem?.Transform.TweenScale(0f, ShrinkSeconds).SetId(LevelTimers.GameplayId).OnComplete(_onShrunk);
+        _bandageItem?._bandageItem?.Transform.TweenScale(0f, ShrinkSeconds).SetId(LevelFeel.GameplayId).OnComplete(_onShrunk);
         CompleteStep();
     }
 

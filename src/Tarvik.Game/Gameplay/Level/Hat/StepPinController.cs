@@ -126,7 +126,7 @@ public class StepPinController : StepController, IStepPinDone
         await TaskHelpers.Wait(this, ChewSeconds);
         _soundController?.Stop();
         _soundController?.Play("swallow");
-        LevelFeedback.Buzz();
+        LevelFeel.Buzz();
         await TaskHelpers.Wait(this, SwallowSeconds);
         OnDoneStepPin.Invoke();
     }

@@ -72,14 +72,14 @@ public class StepPovidine : StepController
         if (_tray is not null && _posStartTray is not null)
         {
             _onTrayBack ??= OnTrayBack;
-            _tray.TweenPosition(_posStartTray.Position, TrayBackSeconds).SetEase(Ease.InBack).SetId(LevelTimers.GameplayId).OnComplete(_onTrayBack);
+            _tray.TweenPosition(_posStartTray.Position, TrayBackSeconds).SetEase(Ease.InBack).SetId(LevelFeel.GameplayId).OnComplete(_onTrayBack);
         }
     }
 
     private void OnTrayBack()
     {
         _onShrunk ??= OnShrunk;
-        _pliersItem4?.Transform.TweenScale(0f, ShrinkSeconds).SetId(LevelTimers.GameplayId).OnComplete(_onShrunk);
+        _pliersItem4?.Transform.TweenScale(0f, ShrinkSeconds).SetId(LevelFeel.GameplayId).OnComplete(_onShrunk);
         _monsterEyes?.Normalize();
         CompleteStep();
     }

@@ -47,7 +47,7 @@ public class StepRemoveHeadPhone : StepController
     public override void ZoomInCharacter()
     {
         _characterContainer?.KillTweens();
-        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId(LevelTimers.GameplayId);
+        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId(LevelFeel.GameplayId);
     }
 
     public override void Play()
@@ -75,7 +75,7 @@ public class StepRemoveHeadPhone : StepController
 
         // The claw's motor starts as it pulls away and the jolt comes when the headphones come off.
         this.After(ClawSoundDelay, static step => step._soundController?.Play("Claw_Move"));
-        VibrationManager.Instance.VibrateDelay(LevelFeedback.ShortBuzzMs, ClawSoundDelay + VibrateAfterClawSound, LevelTimers.GameplayId);
+        LevelFeel.BuzzAfter(ClawSoundDelay + VibrateAfterClawSound);
     }
 
     private void OnYanked()

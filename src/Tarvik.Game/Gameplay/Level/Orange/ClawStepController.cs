@@ -43,13 +43,13 @@ public class ClawStepController : StepController
     public override void ZoomInCharacter()
     {
         _characterContainer?.KillTweens();
-        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId("GAMEPLAY");
+        _characterContainer?.TweenScale(ContainerScale, ZoomSeconds).SetId(LevelFeel.GameplayId);
     }
 
     public override void Play()
     {
         _soundController?.Play("Claw");
-        OrangeFeel.PlayThen(_skeletonGraphic, "crane1", "idle2");
+        SkeletonHelper.PlayThen(_skeletonGraphic, "crane1", "idle2");
         _ = ShowButtonLater();
     }
 
@@ -69,19 +69,19 @@ public class ClawStepController : StepController
 
         _pressed = true;
         AudioManager.Instance.PlaySound(AudioType.Click);
-        OrangeFeel.Vibrate();
+        LevelFeel.Buzz();
         _startClawButton?.GameObject.SetActive(false);
         _tutorial?.Hide();
         _soundController?.Play("Claw");
-        OrangeFeel.PlayThen(_skeletonGraphic, "crane2", "breath", loopThen: false);
-        OrangeFeel.VibrateLater(1f);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "crane2", "breath", loopThen: false);
+        LevelFeel.BuzzAfter(1f);
         _ = Land();
     }
 
     private async Routine Land()
     {
         await TaskHelpers.Wait(this, DropSeconds);
-        OrangeFeel.Loop(_skeletonGraphic, "idle3");
+        SkeletonHelper.Loop(_skeletonGraphic, "idle3");
         CompleteStep();
     }
 }

@@ -9,7 +9,7 @@ using Tarvik.Engine.Ui;
 /// </summary>
 internal static class PlimboStepTools
 {
-    public const string GameplayId = LevelTimers.GameplayId;
+    public const string GameplayId = LevelFeel.GameplayId;
 
     public static Tween After(Component owner, float seconds, Action action) =>
         owner.After(seconds, action);
@@ -21,7 +21,7 @@ internal static class PlimboStepTools
 
     public static void Sound(AudioType type) => AudioManager.Instance.PlayOnceShot(type);
 
-    public static void Vibrate() => LevelFeedback.Buzz();
+    public static void Vibrate() => LevelFeel.Buzz();
 
     /// <summary>Tweens the step's progress from one value to another, linearly.</summary>
     public static Tween TweenProgress(MonsterTransformStepController step, float from, float to, float duration)

@@ -5,9 +5,9 @@
 /// </summary>
 internal static class SheepTiming
 {
-    public const string GameplayId = LevelTimers.GameplayId;
+    public const string GameplayId = LevelFeel.GameplayId;
 
-    public static void Play(AudioType type) => LevelFeedback.Sound(type);
+    public static void Play(AudioType type) => LevelFeel.Sound(type);
 
-    public static void Vibrate() => LevelFeedback.Buzz();
+    public static void Vibrate() => LevelFeel.Buzz();
 }

@@ -67,7 +67,7 @@ public class VelisseSprayBottle : Component
             .Append(can.TweenScale(1f, 0.1f))
             .SetLoops(-1, LoopType.Restart)
             .SetTarget(this)
-            .SetId("GAMEPLAY");
+            .SetId(LevelFeel.GameplayId);
     }
 
     public void StopAnimation()

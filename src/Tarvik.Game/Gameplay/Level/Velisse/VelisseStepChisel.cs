@@ -127,7 +127,7 @@ public class VelisseStepChisel : MonsterTransformStepController
 
         _tutorialHand.TweenPath(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_handPath), HandSecondsToFace + (HandSecondsPerClod * _handPath.Count))
             .SetLoops(-1, LoopType.Restart)
-            .SetId("GAMEPLAY");
+            .SetId(LevelFeel.GameplayId);
     }
 
     private void OnPickup() => _tutorialHand?.GameObject.SetActive(false);
@@ -189,10 +189,10 @@ public class VelisseStepChisel : MonsterTransformStepController
     {
         soil.IsDropped = true;
         var rect = soil.RectTransform;
-        rect.TweenAnchoredY(rect.AnchoredPosition.Y - FallDistance, FallSeconds).SetId("GAMEPLAY");
+        rect.TweenAnchoredY(rect.AnchoredPosition.Y - FallDistance, FallSeconds).SetId(LevelFeel.GameplayId);
 
         // Put away when the fall ends: a call as long as the fall, on its clock and bound to the clod like it.
-        rect.DelayedCall(FallSeconds, static r => r.GameObject.SetActive(false)).SetId("GAMEPLAY");
+        rect.DelayedCall(FallSeconds, static r => r.GameObject.SetActive(false)).SetId(LevelFeel.GameplayId);
         Progress += ProgressPerClod;
     }
 

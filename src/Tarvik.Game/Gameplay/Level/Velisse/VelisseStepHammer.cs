@@ -111,7 +111,7 @@ public class VelisseStepHammer : MonsterTransformStepController
         hand.GameObject.SetActive(true);
         var target = hitbox.Transform.Position;
         hand.Position = target + new Vector3(right ? -HandOffset : HandOffset, -HandOffset, 0f);
-        hand.TweenPosition(target, HandSeconds).SetLoops(-1, LoopType.Restart).SetId("GAMEPLAY");
+        hand.TweenPosition(target, HandSeconds).SetLoops(-1, LoopType.Restart).SetId(LevelFeel.GameplayId);
     }
 
     private void OnRightShoulderTap() => Strike(Side.Right);

@@ -172,6 +172,6 @@ public class VelisseStepSpray : MonsterTransformStepController
         _tutorialHand.KillTweens();
         _tutorialHand.GameObject.SetActive(true);
         _tutorialHand.Position = _tutorialStart.Position;
-        _tutorialHand.TweenPosition(_tutorialTarget.Position, 1f).SetEase(Tarvik.Engine.Tweening.Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId("GAMEPLAY");
+        _tutorialHand.TweenPosition(_tutorialTarget.Position, 1f).SetEase(Tarvik.Engine.Tweening.Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(LevelFeel.GameplayId);
     }
 }

@@ -6,7 +6,7 @@ using Tarvik.Engine.Tweening;
 /// </summary>
 internal static class VelisseStepTimers
 {
-    public const string GameplayId = LevelTimers.GameplayId;
+    public const string GameplayId = LevelFeel.GameplayId;
 
     /// <summary>Tweens the step's progress from <paramref name="from"/> to <paramref name="to"/>, linearly.</summary>
     public static Tween TweenProgress(this MonsterTransformStepController step, float from, float to, float seconds) =>
@@ -17,7 +17,7 @@ internal static class VelisseStepTimers
             .SetUnscaled()
             .SetId(GameplayId);
 
-    public static void Sound(AudioType type) => LevelFeedback.Sound(type);
+    public static void Sound(AudioType type) => LevelFeel.Sound(type);
 
-    public static void Buzz() => LevelFeedback.Buzz();
+    public static void Buzz() => LevelFeel.Buzz();
 }

@@ -70,13 +70,13 @@ public class Battery : Component
     {
         _soundController?.Play("Oh", true);
         _tutorialPanel?.Hide();
-        OrangeFeel.Loop(_skeletonGraphic, "pin1");
+        SkeletonHelper.Loop(_skeletonGraphic, "pin1");
     }
 
     private void OnDropped()
     {
         _soundController?.Stop();
-        OrangeFeel.Loop(_skeletonGraphic, "idle10");
+        SkeletonHelper.Loop(_skeletonGraphic, "idle10");
         Moved.Position = _defaultPosition;
         _tutorialPanel?.Show();
     }

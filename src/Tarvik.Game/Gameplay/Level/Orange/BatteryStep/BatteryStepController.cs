@@ -64,30 +64,30 @@ public class BatteryStepController : StepController
     private async Routine Eat()
     {
         _soundController?.Stop();
-        OrangeFeel.PlayThen(_skeletonGraphic, "pin2", "idle11");
+        SkeletonHelper.PlayThen(_skeletonGraphic, "pin2", "idle11");
         await TaskHelpers.Wait(this, 0.2f);
         _soundController?.Play("Eat", true);
-        OrangeFeel.Vibrate();
+        LevelFeel.Buzz();
         await TaskHelpers.Wait(this, 1.3f);
         _soundController?.Stop();
         _soundController?.Play("EatBattery");
-        OrangeFeel.VibrateLater(0.7f);
+        LevelFeel.BuzzAfter(0.7f);
         await TaskHelpers.Wait(this, 2f);
-        _charCanvasGroup?.TweenFade(0f, FadeSeconds).SetId("GAMEPLAY");
+        _charCanvasGroup?.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId);
         OnShowMaze.Invoke();
     }
 
     private async Routine PlayEnding()
     {
-        _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetId("GAMEPLAY");
+        _charCanvasGroup?.TweenFade(1f, FadeSeconds).SetId(LevelFeel.GameplayId);
         await TaskHelpers.Wait(this, 1f);
         _soundController?.Play("Claw");
-        OrangeFeel.VibrateLater(2f);
-        OrangeFeel.PlayThen(_skeletonGraphic, "crane3", "idle12", mix: 0f);
+        LevelFeel.BuzzAfter(2f);
+        SkeletonHelper.PlayThen(_skeletonGraphic, "crane3", "idle12", mix: 0f);
         await TaskHelpers.Wait(this, 3f);
         AudioManager.Instance.PauseMusic();
         _soundController?.Play("Finish", true);
-        OrangeFeel.Loop(_skeletonGraphic, "final", mix: 0f);
+        SkeletonHelper.Loop(_skeletonGraphic, "final", mix: 0f);
         await TaskHelpers.Wait(this, 4.3f);
         CompleteStep();
     }

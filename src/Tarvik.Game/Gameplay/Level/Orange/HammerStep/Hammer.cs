@@ -134,8 +134,8 @@ public class Hammer : Component
 
         _boneFixed++;
         _soundController?.Play("Hammer");
-        OrangeFeel.Vibrate();
-        OrangeFeel.PlayThen(_skeletonGraphic, BoneAnimation(_boneFixed), IdleAnimation(_boneFixed));
+        LevelFeel.Buzz();
+        SkeletonHelper.PlayThen(_skeletonGraphic, BoneAnimation(_boneFixed), IdleAnimation(_boneFixed));
 
         if (_boneFixed == BonesBeforeFlip)
         {
@@ -144,7 +144,7 @@ public class Hammer : Component
                 _defaultPosition = _leftPoint.Position;
             }
 
-            _hammerImage?.TweenRotation(new Vector3(0f, 180f, 0f), FlipSeconds).SetId("GAMEPLAY");
+            _hammerImage?.TweenRotation(new Vector3(0f, 180f, 0f), FlipSeconds).SetId(LevelFeel.GameplayId);
         }
 
         if (_boneFixed == Bones)
@@ -156,7 +156,7 @@ public class Hammer : Component
         }
 
         ShowHitPoint(_boneFixed);
-        (_hammer ?? Transform).TweenPosition(_defaultPosition, ReturnSeconds).SetId("GAMEPLAY").OnComplete(_onReturned);
+        (_hammer ?? Transform).TweenPosition(_defaultPosition, ReturnSeconds).SetId(LevelFeel.GameplayId).OnComplete(_onReturned);
     }
 
     private void Swing(float degrees)
@@ -168,8 +168,8 @@ public class Hammer : Component
 
         _hammer.KillTweens();
         var turned = _hammer.LocalEulerAngles with { Z = _hammer.LocalEulerAngles.Z + degrees };
-        _hammer.TweenRotation(turned, SwingSeconds).SetId("GAMEPLAY");
-        _hammer.TweenRotation(Vector3.Zero, SwingBackSeconds).SetDelay(SwingSeconds).SetId("GAMEPLAY");
+        _hammer.TweenRotation(turned, SwingSeconds).SetId(LevelFeel.GameplayId);
+        _hammer.TweenRotation(Vector3.Zero, SwingBackSeconds).SetDelay(SwingSeconds).SetId(LevelFeel.GameplayId);
     }
 
     private void OnLeft()

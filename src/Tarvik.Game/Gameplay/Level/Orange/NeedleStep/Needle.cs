@@ -72,7 +72,7 @@ public class Needle : Component
                 _needleImageTransform.LocalEulerAngles = new Vector3(0f, 0f, index % 2 == 1 ? -Tilt : Tilt);
                 _needleImageTransform.KillTweens();
                 _needleImageTransform.LocalScale = Vector3.Zero;
-                _needleImageTransform.TweenScale(1f, PopSeconds).SetId("GAMEPLAY");
+                _needleImageTransform.TweenScale(1f, PopSeconds).SetId(LevelFeel.GameplayId);
             }
         }
 

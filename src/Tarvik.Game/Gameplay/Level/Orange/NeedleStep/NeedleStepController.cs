@@ -57,7 +57,7 @@ public class NeedleStepController : StepController
         if (index < _animConfigs.Count)
         {
             var config = _animConfigs[index];
-            OrangeFeel.PlayThen(_skeletonGraphic, config.SewAnimName, config.IdleAnimName);
+            SkeletonHelper.PlayThen(_skeletonGraphic, config.SewAnimName, config.IdleAnimName);
         }
         else
         {
@@ -80,6 +80,6 @@ public class NeedleStepController : StepController
     {
         await TaskHelpers.Wait(this, SewSoundDelay);
         _soundController?.Play("Sew");
-        OrangeFeel.Vibrate();
+        LevelFeel.Buzz();
     }
 }

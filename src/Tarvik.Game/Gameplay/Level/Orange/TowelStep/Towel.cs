@@ -62,7 +62,7 @@ public class Towel : Component
     {
         Enabled = false;
         _dragAndDrop?.SetActive(false);
-        OrangeFeel.Loop(_skeletonGraphic, "idle3");
+        SkeletonHelper.Loop(_skeletonGraphic, "idle3");
         ItemHelper.PlayMoveOutAnimation(_rectTransform!, MoveDirection.Left, LeaveOffset, MoveSeconds, _onLeft);
     }
 
@@ -101,7 +101,7 @@ public class Towel : Component
     private void OnPickedUp()
     {
         _tutorial?.Hide();
-        OrangeFeel.Loop(_skeletonGraphic, "close_eye");
+        SkeletonHelper.Loop(_skeletonGraphic, "close_eye");
         foreach (var blood in _bloods)
         {
             blood.SetScratch(true);
@@ -110,7 +110,7 @@ public class Towel : Component
 
     private void OnDropped()
     {
-        OrangeFeel.Loop(_skeletonGraphic, "idle3");
+        SkeletonHelper.Loop(_skeletonGraphic, "idle3");
         foreach (var blood in _bloods)
         {
             blood.SetScratch(false);
