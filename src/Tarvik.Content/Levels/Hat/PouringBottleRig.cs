@@ -27,7 +27,7 @@ public static class PouringBottleRig
 
         b.Animation("pour", a =>
         {
-            a.Rotate("bottle", 0f, 180f).Rotate("bottle", Period / 2f, 168f, Ease.SineInOut).Rotate("bottle", Period, 180f, Ease.SineInOut);
+            a.Rotate("bottle", 0f, 0f).Rotate("bottle", Period / 2f, -12f, Ease.SineInOut).Rotate("bottle", Period, 0f, Ease.SineInOut);
             for (var i = 0; i < Drops; i++)
             {
                 var start = i * Period / Drops;
