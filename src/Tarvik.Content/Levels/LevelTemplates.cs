@@ -50,7 +50,7 @@ internal static class LevelTemplates
 
         LevelKey.MonsterFL => null,
 
-        LevelKey.White => null,
+        LevelKey.White => new(White.WhiteLevel.Build, White.WhiteLevel.ToolSprites),
 
         LevelKey.Sun => null,
 
