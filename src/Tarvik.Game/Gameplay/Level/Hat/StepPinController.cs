@@ -43,7 +43,13 @@ public class StepPinController : StepController, IStepPinDone
         _groupItem3?.SetActive(true);
 
         // The hand was shown with the tool bar; once the zoom has brought the mouth up, it shows the way there again.
-        this.After(ZoomSeconds, static step => step._tutorial?.Show());
+        this.After(ZoomSeconds, static step =>
+        {
+            if (!step._isCollider && !step._eaten)
+            {
+                step._tutorial?.Show();
+            }
+        });
         _onPickup ??= OnPickup;
         _onDrop ??= OnDrop;
         _onMazeDone ??= OnMazeDone;
