@@ -44,7 +44,7 @@ internal static class LevelTemplates
 
         LevelKey.Plimbee => new(Plimbo.PlimboLevel.Build, Plimbo.PlimboLevel.ToolSprites, "levels/plimbo/final"),
 
-        LevelKey.Brown => null,
+        LevelKey.Brown => new(Brown.BrownLevel.Build, Brown.BrownLevel.ToolSprites),
 
         LevelKey.Tree => null,
 
