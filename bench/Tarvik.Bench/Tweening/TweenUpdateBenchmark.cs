@@ -59,7 +59,7 @@ public class TweenUpdateBenchmark
                 .AppendInterval(0.1f)
                 .Append(rt.TweenSizeDelta(new Vector2(100f, 100f), 0.1f))
                 .SetLoops(-1);
-            _mixed.Tweens.DelayedCall(1e6f, static () => { }).SetTarget(rt);
+            _mixed.Tweens.DelayedCall(rt, 1e6f, static () => { });
             made += 7;
         }
 

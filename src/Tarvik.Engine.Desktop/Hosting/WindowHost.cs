@@ -6,6 +6,7 @@ using Tarvik.Engine.Desktop.Rendering;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Desktop.Hosting;
 

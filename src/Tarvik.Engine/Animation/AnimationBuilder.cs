@@ -1,4 +1,5 @@
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Engine.Animation;
 

@@ -1,3 +1,5 @@
+using Tarvik.Engine.Tweening;
+
 namespace Tarvik.Engine.Animation;
 
 /// <summary>
@@ -57,7 +59,7 @@ public sealed class CurveKeys
         }
 
         var span = _times[next] - _times[previous];
-        var t = span <= 0f ? 1f : Easing.Apply(ease, (time - _times[previous]) / span);
+        var t = span <= 0f ? 1f : (float)EaseFunctions.Evaluate(ease, (time - _times[previous]) / span);
         var a = previous * Stride;
         var b = next * Stride;
         for (var i = 0; i < Stride; i++)

@@ -1,3 +1,5 @@
+using Tarvik.Engine.Tweening;
+
 namespace Tarvik.Engine.Animation;
 
 /// <summary>
@@ -15,8 +17,8 @@ public static class Motions
         {
             var t = start + i * period;
             a.Translate(bone, t, 0f, 0f)
-                .Translate(bone, t + period * 0.5f, 0f, height, Ease.SineOut)
-                .Translate(bone, t + period, 0f, 0f, Ease.SineIn);
+                .Translate(bone, t + period * 0.5f, 0f, height, Ease.OutSine)
+                .Translate(bone, t + period, 0f, 0f, Ease.InSine);
         }
 
         return a;
@@ -30,9 +32,9 @@ public static class Motions
         {
             var t = start + i * period;
             a.Scale(bone, t, 1f, 1f)
-                .Scale(bone, t + period * 0.35f, 1f + amount, 1f - amount, Ease.SineOut)
-                .Scale(bone, t + period * 0.7f, 1f - amount * 0.5f, 1f + amount * 0.5f, Ease.SineInOut)
-                .Scale(bone, t + period, 1f, 1f, Ease.SineInOut);
+                .Scale(bone, t + period * 0.35f, 1f + amount, 1f - amount, Ease.OutSine)
+                .Scale(bone, t + period * 0.7f, 1f - amount * 0.5f, 1f + amount * 0.5f, Ease.InOutSine)
+                .Scale(bone, t + period, 1f, 1f, Ease.InOutSine);
         }
 
         return a;
@@ -45,9 +47,9 @@ public static class Motions
         {
             var t = start + i * period;
             a.Translate(bone, t, 0f, 0f)
-                .Translate(bone, t + period * 0.25f, amplitude, 0f, Ease.SineOut)
-                .Translate(bone, t + period * 0.75f, -amplitude, 0f, Ease.SineInOut)
-                .Translate(bone, t + period, 0f, 0f, Ease.SineIn);
+                .Translate(bone, t + period * 0.25f, amplitude, 0f, Ease.OutSine)
+                .Translate(bone, t + period * 0.75f, -amplitude, 0f, Ease.InOutSine)
+                .Translate(bone, t + period, 0f, 0f, Ease.InSine);
         }
 
         return a;
@@ -60,9 +62,9 @@ public static class Motions
         {
             var t = start + i * period;
             a.Rotate(bone, t, 0f)
-                .Rotate(bone, t + period * 0.25f, degrees, Ease.SineOut)
-                .Rotate(bone, t + period * 0.75f, -degrees, Ease.SineInOut)
-                .Rotate(bone, t + period, 0f, Ease.SineIn);
+                .Rotate(bone, t + period * 0.25f, degrees, Ease.OutSine)
+                .Rotate(bone, t + period * 0.75f, -degrees, Ease.InOutSine)
+                .Rotate(bone, t + period, 0f, Ease.InSine);
         }
 
         return a;
@@ -75,8 +77,8 @@ public static class Motions
         {
             var t = start + i * period;
             a.Rotate(bone, t, 0f)
-                .Rotate(bone, t + period * 0.4f, -degrees, Ease.SineOut)
-                .Rotate(bone, t + period, 0f, Ease.SineInOut);
+                .Rotate(bone, t + period * 0.4f, -degrees, Ease.OutSine)
+                .Rotate(bone, t + period, 0f, Ease.InOutSine);
         }
 
         return a;
@@ -89,15 +91,15 @@ public static class Motions
         {
             var t = start + i * period;
             a.Translate(jawBone, t, 0f, 0f)
-                .Translate(jawBone, t + period * 0.45f, 0f, -amplitude, Ease.QuadOut)
-                .Translate(jawBone, t + period, 0f, 0f, Ease.QuadIn);
+                .Translate(jawBone, t + period * 0.45f, 0f, -amplitude, Ease.OutQuad)
+                .Translate(jawBone, t + period, 0f, 0f, Ease.InQuad);
         }
 
         return a;
     }
 
     /// <summary>Turns <paramref name="turns"/> full turns counter-clockwise (negative: clockwise) over <paramref name="duration"/>.</summary>
-    public static AnimationBuilder Spin(this AnimationBuilder a, string bone, float turns, float duration, float start = 0f, Ease ease = Ease.SineInOut) =>
+    public static AnimationBuilder Spin(this AnimationBuilder a, string bone, float turns, float duration, float start = 0f, Ease ease = Ease.InOutSine) =>
         a.Rotate(bone, start, 0f).Rotate(bone, start + duration, 360f * turns, ease);
 
     /// <summary>
@@ -108,8 +110,8 @@ public static class Motions
     {
         var peak = to + (to - from) * overshoot;
         return a.Scale(bone, start, from, from)
-            .Scale(bone, start + duration * 0.65f, peak, peak, Ease.SineOut)
-            .Scale(bone, start + duration, to, to, Ease.SineInOut);
+            .Scale(bone, start + duration * 0.65f, peak, peak, Ease.OutSine)
+            .Scale(bone, start + duration, to, to, Ease.InOutSine);
     }
 
     /// <summary>A jump: crouch (squash), leap up by <paramref name="height"/> stretched, land and squash, settle.</summary>
@@ -118,15 +120,15 @@ public static class Motions
         float At(float f) => start + duration * f;
         a.Translate(bone, At(0f), 0f, 0f)
             .Translate(bone, At(0.2f), 0f, 0f)
-            .Translate(bone, At(0.5f), 0f, height, Ease.QuadOut)
-            .Translate(bone, At(0.8f), 0f, 0f, Ease.QuadIn)
+            .Translate(bone, At(0.5f), 0f, height, Ease.OutQuad)
+            .Translate(bone, At(0.8f), 0f, 0f, Ease.InQuad)
             .Translate(bone, At(1f), 0f, 0f);
         return a.Scale(bone, At(0f), 1f, 1f)
-            .Scale(bone, At(0.2f), 1f + squash, 1f - squash, Ease.SineOut)
-            .Scale(bone, At(0.35f), 1f - squash * 0.5f, 1f + squash, Ease.SineOut)
-            .Scale(bone, At(0.65f), 1f, 1f, Ease.SineInOut)
-            .Scale(bone, At(0.85f), 1f + squash, 1f - squash, Ease.QuadIn)
-            .Scale(bone, At(1f), 1f, 1f, Ease.SineOut);
+            .Scale(bone, At(0.2f), 1f + squash, 1f - squash, Ease.OutSine)
+            .Scale(bone, At(0.35f), 1f - squash * 0.5f, 1f + squash, Ease.OutSine)
+            .Scale(bone, At(0.65f), 1f, 1f, Ease.InOutSine)
+            .Scale(bone, At(0.85f), 1f + squash, 1f - squash, Ease.InQuad)
+            .Scale(bone, At(1f), 1f, 1f, Ease.OutSine);
     }
 
     /// <summary>
@@ -136,11 +138,11 @@ public static class Motions
     public static AnimationBuilder Look(this AnimationBuilder a, string bone, float dx, float dy, float start = 0f, float moveTime = 0.2f, float hold = 0.6f)
     {
         a.Translate(bone, start, 0f, 0f)
-            .Translate(bone, start + moveTime, dx, dy, Ease.SineOut);
+            .Translate(bone, start + moveTime, dx, dy, Ease.OutSine);
         if (hold >= 0f)
         {
             a.Translate(bone, start + moveTime + hold, dx, dy)
-                .Translate(bone, start + moveTime * 2f + hold, 0f, 0f, Ease.SineInOut);
+                .Translate(bone, start + moveTime * 2f + hold, 0f, 0f, Ease.InOutSine);
         }
 
         return a;
@@ -153,8 +155,8 @@ public static class Motions
     /// <summary>A blink by squashing an eye bone flat and opening it again over <paramref name="duration"/>.</summary>
     public static AnimationBuilder BlinkSquash(this AnimationBuilder a, string eyeBone, float start = 0f, float duration = 0.16f, float closedScale = 0.1f) =>
         a.Scale(eyeBone, start, 1f, 1f)
-            .Scale(eyeBone, start + duration * 0.4f, 1f, closedScale, Ease.QuadIn)
-            .Scale(eyeBone, start + duration, 1f, 1f, Ease.QuadOut);
+            .Scale(eyeBone, start + duration * 0.4f, 1f, closedScale, Ease.InQuad)
+            .Scale(eyeBone, start + duration, 1f, 1f, Ease.OutQuad);
 
     /// <summary>
     /// The transformation moment: from <paramref name="time"/> on, each slot shows its new attachment. Attachments stay

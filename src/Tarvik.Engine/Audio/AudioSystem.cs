@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Hosting;
 
 namespace Tarvik.Engine.Audio;
@@ -9,7 +8,7 @@ namespace Tarvik.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private static readonly ConditionalWeakTable<World, AudioSystem> Systems = new();
+    private static readonly WorldLocal<AudioSystem> Systems = new(static world => new AudioSystem(world));
 
     private IAudioBackend _backend;
 
@@ -43,7 +42,7 @@ public sealed class AudioSystem
     public static AudioSystem For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return Systems.GetValue(world, static w => new AudioSystem(w));
+        return Systems[world];
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvik.Engine.Logging;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Hosting;
 
@@ -20,6 +21,7 @@ public sealed class HeadlessHost
             Seed = options?.Seed ?? 1,
             Log = log,
             Preferences = options?.Preferences,
+            Clock = options?.Clock,
         });
     }
 

@@ -25,6 +25,7 @@ public sealed class World
         Log = options.Log ?? new Log();
         Preferences = options.Preferences ?? new MemoryPreferenceStore();
         Random = new Random(options.Seed);
+        Clock = options.Clock ?? TimeProvider.System;
         Time = new GameTime();
         Lifecycle = new ComponentLifecycle(this);
         Scenes = new SceneManager(this);
@@ -47,6 +48,9 @@ public sealed class World
 
     /// <summary>The game's random source, seeded by the host.</summary>
     public Random Random { get; }
+
+    /// <summary>The wall clock: dates and times of day that the game records or schedules by, never frame timing.</summary>
+    public TimeProvider Clock { get; }
 
     public ComponentLifecycle Lifecycle { get; }
 

@@ -30,13 +30,25 @@ public sealed class WorldLocal<T>
     {
         ArgumentNullException.ThrowIfNull(world);
         ref var slot = ref world.LocalSlot(_index);
-        if (slot is not Cell cell)
+        if (slot is Cell cell)
         {
-            cell = new Cell();
-            slot = cell;
-            if (_create is not null)
+            return ref cell.Value;
+        }
+
+        // The cell goes in before the factory runs, which may make other per-world values and so grow the world's
+        // slots: the value is then written into the cell, never through a slot reference that may have moved.
+        cell = new Cell();
+        slot = cell;
+        if (_create is not null)
+        {
+            try
             {
                 cell.Value = _create(world);
+            }
+            catch
+            {
+                world.LocalSlot(_index) = null;
+                throw;
             }
         }
 

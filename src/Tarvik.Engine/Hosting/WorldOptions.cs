@@ -12,4 +12,7 @@ public sealed class WorldOptions
     public Log? Log { get; init; }
 
     public IPreferenceStore? Preferences { get; init; }
+
+    /// <summary>The wall clock (today's date, the time of day); the machine's unless a test sets its own.</summary>
+    public TimeProvider? Clock { get; init; }
 }

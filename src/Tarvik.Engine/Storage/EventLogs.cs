@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Hosting;
 
 namespace Tarvik.Engine.Storage;
@@ -9,18 +8,13 @@ namespace Tarvik.Engine.Storage;
 /// </summary>
 public static class EventLogs
 {
-    private sealed class Slot
-    {
-        public IEventLog Log = new MemoryEventLog();
-    }
-
-    private static readonly ConditionalWeakTable<World, Slot> Slots = new();
+    private static readonly WorldLocal<IEventLog> Logs = new(static _ => new MemoryEventLog());
 
     /// <summary>The event log of <paramref name="world"/>.</summary>
     public static IEventLog For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return Slots.GetOrCreateValue(world).Log;
+        return Logs[world];
     }
 
     /// <summary>Installs <paramref name="log"/> as the event log of <paramref name="world"/>; the host owns it.</summary>
@@ -28,7 +22,7 @@ public static class EventLogs
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(log);
-        Slots.GetOrCreateValue(world).Log = log;
+        Logs[world] = log;
     }
 }
 

@@ -11,7 +11,7 @@ public static class ComponentTweens
 
     /// <summary>A delayed call that dies with this component.</summary>
     public static Tween DelayedCall(this Component component, float seconds, Action callback, bool unscaled = false) =>
-        component.World.Tweens.DelayedCall(seconds, callback, unscaled).SetTarget(component);
+        component.World.Tweens.DelayedCall(component, seconds, callback, unscaled);
 
     /// <summary>
     /// A delayed call that dies with this component and is handed it when it runs:
@@ -19,5 +19,5 @@ public static class ComponentTweens
     /// </summary>
     public static Tween DelayedCall<T>(this T component, float seconds, Action<T> callback, bool unscaled = false)
         where T : Component =>
-        component.World.Tweens.DelayedCall(seconds, component, callback, unscaled).SetTarget(component);
+        component.World.Tweens.DelayedCall(component, seconds, callback, unscaled);
 }

@@ -1,6 +1,9 @@
 namespace Tarvik.Engine.Tweening;
 
-/// <summary>The easing functions of the tweening library; <see cref="TweenManager.DefaultEase"/> is OutQuad.</summary>
+/// <summary>
+/// The easing curves of the engine, for tweens and for the keys of skeletal animations alike;
+/// <see cref="TweenManager.DefaultEase"/> is OutQuad.
+/// </summary>
 public enum Ease
 {
     Linear,
@@ -28,4 +31,7 @@ public enum Ease
     InBounce,
     OutBounce,
     InOutBounce,
+
+    /// <summary>Holds the start until the very end, then jumps: an animation key that switches rather than moves.</summary>
+    Stepped,
 }

@@ -55,6 +55,7 @@ public static class EaseFunctions
             Ease.InBounce => 1 - OutBounce(1 - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5 ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2,
+            Ease.Stepped => 0,
             _ => t,
         };
     }

@@ -85,27 +85,35 @@ public sealed partial class TweenManager
         return new Sequence(node);
     }
 
-    /// <summary>Runs <paramref name="callback"/> after <paramref name="seconds"/> of scaled (or, if asked, unscaled) time.</summary>
-    public Tween DelayedCall(float seconds, Action callback, bool unscaled = false)
+    /// <summary>
+    /// Runs <paramref name="callback"/> after <paramref name="seconds"/> of scaled (or, if asked, unscaled) time, on
+    /// behalf of <paramref name="owner"/>: killing the owner's tweens kills it, and it dies with the owner when that is
+    /// a component, so a timed action never outlives what asked for it.
+    /// </summary>
+    public Tween DelayedCall(object owner, float seconds, Action callback, bool unscaled = false)
     {
+        ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(callback);
         var node = Rent<DelayedCallTween>();
         node.Setup(seconds, callback);
         node.Unscaled = unscaled;
+        Bind(node, owner);
         return new Tween(node);
     }
 
     /// <summary>
-    /// Runs <paramref name="callback"/> with <paramref name="state"/> after <paramref name="seconds"/>; with a callback
-    /// that captures nothing (<c>static s => s.Finish()</c>) nothing is allocated.
+    /// The same, handing the owner to <paramref name="callback"/>; with a callback that captures nothing
+    /// (<c>static s => s.Finish()</c>) nothing is allocated.
     /// </summary>
-    public Tween DelayedCall<TState>(float seconds, TState state, Action<TState> callback, bool unscaled = false)
-        where TState : class
+    public Tween DelayedCall<TOwner>(TOwner owner, float seconds, Action<TOwner> callback, bool unscaled = false)
+        where TOwner : class
     {
+        ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(callback);
         var node = Rent<DelayedCallTween>();
-        node.Setup(seconds, state, callback);
+        node.Setup(seconds, owner, callback);
         node.Unscaled = unscaled;
+        Bind(node, owner);
         return new Tween(node);
     }
 

@@ -25,8 +25,8 @@ public static class Tweens
 
     public static bool IsTweening(string id) => Manager.IsTweening(id);
 
-    /// <inheritdoc cref="TweenManager.DelayedCall(float, Action, bool)"/>
-    public static Tween DelayedCall(float seconds, Action callback, bool unscaled = false) => Manager.DelayedCall(seconds, callback, unscaled);
+    /// <inheritdoc cref="TweenManager.DelayedCall(object, float, Action, bool)"/>
+    public static Tween DelayedCall(object owner, float seconds, Action callback, bool unscaled = false) => Manager.DelayedCall(owner, seconds, callback, unscaled);
 
     public static Sequence Sequence() => Manager.Sequence();
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Hosting;
 
 namespace Tarvik.Engine.Ui;
@@ -10,7 +9,7 @@ namespace Tarvik.Engine.Ui;
 /// </summary>
 public sealed class CanvasSystem
 {
-    private static readonly ConditionalWeakTable<World, CanvasSystem> Systems = new();
+    private static readonly WorldLocal<CanvasSystem> Systems = new(static world => new CanvasSystem(world));
 
     private readonly List<Canvas> _canvases = [];
     private int _registrations;
@@ -32,17 +31,7 @@ public sealed class CanvasSystem
     /// <summary>Enabled canvases, lowest sorting order first (drawn first); equal orders keep the order they were enabled in.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public static CanvasSystem Of(World world)
-    {
-        if (Systems.TryGetValue(world, out var system))
-        {
-            return system;
-        }
-
-        system = new CanvasSystem(world);
-        Systems.Add(world, system);
-        return system;
-    }
+    public static CanvasSystem Of(World world) => Systems[world];
 
     internal void Register(Canvas canvas)
     {

@@ -25,15 +25,17 @@ public sealed class AppOpenAdManager : Component
     private Action? _actionFullAds;
     private bool _loading;
 
-    /// <summary>True while another full-screen ad has taken the player out of the game.</summary>
+    private static readonly WorldLocal<bool> ResumingFromAds = new();
+
+    /// <summary>True while another full-screen ad has taken the player out of the game (one flag per running game).</summary>
     public static bool ResumeFromAds
     {
-        get => World.Current is { } world && ResumeFlag.Get(world);
+        get => World.Current is { } world && ResumingFromAds[world];
         set
         {
             if (World.Current is { } world)
             {
-                ResumeFlag.Set(world, value);
+                ResumingFromAds[world] = value;
             }
         }
     }

@@ -66,7 +66,7 @@ public sealed class SoundController : Component
     /// <summary>Plays <paramref name="key"/> after <paramref name="delay"/> real seconds, unless the level is torn down first.</summary>
     public void PlayDelay(string key, float delay)
     {
-        World.Tweens.DelayedCall(delay, () => Play(key, false), unscaled: true).SetId(LevelFeel.GameplayId);
+        World.Tweens.DelayedCall(this, delay, () => Play(key, false), unscaled: true).SetId(LevelFeel.GameplayId);
     }
 
     public AudioClip? GetClip(string key)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 
@@ -8,17 +7,17 @@ using Tarvik.Engine.Objects;
 /// </summary>
 internal static class SingletonRegistry
 {
-    private static readonly ConditionalWeakTable<World, Dictionary<Type, Component>> Slots = new();
+    private static readonly WorldLocal<Dictionary<Type, Component>> Slots = new(static _ => []);
 
     public static Component? Get(World world, Type type)
     {
-        var slots = Slots.GetOrCreateValue(world);
+        var slots = Slots[world];
         return slots.TryGetValue(type, out var component) && component.IsAlive ? component : null;
     }
 
     public static void Set(World world, Type type, Component? component)
     {
-        var slots = Slots.GetOrCreateValue(world);
+        var slots = Slots[world];
         if (component is null)
         {
             slots.Remove(type);

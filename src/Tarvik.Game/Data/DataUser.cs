@@ -21,7 +21,7 @@ public sealed class DataUser : GameData
 
     public override void NewData()
     {
-        var now = DateTime.Now;
+        var now = World.Clock.GetLocalNow().DateTime;
         dataSave = new DataSaveUser
         {
             isNoAd = false,
@@ -117,25 +117,41 @@ public sealed class DataUser : GameData
 
     public void UnlockLevel(int levelIndex)
     {
-        var progress = Find(levelIndex);
-        if (progress is not null && !progress.IsUnlocked)
+        if (Unlock(levelIndex))
         {
-            progress.IsUnlocked = true;
-            dataSave.NewestLevel = levelIndex;
+            SaveData();
         }
-
-        SaveData();
     }
 
     public void OnCompleteLevel(int levelIndex)
     {
-        // One write for the whole change: the record is written as a whole, so intermediate writes only cost time.
+        // One write for the whole change, and none when replaying a level changes nothing: the record is written as
+        // a whole, so intermediate or empty writes only cost time.
+        var changed = false;
         if (levelIndex == dataSave.NewestLevel)
         {
             dataSave.NewestLevel = -1;
+            changed = true;
         }
 
-        UnlockLevel(levelIndex + 1);
+        if (Unlock(levelIndex + 1) || changed)
+        {
+            SaveData();
+        }
+    }
+
+    /// <summary>Unlocks the position and marks it the newest; false when it was unlocked already or does not exist.</summary>
+    private bool Unlock(int levelIndex)
+    {
+        var progress = Find(levelIndex);
+        if (progress is null || progress.IsUnlocked)
+        {
+            return false;
+        }
+
+        progress.IsUnlocked = true;
+        dataSave.NewestLevel = levelIndex;
+        return true;
     }
 
     /// <summary>One entry per position of the level list, only the first unlocked.</summary>

@@ -39,7 +39,7 @@ public sealed class VibrationManager : MonoSingleton<VibrationManager>
 
         // The levels' delayed buzzes are all the short one: it is handed this manager, not a new closure per buzz.
         var call = milisecond == ShortBuzzMs
-            ? World.Tweens.DelayedCall(delay, this, s_shortBuzz, unscaled: true)
+            ? World.Tweens.DelayedCall(this, delay, s_shortBuzz, unscaled: true)
             : BuzzLater(milisecond, delay);
         if (!string.IsNullOrEmpty(tweenId))
         {
@@ -47,7 +47,7 @@ public sealed class VibrationManager : MonoSingleton<VibrationManager>
         }
     }
 
-    private Tween BuzzLater(long milisecond, float delay) => World.Tweens.DelayedCall(delay, () => Buzz(milisecond), unscaled: true);
+    private Tween BuzzLater(long milisecond, float delay) => World.Tweens.DelayedCall(this, delay, () => Buzz(milisecond), unscaled: true);
 
     private void Buzz(long milisecond)
     {

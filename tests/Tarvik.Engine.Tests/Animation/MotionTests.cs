@@ -1,4 +1,5 @@
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Engine.Tests.Animation;
 
@@ -113,7 +114,7 @@ public class MotionTests
         var rig = RigWith(a => a
             .Translate("body", 0f, 0f, 0f)
             .Translate("body", 1f, 100f, 0f, Ease.Stepped)
-            .Translate("body", 2f, 0f, 0f, Ease.SineOut));
+            .Translate("body", 2f, 0f, 0f, Ease.OutSine));
 
         Assert.Equal(0f, Sample(rig, 0.99f).X, 3);
         Assert.Equal(100f, Sample(rig, 1f).X, 3);

@@ -4,6 +4,7 @@ using Tarvik.Engine.Animation.Samples;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 using static Tarvik.Engine.Tests.Animation.TestRigs;
 
 namespace Tarvik.Engine.Tests.Animation;

@@ -49,10 +49,12 @@ public sealed class EventListTests
         var list = new EventList();
         Action a = () => { };
         Action b = () => { };
+        // One round first, raise included, so that what the runtime makes on a first call is not counted.
         list.AddListener(a);
         list.AddListener(b);
-        list.RemoveListener(a);
+        list.Invoke();
         list.RemoveListener(b);
+        list.RemoveListener(a);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         list.AddListener(a);

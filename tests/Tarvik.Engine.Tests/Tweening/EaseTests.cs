@@ -27,9 +27,10 @@ public sealed class EaseTests : TweenFixture
             Assert.InRange(v, -1.0, 2.0);
         }
 
-        // Approaching the ends, the curve meets its end values (no jump at the last frame).
+        // Approaching the ends, the curve meets its end values (no jump at the last frame), except the stepped key,
+        // whose jump at the end is the point of it.
         Assert.Equal(0.0, EaseFunctions.Evaluate(ease, 1e-7), 1e-3);
-        Assert.Equal(1.0, EaseFunctions.Evaluate(ease, 1 - 1e-7), 1e-3);
+        Assert.Equal(ease == Ease.Stepped ? 0.0 : 1.0, EaseFunctions.Evaluate(ease, 1 - 1e-7), 1e-3);
     }
 
     [Theory]

@@ -36,8 +36,8 @@ public sealed class TweenKillTests : TweenFixture
     public void Completing_a_delayed_call_runs_it_and_killing_it_does_not()
     {
         var ran = new List<string>();
-        Tweens.DelayedCall(2f, () => ran.Add("completed")).SetId("GAMEPLAY");
-        Tweens.DelayedCall(2f, () => ran.Add("killed")).SetId("LEVEL");
+        Tweens.DelayedCall(this, 2f, () => ran.Add("completed")).SetId("GAMEPLAY");
+        Tweens.DelayedCall(this, 2f, () => ran.Add("killed")).SetId("LEVEL");
 
         Host.RunFrame();
         Tweens.Kill("GAMEPLAY", complete: true);
@@ -170,7 +170,7 @@ public sealed class TweenKillTests : TweenFixture
             "colour" => Tweens.To(() => Color.White, _ => { }, Color.Black, 1f),
             "punch" => Tweens.Punch(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
             "sequence" => Tweens.Sequence(),
-            _ => Tweens.DelayedCall(1f, () => { }),
+            _ => Tweens.DelayedCall(this, 1f, () => { }),
         };
 
         Assert.True(started.IsActive);

@@ -12,7 +12,7 @@ public sealed class TweenTimeScaleTests : TweenFixture
         var called = false;
         Linear(scaled, 10f, 1f);
         Linear(unscaled, 10f, 1f).SetUnscaled();
-        Tweens.DelayedCall(0.5f, () => called = true, unscaled: true);
+        Tweens.DelayedCall(this, 0.5f, () => called = true, unscaled: true);
 
         RunSeconds(0.2);
         Host.World.Time.TimeScale = 0f;

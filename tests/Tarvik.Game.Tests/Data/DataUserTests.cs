@@ -21,6 +21,16 @@ public sealed class DataUserTests
     }
 
     [Fact]
+    public void ANewRecordIsStampedWithTheWorldsClock()
+    {
+        var launched = new DateTimeOffset(2026, 3, 14, 9, 26, 53, TimeSpan.Zero);
+
+        var game = new SavedDataFixture(clock: new FixedClock(launched));
+
+        Assert.Equal(launched.DateTime, game.User.DataSave.startTime);
+    }
+
+    [Fact]
     public void StoredFormIsPaddedBase64OfCompactJsonInFieldOrder()
     {
         var game = new SavedDataFixture(levels: 2);
@@ -59,12 +69,12 @@ public sealed class DataUserTests
     }
 
     [Theory]
-    // positions unlocked before, newest marker, level completed, expected marker, expected unlock flags
-    [InlineData(new int[0], 0, 0, 1, new[] { true, true, false, false })]
-    [InlineData(new[] { 1 }, -1, 0, -1, new[] { true, true, false, false })]
-    [InlineData(new[] { 1, 2, 3 }, 3, 3, -1, new[] { true, true, true, true })]
-    [InlineData(new[] { 1, 2 }, 2, 0, 2, new[] { true, true, true, false })]
-    public void CompletingALevelMovesTheMarkerAndUnlocksTheNext(int[] unlocked, int newest, int completed, int expectedNewest, bool[] expectedUnlocked)
+    // positions unlocked before, newest marker, level completed, expected marker, expected unlock flags, written
+    [InlineData(new int[0], 0, 0, 1, new[] { true, true, false, false }, true)]
+    [InlineData(new[] { 1 }, -1, 0, -1, new[] { true, true, false, false }, false)]
+    [InlineData(new[] { 1, 2, 3 }, 3, 3, -1, new[] { true, true, true, true }, true)]
+    [InlineData(new[] { 1, 2 }, 2, 0, 2, new[] { true, true, true, false }, false)]
+    public void CompletingALevelMovesTheMarkerAndUnlocksTheNext(int[] unlocked, int newest, int completed, int expectedNewest, bool[] expectedUnlocked, bool written)
     {
         var game = new SavedDataFixture();
         foreach (var index in unlocked)
@@ -79,8 +89,9 @@ public sealed class DataUserTests
 
         Assert.Equal(expectedNewest, game.User.DataSave.NewestLevel);
         Assert.Equal(expectedUnlocked, game.User.DataSave.LevelProgress.Select(p => p.IsUnlocked));
-        // Always written, and once: the record goes as a whole, so one write holds the marker and the unlock.
-        Assert.Equal(flushesBefore + 1, game.Store.FlushCount);
+        // Written once when something changed, the record going as a whole, so one write holds the marker and the
+        // unlock; replaying a level that changes nothing writes nothing.
+        Assert.Equal(flushesBefore + (written ? 1 : 0), game.Store.FlushCount);
         Assert.Contains($"\"NewestLevel\":{expectedNewest}", game.StoredJson());
     }
 
@@ -135,5 +146,13 @@ public sealed class DataUserTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(game.Store.GetString("DataUser"), text.ToString());
+    }
+
+    /// <summary>A wall clock stopped at one moment, in a time zone without offset.</summary>
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }

@@ -7,10 +7,10 @@ namespace Tarvik.Game.Tests.Data;
 /// <summary>A game launch with a level list, the config manager and the data manager holding the user record.</summary>
 internal sealed class SavedDataFixture
 {
-    public SavedDataFixture(MemoryPreferenceStore? store = null, int levels = 4)
+    public SavedDataFixture(MemoryPreferenceStore? store = null, int levels = 4, TimeProvider? clock = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(new WorldOptions { Preferences = Store });
+        Host = new HeadlessHost(new WorldOptions { Preferences = Store, Clock = clock });
         var configs = Enumerable.Range(0, levels).Select(i => new LevelConfig { LevelKey = (LevelKey)(i + 1), LevelName = $"L{i}" });
         var launch = new Template<DataManager>("launch", parent =>
         {

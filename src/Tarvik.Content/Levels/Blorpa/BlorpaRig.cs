@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Blorpa;
 
@@ -93,7 +94,7 @@ public static class BlorpaRig
             .Animation("6", a => a
                 .Change(0f, ("cup", "cup"))
                 .Translate("cup", 0f, 0f, 0f)
-                .Translate("cup", 0.8f, -170f, 200f, Ease.SineOut)
+                .Translate("cup", 0.8f, -170f, 200f, Ease.OutSine)
                 .Rotate("cup", 0.8f, 0f)
                 .Rotate("cup", 1.2f, 40f)
                 .Chew("jaw", 10f, 0.4f, repeats: 3, start: 0.9f)
@@ -118,6 +119,6 @@ public static class BlorpaRig
         .Chew("jaw", 16f, 0.35f, repeats: 4)
         .Attachment("mouth", 1.4f, "mouth")
         .Scale("body", 0f, roundness - 0.06f, roundness - 0.06f)
-        .Scale("body", 0.6f, roundness + 0.04f, roundness - 0.02f, Ease.SineOut)
-        .Scale("body", 1.4f, roundness, roundness, Ease.SineInOut);
+        .Scale("body", 0.6f, roundness + 0.04f, roundness - 0.02f, Ease.OutSine)
+        .Scale("body", 1.4f, roundness, roundness, Ease.InOutSine);
 }

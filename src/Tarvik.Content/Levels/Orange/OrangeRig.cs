@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Orange;
 
@@ -103,23 +104,23 @@ public static class OrangeRig
         // once it holds on it rises with the root and keeps its own offset at zero.
         b.Animation("crane1", a => a
             .Attachment("claw", 0f, "claw")
-            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, 0f)
-            .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 0f).Translate("root", 1.6f, 0f, LiftHeight, Ease.SineInOut)
+            .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.7f, 0f, 0f, Ease.OutSine).Translate("claw", 1.6f, 0f, 0f)
+            .Translate("root", 0f, 0f, 0f).Translate("root", 0.8f, 0f, 0f).Translate("root", 1.6f, 0f, LiftHeight, Ease.InOutSine)
             .Attachment("mouth", 0.7f, "open"));
 
         // Dangling from the claw, waiting for the button.
         b.Animation("idle2", a => a
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
             .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, 0f)
-            .Rotate("root", 0f, -5f).Rotate("root", 0.7f, 5f, Ease.SineInOut).Rotate("root", 1.4f, -5f, Ease.SineInOut)
+            .Rotate("root", 0f, -5f).Rotate("root", 0.7f, 5f, Ease.InOutSine).Rotate("root", 1.4f, -5f, Ease.InOutSine)
             .Wobble("arm_l", 15f, 0.7f, repeats: 2).Wobble("arm_r", -15f, 0.7f, repeats: 2));
 
         // The claw lets go: the orange drops onto the table with a squash, and the claw goes back up out of sight.
         b.Animation("crane2", a => a
             .Attachment("claw", 0f, "claw")
-            .Translate("root", 0f, 0f, LiftHeight).Translate("root", 0.35f, 0f, 0f, Ease.QuadIn)
-            .Scale("body", 0.35f, 1f, 1f).Scale("body", 0.45f, 1.2f, 0.78f).Scale("body", 0.7f, 1f, 1f, Ease.SineOut)
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, LiftHeight, Ease.QuadIn).Translate("claw", 1.2f, 0f, 600f, Ease.SineIn)
+            .Translate("root", 0f, 0f, LiftHeight).Translate("root", 0.35f, 0f, 0f, Ease.InQuad)
+            .Scale("body", 0.35f, 1f, 1f).Scale("body", 0.45f, 1.2f, 0.78f).Scale("body", 0.7f, 1f, 1f, Ease.OutSine)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, LiftHeight, Ease.InQuad).Translate("claw", 1.2f, 0f, 600f, Ease.InSine)
             .Attachment("claw", 1.2f, null)
             .Attachment("eye_l", 0.35f, "closed").Attachment("eye_r", 0.35f, "closed").Attachment("mouth", 0.35f, "open")
             .Shake("body", 8f, 0.1f, repeats: 3, start: 0.45f)
@@ -165,8 +166,8 @@ public static class OrangeRig
             var bone = i;
             b.Animation("bone_" + bone, a => Plastered(Stitched(a, Stitches), bone - 1)
                 .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
-                .Scale("body", 0f, 1f, 1f).Scale("body", 0.08f, 1.12f, 0.88f).Scale("body", 0.3f, 1f, 1f, Ease.BackOut)
-                .Scale("bump" + bone, 0f, 1.4f, 1.4f).Scale("bump" + bone, 0.25f, 1f, 1f, Ease.BackOut)
+                .Scale("body", 0f, 1f, 1f).Scale("body", 0.08f, 1.12f, 0.88f).Scale("body", 0.3f, 1f, 1f, Ease.OutBack)
+                .Scale("bump" + bone, 0f, 1.4f, 1.4f).Scale("bump" + bone, 0.25f, 1f, 1f, Ease.OutBack)
                 .Attachment("bump" + bone, 0.08f, "plaster")
                 .Attachment("eye_l", 0.45f, "eye").Attachment("eye_r", 0.45f, "eye").Attachment("mouth", 0.45f, bone == Bones ? "smile" : "sad")
                 .Duration(0.6f));
@@ -193,8 +194,8 @@ public static class OrangeRig
         b.Animation("pin1", a => Treated(a)
             .Attachment("mouth", 0f, "open")
             .Bounce("root", 30f, 0.5f)
-            .Rotate("arm_l", 0f, -20f).Rotate("arm_l", 0.25f, -70f, Ease.SineOut).Rotate("arm_l", 0.5f, -20f, Ease.SineIn)
-            .Rotate("arm_r", 0f, 20f).Rotate("arm_r", 0.25f, 70f, Ease.SineOut).Rotate("arm_r", 0.5f, 20f, Ease.SineIn));
+            .Rotate("arm_l", 0f, -20f).Rotate("arm_l", 0.25f, -70f, Ease.OutSine).Rotate("arm_l", 0.5f, -20f, Ease.InSine)
+            .Rotate("arm_r", 0f, 20f).Rotate("arm_r", 0.25f, 70f, Ease.OutSine).Rotate("arm_r", 0.5f, 20f, Ease.InSine));
 
         // pin2: gobbling the battery down.
         b.Animation("pin2", a => Treated(a)
@@ -218,8 +219,8 @@ public static class OrangeRig
         b.Animation("crane3", a =>
         {
             Treated(a).Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "smile")
-                .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.8f, 0f, 0f, Ease.SineOut).Translate("claw", 1.8f, 0f, LiftHeight, Ease.SineInOut)
-                .Translate("root", 0f, 0f, 0f).Translate("root", 0.9f, 0f, 0f).Translate("root", 1.8f, 0f, LiftHeight, Ease.SineInOut)
+                .Translate("claw", 0f, 0f, 500f).Translate("claw", 0.8f, 0f, 0f, Ease.OutSine).Translate("claw", 1.8f, 0f, LiftHeight, Ease.InOutSine)
+                .Translate("root", 0f, 0f, 0f).Translate("root", 0.9f, 0f, 0f).Translate("root", 1.8f, 0f, LiftHeight, Ease.InOutSine)
                 .Spin("body", 1f, 0.8f, start: 1.9f)
                 .Attachment("body", 2.3f, "healed").Attachment("cut", 2.3f, null).Attachment("glow", 2.3f, "sparkle");
             for (var i = 1; i <= Stitches; i++)
@@ -239,7 +240,7 @@ public static class OrangeRig
         b.Animation("idle12", a => Healed(a)
             .Attachment("claw", 0f, "claw")
             .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, 0f)
-            .Rotate("root", 0f, -8f).Rotate("root", 0.6f, 8f, Ease.SineInOut).Rotate("root", 1.2f, -8f, Ease.SineInOut)
+            .Rotate("root", 0f, -8f).Rotate("root", 0.6f, 8f, Ease.InOutSine).Rotate("root", 1.2f, -8f, Ease.InOutSine)
             .Wobble("arm_l", 25f, 0.6f, repeats: 2).Wobble("arm_r", -25f, 0.6f, repeats: 2));
 
         // final: back on its feet, healed and dancing.

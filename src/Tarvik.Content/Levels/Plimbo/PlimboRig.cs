@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Plimbo;
 
@@ -55,8 +56,8 @@ public static class PlimboRig
                 .Shake("root", 12f, 0.2f, repeats: 3)
                 .Translate("pot", 0f, 0f, 0f)
                 // Up and off to the side first, so it drops beside the face rather than across it.
-                .Translate("pot", 0.5f, 120f, 90f, Ease.SineOut)
-                .Translate("pot", 1.0f, 270f, -320f, Ease.SineIn)
+                .Translate("pot", 0.5f, 120f, 90f, Ease.OutSine)
+                .Translate("pot", 1.0f, 270f, -320f, Ease.InSine)
                 .Rotate("pot", 0f, 0f)
                 .Rotate("pot", 1.0f, -80f)
                 .Alpha("pot", 1.0f, 1f)
@@ -79,9 +80,9 @@ public static class PlimboRig
             .Animation("transformer", a => Kept(a, eyes: 2)
                 .Change(0f, ("mouth", "mouth_candy"), ("bucket", "bucket"))
                 .Translate("bucket", 0f, 0f, 200f)
-                .Translate("bucket", 0.6f, 0f, 0f, Ease.SineOut)
+                .Translate("bucket", 0.6f, 0f, 0f, Ease.OutSine)
                 .Rotate("bucket", 0.6f, 0f)
-                .Rotate("bucket", 1.0f, 120f, Ease.SineInOut)
+                .Rotate("bucket", 1.0f, 120f, Ease.InOutSine)
                 .Change(1.0f, ("splash", "splash"))
                 .Change(1.5f, ("body", "body_pink"))
                 .Change(2.2f, ("splash", null))

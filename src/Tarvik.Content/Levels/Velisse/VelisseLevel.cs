@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvik.Content.ArtKit;
 using Tarvik.Content.Scenes;
+using Tarvik.Content.Screens;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Objects;
@@ -28,73 +28,76 @@ public static class VelisseLevel
 
     public static readonly Vector2 ShirtSize = new(440f, 300f);
 
+    /// <summary>The size the level's hands are drawn at, a little larger than the kit's, beside the tall monster.</summary>
+    private static readonly Vector2 HandSize = new(160f, 188f);
+
     private static readonly Vector2[] SoilSpots =
     [
         new(-200f, 140f), new(200f, 130f), new(0f, 300f), new(-110f, 260f), new(120f, 270f), new(0f, 110f),
     ];
 
-    public static List<ToolSprite> ToolSprites(ArtLibrary art) =>
-    [
-        new() { ToolIndex = ChiselSlot, StepIndex = 0, Sprite = art.Get(Art("icon_chisel")), description = "Chisel" },
-        new() { ToolIndex = SpraySlot, StepIndex = 1, Sprite = art.Get(Art("icon_spray")), description = "Spray paint" },
-        new() { ToolIndex = HammerSlot, StepIndex = 5, Sprite = art.Get(Art("icon_hammer")), description = "Hammer" },
+    public static List<ToolSprite> ToolSprites(ArtLibrary art)
+    {
+        var kit = new LevelKit(art, VelisseRig.ArtFolder);
+        return
+        [
+            kit.ToolIcon(ChiselSlot, 0, "icon_chisel", "Chisel"),
+            kit.ToolIcon(SpraySlot, 1, "icon_spray", "Spray paint"),
+            kit.ToolIcon(HammerSlot, 5, "icon_hammer", "Hammer"),
 
-        // Not a slot of the bar: the picture of the jaw offered for a video.
-        new() { ToolIndex = -1, StepIndex = LowerJawStep, Sprite = art.Get(Art("icon_jaw")), description = "New jaw" },
-    ];
+            // Not a slot of the bar: the picture of the jaw offered for a video.
+            kit.ToolIcon(-1, LowerJawStep, "icon_jaw", "New jaw"),
+        ];
+    }
 
     public static Template<BaseLevelController> Build(GameContent content) => new("Level Velisse", parent =>
     {
-        var art = content.Art;
-        var level = new GameObject("Level Velisse", parent).AddComponent<VelisseLevelController>();
-        UiStretch(level.Transform);
-
-        var background = Picture(art, "Background", "background", level.Transform, Vector2.Zero, new Vector2(1080f, 1920f));
-        UiStretch(background.Transform);
+        var kit = new LevelKit(content, VelisseRig.ArtFolder);
+        var level = LevelKit.Root(parent, "Level Velisse").GameObject.AddComponent<VelisseLevelController>();
+        var background = kit.Backdrop(level.Transform);
         level._backgroundRect = background.Transform;
 
         var monster = new GameObject("Velisse", level.Transform).AddComponent<UiSkeleton>();
         monster.Transform.SizeDelta = new Vector2(700f, 900f);
         monster.Transform.AnchoredPosition = new Vector2(0f, 60f);
         monster.RaycastTarget = false;
-        monster.Initialize(VelisseRig.Create(), name => art.Get(name));
+        monster.Initialize(VelisseRig.Create(), name => kit.Art.Get(name));
         monster.SetAnimation(0, "idle", true);
         level._monsterSkeleton = monster;
         var body = monster.Transform;
 
         // Props on the character are its children, so they rise with it in the showcase.
-        var yellowShirt = Picture(art, "YellowShirt", "shirt_yellow", body, ShirtCenter, ShirtSize);
-        var greyShirt = GreyShirt(art, body);
+        var yellowShirt = kit.Picture(body, "YellowShirt", "shirt_yellow", ShirtCenter, ShirtSize);
+        var greyShirt = GreyShirt(kit, body);
         var soils = new List<RectTransform>(SoilSpots.Length);
         foreach (var spot in SoilSpots)
         {
-            soils.Add(Picture(art, "Soil", "soil", body, spot, new Vector2(120f, 100f)).Transform);
+            soils.Add(kit.Picture(body, "Soil", "soil", spot, new Vector2(120f, 100f)).Transform);
         }
 
-        var jawMonster = Picture(art, "LowerJawMonster", "jaw_monster", body, VelisseRig.LowerJaw, new Vector2(460f, 200f)).GameObject;
-        var jawNormal = Picture(art, "LowerJawNormal", "jaw_normal", body, VelisseRig.LowerJaw, new Vector2(460f, 170f)).GameObject;
+        var jawMonster = kit.Picture(body, "LowerJawMonster", "jaw_monster", VelisseRig.LowerJaw, new Vector2(460f, 200f)).GameObject;
+        var jawNormal = kit.Picture(body, "LowerJawNormal", "jaw_normal", VelisseRig.LowerJaw, new Vector2(460f, 170f)).GameObject;
         jawMonster.SetActive(false);
-        var rightHitbox = Hitbox(art, "RightShoulder", body, VelisseRig.RightShoulder);
-        var leftHitbox = Hitbox(art, "LeftShoulder", body, VelisseRig.RightShoulder with { X = -VelisseRig.RightShoulder.X });
-        var sparkles = Sparkles(art, body);
+        var rightHitbox = Hitbox(kit, "RightShoulder", body, VelisseRig.RightShoulder);
+        var leftHitbox = Hitbox(kit, "LeftShoulder", body, VelisseRig.RightShoulder with { X = -VelisseRig.RightShoulder.X });
+        var sparkles = Sparkles(kit, body);
 
-        var (chisel, chiselTip) = Chisel(art, level.Transform);
-        var spray = SprayCan(art, level.Transform);
-        var hand = art.Get(KitArt.Hand);
-        var chiselHand = Hand(hand, "ChiselHand", level.Transform);
-        var sprayHand = Hand(hand, "SprayHand", level.Transform);
-        var rightHand = Hand(hand, "RightShoulderHand", level.Transform);
-        var leftHand = Hand(hand, "LeftShoulderHand", level.Transform);
-        var toolMark = Mark("ToolMark", level.Transform, ToolRest);
-        var faceMark = Mark("FaceMark", body, SoilSpots[0]);
+        var (chisel, chiselTip) = Chisel(kit, level.Transform);
+        var spray = SprayCan(kit, level.Transform);
+        var chiselHand = kit.HandPicture(level.Transform, "ChiselHand", HandSize).Transform;
+        var sprayHand = kit.HandPicture(level.Transform, "SprayHand", HandSize).Transform;
+        var rightHand = kit.HandPicture(level.Transform, "RightShoulderHand", HandSize).Transform;
+        var leftHand = kit.HandPicture(level.Transform, "LeftShoulderHand", HandSize).Transform;
+        var toolMark = LevelKit.Mark(level.Transform, "ToolMark", ToolRest);
+        var faceMark = LevelKit.Mark(body, "FaceMark", SoilSpots[0]);
 
         // The spray hand starts on the can, as the chisel's does on the chisel: a finger rubbing the bare shirt
         // would teach the player to rub without the can, which paints nothing. Its far end is the shirt's
         // top-left, so the way there sweeps across the whole shirt.
-        var shirtFar = Mark("ShirtFar", body, ShirtCenter + new Vector2(-150f, 60f));
+        var shirtFar = LevelKit.Mark(body, "ShirtFar", ShirtCenter + new Vector2(-150f, 60f));
 
         var steps = new GameObject("Steps", level.Transform).Transform;
-        var chiselStep = Step<VelisseStepChisel>(steps, StepType.Tool, 0, ChiselSlot, progress: true);
+        var chiselStep = LevelKit.MonsterStep<VelisseStepChisel>(steps, StepType.Tool, 0, ChiselSlot, progress: true);
         chiselStep._chisel = chisel;
         chiselStep._hitPoint = chiselTip;
         chiselStep._soils = soils;
@@ -102,7 +105,7 @@ public static class VelisseLevel
         chiselStep._tutorialStart = toolMark;
         chiselStep._tutorialTarget = faceMark;
 
-        var sprayStep = Step<VelisseStepSpray>(steps, StepType.Tool, 1, SpraySlot, progress: true);
+        var sprayStep = LevelKit.MonsterStep<VelisseStepSpray>(steps, StepType.Tool, 1, SpraySlot, progress: true);
         sprayStep._sprayBottle = spray;
         sprayStep._greyShirt = greyShirt;
         sprayStep._yellowShirt = yellowShirt.GameObject;
@@ -110,12 +113,12 @@ public static class VelisseLevel
         sprayStep._tutorialStart = toolMark;
         sprayStep._tutorialTarget = shirtFar;
 
-        var coca = Step<VelisseStepCoca>(steps, StepType.None, 2, progress: true);
-        var upperJaw = Step<VelisseStepUpperJaw>(steps, StepType.None, 3, progress: true);
-        var lowerJaw = Step<VelisseStepLowerJaw>(steps, StepType.Ads, LowerJawStep, progress: true);
+        var coca = LevelKit.MonsterStep<VelisseStepCoca>(steps, StepType.None, 2, progress: true);
+        var upperJaw = LevelKit.MonsterStep<VelisseStepUpperJaw>(steps, StepType.None, 3, progress: true);
+        var lowerJaw = LevelKit.MonsterStep<VelisseStepLowerJaw>(steps, StepType.Ads, LowerJawStep, progress: true);
         lowerJaw._lowerJawNormal = jawNormal;
 
-        var hammer = Step<VelisseStepHammer>(steps, StepType.Tool, 5, HammerSlot, progress: true);
+        var hammer = LevelKit.MonsterStep<VelisseStepHammer>(steps, StepType.Tool, 5, HammerSlot, progress: true);
         hammer._rightShoulderHitbox = rightHitbox;
         hammer._leftShoulderHitbox = leftHitbox;
         hammer._rightHandTutor = rightHand;
@@ -123,12 +126,12 @@ public static class VelisseLevel
         hammer._stepLowerJaw = lowerJaw;
         hammer._lowerJawMonster = jawMonster;
 
-        var lowerJaw2 = Step<VelisseStepLowerJaw2>(steps, StepType.None, 6);
+        var lowerJaw2 = LevelKit.MonsterStep<VelisseStepLowerJaw2>(steps, StepType.None, 6);
         lowerJaw2._lastStep = lowerJaw;
         lowerJaw2._lowerJawMonster = jawMonster;
         lowerJaw2._lowerJawNormal = jawNormal;
 
-        var face = Step<VelisseStepFace>(steps, StepType.None, 7);
+        var face = LevelKit.MonsterStep<VelisseStepFace>(steps, StepType.None, 7);
         face.IsFinalStep = true;
         face._particle = sparkles;
 
@@ -136,85 +139,30 @@ public static class VelisseLevel
         return level;
     });
 
-    private static string Art(string name) => VelisseRig.ArtFolder + name;
-
-    private static T Step<T>(RectTransform parent, StepType type, int index, int slot = 0, bool progress = false)
-        where T : MonsterTransformStepController, new()
+    private static ScratchCardManager GreyShirt(LevelKit kit, RectTransform parent)
     {
-        var step = new GameObject(typeof(T).Name, parent).AddComponent<T>();
-        step.StepType = type;
-        step.StepIndex = index;
-        step.ToolSlot = slot;
-        step.IsHaveProgress = progress;
-        return step;
-    }
-
-    private static void UiStretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
-
-    private static Image Picture(ArtLibrary art, string name, string sprite, RectTransform parent, Vector2 position, Vector2 size)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Sprite = art.Get(Art(sprite));
-        image.RaycastTarget = false;
-        image.Transform.SizeDelta = size;
-        image.Transform.AnchoredPosition = position;
-        return image;
-    }
-
-    private static RectTransform Mark(string name, RectTransform parent, Vector2 position)
-    {
-        var mark = new GameObject(name, parent).Transform;
-        mark.SizeDelta = new Vector2(10f, 10f);
-        mark.AnchoredPosition = position;
-        return mark;
-    }
-
-    private static RectTransform Hand(Sprite sprite, string name, RectTransform parent)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-
-        // The fingertip is the top-left of the kit's hand: the pivot sits there so the hand points at its target.
-        image.Transform.Pivot = new Vector2(0.3f, 0.95f);
-        image.Transform.SizeDelta = new Vector2(160f, 188f);
-        image.GameObject.SetActive(false);
-        return image.Transform;
-    }
-
-    private static ScratchCardManager GreyShirt(ArtLibrary art, RectTransform parent)
-    {
-        var go = new GameObject("GreyShirt", parent);
-        go.Transform.SizeDelta = ShirtSize;
-        go.Transform.AnchoredPosition = ShirtCenter;
+        var go = LevelKit.Rect(parent, "GreyShirt", ShirtCenter, ShirtSize).GameObject;
         var surface = go.AddComponent<ScratchSurface>();
-        surface.Picture = art.Get(Art("shirt_grey"));
+        surface.Picture = kit.Sprite("shirt_grey");
         surface.BrushRadius = 70f;
         surface.RaycastTarget = false;
         return go.AddComponent<ScratchCardManager>();
     }
 
-    private static Button Hitbox(ArtLibrary art, string name, RectTransform parent, Vector2 position)
+    private static Button Hitbox(LevelKit kit, string name, RectTransform parent, Vector2 position)
     {
-        var image = Picture(art, name, "target", parent, position, new Vector2(180f, 180f));
-        image.RaycastTarget = true;
+        var image = kit.Touchable(parent, name, "target", position, new Vector2(180f, 180f));
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;
     }
 
-    private static UiParticleSystem Sparkles(ArtLibrary art, RectTransform parent)
+    private static UiParticleSystem Sparkles(LevelKit kit, RectTransform parent)
     {
         var go = new GameObject("Sparkles", parent);
         go.Transform.AnchoredPosition = VelisseRig.Face;
         var particles = go.AddComponent<UiParticleSystem>();
-        particles.Sprite = art.Get(Art("sparkle"));
+        particles.Sprite = kit.Sprite("sparkle");
         particles.PlayOnEnable = false;
         particles.RaycastTarget = false;
         particles.Duration = 1.5f;
@@ -226,25 +174,19 @@ public static class VelisseLevel
         return particles;
     }
 
-    private static (UIDragAndDrop Tool, RectTransform Tip) Chisel(ArtLibrary art, RectTransform parent)
+    private static (UIDragAndDrop Tool, RectTransform Tip) Chisel(LevelKit kit, RectTransform parent)
     {
-        var image = Picture(art, "Chisel", "chisel", parent, ToolRest, new Vector2(90f, 280f));
-        image.RaycastTarget = true;
-        var tool = image.GameObject.AddComponent<UIDragAndDrop>();
-        var tip = Mark("ChiselTip", image.Transform, new Vector2(0f, 125f));
+        var tool = kit.Tool<UIDragAndDrop>(parent, "Chisel", "chisel", ToolRest, new Vector2(90f, 280f));
+        var tip = LevelKit.Mark(tool.Transform, "ChiselTip", new Vector2(0f, 125f));
         return (tool, tip);
     }
 
-    private static VelisseSprayBottle SprayCan(ArtLibrary art, RectTransform parent)
+    private static VelisseSprayBottle SprayCan(LevelKit kit, RectTransform parent)
     {
-        var root = new GameObject("SprayCan", parent);
-        root.Transform.SizeDelta = new Vector2(130f, 240f);
-        root.Transform.AnchoredPosition = ToolRest;
-        var grip = root.AddComponent<Image>();
-        grip.Color = Color.White.WithAlpha(0f);
+        var root = LevelKit.Grip(parent, "SprayCan", ToolRest, new Vector2(130f, 240f)).GameObject;
         var dragAndDrop = root.AddComponent<UIDragAndDrop>();
-        var can = Picture(art, "Can", "spray", root.Transform, Vector2.Zero, new Vector2(130f, 240f));
-        var smoke = Picture(art, "Smoke", "smoke", root.Transform, new Vector2(-60f, 150f), new Vector2(200f, 160f));
+        var can = kit.Picture(root.Transform, "Can", "spray", Vector2.Zero, new Vector2(130f, 240f));
+        var smoke = kit.Picture(root.Transform, "Smoke", "smoke", new Vector2(-60f, 150f), new Vector2(200f, 160f));
         var smokeGroup = smoke.GameObject.AddComponent<CanvasGroup>();
         var bottle = root.AddComponent<VelisseSprayBottle>();
         bottle._dragAndDrop = dragAndDrop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Velisse;
 
@@ -74,7 +75,7 @@ public static class VelisseRig
             .Animation("coca", a => a
                 .Attachment("prop", 0f, "coca")
                 .Rotate("arm_r", 0f, 0f)
-                .Rotate("arm_r", 0.6f, 150f, Ease.SineOut)
+                .Rotate("arm_r", 0.6f, 150f, Ease.OutSine)
                 .Shake("body", 8f, 0.2f, repeats: 5, start: 0.25f)
                 .Rotate("head", 1.5f, 0f)
                 .Rotate("head", 2.2f, 10f)
@@ -82,7 +83,7 @@ public static class VelisseRig
                 .Attachment("prop", 3f, null)
                 .Attachment("fizz", 3f, "fizz")
                 .Rotate("arm_r", 3.4f, 150f)
-                .Rotate("arm_r", 4f, 0f, Ease.SineInOut)
+                .Rotate("arm_r", 4f, 0f, Ease.InOutSine)
                 .Change(3.5f, ("torso", "clean"))
                 .Jump("root", 60f, 0.8f, start: 3.5f)
                 .Attachment("fizz", 5f, null)
@@ -110,10 +111,10 @@ public static class VelisseRig
     // A jaw swings shut and open again like a door on its hinge: it narrows to an edge, changes, and widens.
     private static AnimationBuilder Door(AnimationBuilder a, string bone, string slot, string? after) => a
         .Scale(bone, 0f, 1f, 1f)
-        .Scale(bone, 1f, 0.05f, 1f, Ease.SineIn)
+        .Scale(bone, 1f, 0.05f, 1f, Ease.InSine)
         .Change(1f, (slot, after))
         .Shake("head", 6f, 0.15f, repeats: 3, start: 1f)
-        .Scale(bone, 2f, 1f, 1f, Ease.SineOut)
+        .Scale(bone, 2f, 1f, 1f, Ease.OutSine)
         .Duration(5f);
 
     // One blow on a shoulder (side +1 right, -1 left): the hammer swings onto it at 0.5 s and the stone cracks; the
@@ -126,8 +127,8 @@ public static class VelisseRig
         if (blow < 3)
         {
             a.Rotate("hammer", 0f, side * 20f)
-                .Rotate("hammer", 0.5f, side * 90f, Ease.SineIn)
-                .Rotate("hammer", 0.8f, side * 40f, Ease.SineOut)
+                .Rotate("hammer", 0.5f, side * 90f, Ease.InSine)
+                .Rotate("hammer", 0.8f, side * 40f, Ease.OutSine)
                 .Change(0.5f, (shoulder, blow == 1 ? "crack1" : "crack2"))
                 .Shake(shoulder, 10f, 0.1f, repeats: 3, start: 0.5f)
                 .Translate("hammer", 1.05f, grip.X, grip.Y)
@@ -136,8 +137,8 @@ public static class VelisseRig
         }
 
         return a.Rotate("hammer", 0f, 0f)
-            .Rotate("hammer", 1.9f, side * 1080f, Ease.SineInOut)
-            .Rotate("hammer", 2.2f, side * 1170f, Ease.SineIn)
+            .Rotate("hammer", 1.9f, side * 1080f, Ease.InOutSine)
+            .Rotate("hammer", 2.2f, side * 1170f, Ease.InSine)
             .Change(2.2f, (shoulder, "round"))
             .Grow(shoulder, 1.15f, 0.5f, start: 2.2f)
             .Shake("root", 8f, 0.12f, repeats: 3, start: 2.2f)

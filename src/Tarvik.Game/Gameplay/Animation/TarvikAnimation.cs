@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pemsy;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Hosting;
@@ -7,7 +6,7 @@ using Tarvik.Engine.Objects;
 /// <summary>Plays a named animation of the character of the level now being played.</summary>
 public class TarvikAnimation : Component
 {
-    private static readonly ConditionalWeakTable<World, StrongBox<UiSkeleton?>> Characters = new();
+    private static readonly WorldLocal<UiSkeleton?> Characters = new();
 
     public string _animationName = "";
     public bool _loop;
@@ -20,12 +19,12 @@ public class TarvikAnimation : Component
     /// <summary>The skeleton of the character level now being played; set by its level controller when it starts.</summary>
     public static UiSkeleton? Character
     {
-        get => World.Current is { } world && Characters.TryGetValue(world, out var box) && box.Value is { IsAlive: true } skeleton ? skeleton : null;
+        get => World.Current is { } world && Characters.HasValue(world) && Characters[world] is { IsAlive: true } skeleton ? skeleton : null;
         set
         {
             if (World.Current is { } world)
             {
-                Characters.GetOrCreateValue(world).Value = value;
+                Characters[world] = value;
             }
         }
     }

@@ -53,11 +53,6 @@ public class BonusToolOffer : Component
 
     private void Answer(Action? action)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         StopListening();
         _screen?.OnHide();
         action?.Invoke();

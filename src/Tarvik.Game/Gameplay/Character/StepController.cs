@@ -80,12 +80,6 @@ public abstract class StepController : Component
 
     public void OnToolClicked(int toolIndex)
     {
-        // The tool bar's event is class-wide; a step of another game running in this process must not react.
-        if (World.Current != World)
-        {
-            return;
-        }
-
         if (toolIndex != _stepIndex)
         {
             World.Log.Info("Tool index not match!");

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 
@@ -11,26 +10,26 @@ namespace KelDrag;
 /// </summary>
 public sealed class Collider2D : Component
 {
-    private static readonly ConditionalWeakTable<World, List<Collider2D>> EnabledColliders = new();
+    private static readonly WorldLocal<List<Collider2D>> EnabledColliders = new(static _ => []);
 
     /// <summary>Layer 0..31; a contact filter selects layers by a bit mask.</summary>
     public int Layer;
 
-    protected override void OnEnable() => EnabledColliders.GetOrCreateValue(World).Add(this);
+    protected override void OnEnable() => EnabledColliders[World].Add(this);
 
-    protected override void OnDisable() => EnabledColliders.GetOrCreateValue(World).Remove(this);
+    protected override void OnDisable() => EnabledColliders[World].Remove(this);
 
     /// <summary>Fills <paramref name="results"/> with the other enabled colliders whose rectangles overlap this one
     /// and that <paramref name="filter"/> accepts; returns how many.</summary>
     public int Overlap(ContactFilter2D filter, List<Collider2D> results)
     {
         results.Clear();
-        if (!IsActiveAndEnabled || !EnabledColliders.TryGetValue(World, out var colliders))
+        if (!IsActiveAndEnabled || !EnabledColliders.HasValue(World))
         {
             return 0;
         }
 
-        foreach (var other in colliders)
+        foreach (var other in EnabledColliders[World])
         {
             if (other != this && filter.Accepts(other.Layer) && Helpers.CheckRectsOverlapping(Transform, other.Transform))
             {

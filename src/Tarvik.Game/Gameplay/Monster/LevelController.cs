@@ -100,8 +100,11 @@ public class LevelController : BaseLevelController
         }
     }
 
-    /// <summary>Starts the step numbered <paramref name="stepIndex"/> one frame later; started without awaiting.</summary>
-    public async Task StartStep(int stepIndex)
+    /// <summary>
+    /// Starts the step numbered <paramref name="stepIndex"/> one frame later; started without awaiting. Steps start at
+    /// every step's end: a pooled routine, so starting one allocates nothing.
+    /// </summary>
+    public async Routine StartStep(int stepIndex)
     {
         await this.NextFrame();
         EnterStep(stepIndex);
@@ -120,7 +123,7 @@ public class LevelController : BaseLevelController
                 break;
             case LevelState.Play:
                 _currentStepIndex = 0;
-                _ = StartStepSoon(0);
+                _ = StartStep(0);
                 break;
             case LevelState.Judge:
                 Judge();
@@ -129,13 +132,6 @@ public class LevelController : BaseLevelController
                 _ = FinishLevel();
                 break;
         }
-    }
-
-    // Steps start at every step's end: a pooled routine, so starting one allocates nothing.
-    private async Routine StartStepSoon(int stepIndex)
-    {
-        await this.NextFrame();
-        EnterStep(stepIndex);
     }
 
     private void EnterStep(int stepIndex)
@@ -192,7 +188,7 @@ public class LevelController : BaseLevelController
     public void StartNextStep()
     {
         _currentStepIndex++;
-        _ = StartStepSoon(_currentStepIndex);
+        _ = StartStep(_currentStepIndex);
     }
 
     /// <summary>The grade: every step successful is Perfect, one unsuccessful is Nice, more is Bad.</summary>
@@ -217,7 +213,7 @@ public class LevelController : BaseLevelController
 
     public void HandleToolClick(int toolIndex)
     {
-        if (World.Current != World || _currentStep is not { } step)
+        if (_currentStep is not { } step)
         {
             return;
         }
@@ -240,7 +236,7 @@ public class LevelController : BaseLevelController
 
     public void HandleRefuseWatchAdsAction()
     {
-        if (World.Current != World || _currentStep is not { } step)
+        if (_currentStep is not { } step)
         {
             return;
         }
@@ -251,11 +247,6 @@ public class LevelController : BaseLevelController
 
     public void HandleAcceptWatchAds()
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         UIManager.Instance.HideScreen<UIScreenAdsTool>();
         OnPlayerFinishAds(true);
     }
@@ -278,11 +269,6 @@ public class LevelController : BaseLevelController
 
     public void HandleCompleteStep(int step, bool isShowSuccessScreen)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         if (_currentStep is not { } current || step != current.StepIndex)
         {
             World.Log.Error("Index of step is different from level controller current index!");
@@ -313,11 +299,6 @@ public class LevelController : BaseLevelController
 
     public void HandleUpdateStepProgress(float percent)
     {
-        if (World.Current != World)
-        {
-            return;
-        }
-
         UIManager.Instance.GetScreen<UIScreenProgress>()?.UpdateProgress(percent);
     }
 

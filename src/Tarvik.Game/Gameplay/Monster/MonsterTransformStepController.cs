@@ -41,11 +41,22 @@ public class MonsterTransformStepController : Component
     protected UiSkeleton? _monsterSkeleton;
     protected float _progress;
 
+    private static readonly WorldEvent<Action<int, bool>> StepFinish = new();
+    private static readonly WorldEvent<Action<float>> UpdateStepProgress = new();
+
     /// <summary>Raised when a step ends, with its index and whether the success effect should play.</summary>
-    public static event Action<int, bool>? OnStepFinish;
+    public static event Action<int, bool>? OnStepFinish
+    {
+        add => StepFinish.Add(value);
+        remove => StepFinish.Remove(value);
+    }
 
     /// <summary>Raised whenever a step reports its progress, in percent.</summary>
-    public static event Action<float>? OnUpdateStepProgress;
+    public static event Action<float>? OnUpdateStepProgress
+    {
+        add => UpdateStepProgress.Add(value);
+        remove => UpdateStepProgress.Remove(value);
+    }
 
     /// <summary>The earlier step this one is the fallback of; none for an ordinary step.</summary>
     protected virtual MonsterTransformStepController? LinkedStep => null;
@@ -60,7 +71,7 @@ public class MonsterTransformStepController : Component
         set
         {
             _progress = MathF.Min(value, 100f);
-            OnUpdateStepProgress?.Invoke(_progress);
+            UpdateStepProgress.In(World)?.Invoke(_progress);
         }
     }
 
@@ -95,7 +106,7 @@ public class MonsterTransformStepController : Component
     /// <summary>Tells the level the step is over. Overrides tidy their props before or after calling this.</summary>
     protected virtual void Finish()
     {
-        OnStepFinish?.Invoke(StepIndex, IsPlaySuccessFx);
+        StepFinish.In(World)?.Invoke(StepIndex, IsPlaySuccessFx);
     }
 
     /// <summary>
@@ -125,7 +136,7 @@ public class MonsterTransformStepController : Component
 
     private void HandleLinkedStepFinish(int stepIndex, bool isShowSuccessScreen)
     {
-        if (World.Current != World || LinkedStep is not { } linked || linked.StepIndex != stepIndex)
+        if (LinkedStep is not { } linked || linked.StepIndex != stepIndex)
         {
             return;
         }

@@ -20,7 +20,7 @@ public static class AnalyticsEvents
     {
         try
         {
-            world.EventLog.Append(name, parameters, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0);
+            world.EventLog.Append(name, parameters, world.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0);
         }
         catch (Exception e)
         {

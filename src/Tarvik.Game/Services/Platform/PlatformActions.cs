@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Hosting;
 
 /// <summary>
@@ -8,7 +7,7 @@ using Tarvik.Engine.Hosting;
 /// </summary>
 public sealed class PlatformActions : IPlatformActions
 {
-    private static readonly ConditionalWeakTable<World, PlatformActions> Installed = new();
+    private static readonly WorldLocal<PlatformActions> Installed = new(static world => new PlatformActions(new StandInPlatformServices(world.Log)));
 
     private readonly IPlatformServices _services;
 
@@ -28,16 +27,15 @@ public sealed class PlatformActions : IPlatformActions
     public static PlatformActions Install(World world, IPlatformServices services)
     {
         var actions = new PlatformActions(services);
-        Installed.AddOrUpdate(world, actions);
+        Installed[world] = actions;
         return actions;
     }
 
     /// <summary>Whether a host installed services for <paramref name="world"/>.</summary>
-    public static bool IsInstalled(World world) => Installed.TryGetValue(world, out _);
+    public static bool IsInstalled(World world) => Installed.HasValue(world);
 
     /// <summary>The actions of <paramref name="world"/>; the stand-in when the host installed none.</summary>
-    public static PlatformActions Of(World world) =>
-        Installed.GetValue(world, static w => new PlatformActions(new StandInPlatformServices(w.Log)));
+    public static PlatformActions Of(World world) => Installed[world];
 
     // A desktop has no review dialog of its own: the review flow is granted when a review page is configured, and
     // launching it opens that page.

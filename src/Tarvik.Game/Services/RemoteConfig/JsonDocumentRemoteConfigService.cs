@@ -7,13 +7,17 @@ using System.Text.Json;
 public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
 {
     private readonly string _path;
+    private readonly TimeProvider _clock;
     private readonly Dictionary<string, RemoteValue> _defaults = new(StringComparer.Ordinal);
     private Dictionary<string, RemoteValue> _fetched = new(StringComparer.Ordinal);
     private Dictionary<string, RemoteValue> _active = new(StringComparer.Ordinal);
 
-    public JsonDocumentRemoteConfigService(string path)
+    /// <param name="path">The document.</param>
+    /// <param name="clock">The wall clock that stamps a fetch; the machine's when none is given.</param>
+    public JsonDocumentRemoteConfigService(string path, TimeProvider? clock = null)
     {
         _path = path;
+        _clock = clock ?? TimeProvider.System;
     }
 
     public RemoteFetchStatus LastFetchStatus { get; private set; } = RemoteFetchStatus.Pending;
@@ -43,7 +47,7 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
             _fetched = Parse(text);
             LastFetchStatus = RemoteFetchStatus.Success;
             LastFetchFailure = RemoteFetchFailure.None;
-            LastFetchTime = DateTime.Now;
+            LastFetchTime = _clock.GetLocalNow().DateTime;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
@@ -11,7 +10,7 @@ using Tarvik.Engine.Rendering;
 /// </summary>
 public class TarvikStepAds : Component
 {
-    private static readonly ConditionalWeakTable<World, StrongBox<bool>> UsedByWorld = new();
+    private static readonly WorldLocal<bool> UsedByWorld = new();
 
     public UiSkeleton? Character;
     public Sprite? _adsIconSprite;
@@ -32,12 +31,12 @@ public class TarvikStepAds : Component
     /// </summary>
     public static bool IsUsed
     {
-        get => World.Current is { } world && UsedByWorld.GetOrCreateValue(world).Value;
+        get => World.Current is { } world && UsedByWorld[world];
         set
         {
             if (World.Current is { } world)
             {
-                UsedByWorld.GetOrCreateValue(world).Value = value;
+                UsedByWorld[world] = value;
             }
         }
     }

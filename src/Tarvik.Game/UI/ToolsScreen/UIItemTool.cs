@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Tweening;
@@ -27,8 +28,14 @@ public class UIItemTool : Component
     // Locked icons are shown dimmed so the current tool is the one that catches the eye.
     private static readonly Color LockedIconTint = new(0.55f, 0.53f, 0.63f, 1f);
 
+    private static readonly WorldEvent<Action<int>> Click = new();
+
     /// <summary>Raised by any slot when its tool is picked, with the slot's tool id.</summary>
-    public static event Action<int>? OnClick;
+    public static event Action<int>? OnClick
+    {
+        add => Click.Add(value);
+        remove => Click.Remove(value);
+    }
 
     public int _id;
     public Image? _iconImage;
@@ -155,7 +162,7 @@ public class UIItemTool : Component
             ads.SetDone();
         }
 
-        OnClick?.Invoke(_id);
+        Click.In(World)?.Invoke(_id);
     }
 
     // The current tool breathes on its own object, so the icon's showcase pop never fights it.

@@ -1,3 +1,4 @@
+using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
@@ -17,11 +18,22 @@ public class UIScreenAdsTool : ScreenBase
     /// <summary>Real seconds before the player may turn the offer down.</summary>
     public const float CloseButtonDelay = 3f;
 
-    /// <summary>Raised when the rewarded video was watched to the end.</summary>
-    public static event Action? OnAcceptWatchAds;
+    private static readonly WorldEvent<Action> AcceptWatchAds = new();
+    private static readonly WorldEvent<Action> RefuseWatchAds = new();
+
+    /// <summary>Raised when the rewarded video was watched to the end (heard only in the game that showed it).</summary>
+    public static event Action? OnAcceptWatchAds
+    {
+        add => AcceptWatchAds.Add(value);
+        remove => AcceptWatchAds.Remove(value);
+    }
 
     /// <summary>Raised when the player closes the offer.</summary>
-    public static event Action? OnRefuseWatchAds;
+    public static event Action? OnRefuseWatchAds
+    {
+        add => RefuseWatchAds.Add(value);
+        remove => RefuseWatchAds.Remove(value);
+    }
 
     public RectTransform? _contentPanel;
     public Button? _closeButton;
@@ -149,14 +161,14 @@ public class UIScreenAdsTool : ScreenBase
     private void OnRewarded()
     {
         World.Log.Info("OnAcceptWatchAds Invoke");
-        OnAcceptWatchAds?.Invoke();
+        AcceptWatchAds.In(World)?.Invoke();
     }
 
     private void OnCloseClick()
     {
         AudioManager.Instance.PlaySound(AudioType.Click);
         VibrationManager.Instance.Vibrate(100);
-        OnRefuseWatchAds?.Invoke();
+        RefuseWatchAds.In(World)?.Invoke();
     }
 
     private void SetCloseVisible(bool visible) => _closeButton?.GameObject.SetActive(visible);

@@ -21,8 +21,14 @@ public class UIScreenTools : ScreenBase
     /// </summary>
     public const float HandAfterUnlock = 0.8f;
 
+    private static readonly WorldEvent<Action<int>> ToolClick = new();
+
     /// <summary>Raised with the tool id when the player picks an unlocked tool, after the bar's own feedback.</summary>
-    public static event Action<int>? OnToolClick;
+    public static event Action<int>? OnToolClick
+    {
+        add => ToolClick.Add(value);
+        remove => ToolClick.Remove(value);
+    }
 
     public RectTransform? _toolFrame;
     public List<UIItemTool> _toolList = [];
@@ -165,16 +171,10 @@ public class UIScreenTools : ScreenBase
 
     private void HandleToolClick(int id)
     {
-        // Class-wide events reach every world in the process (tests run many); a bar answers only its own game.
-        if (World.Current != World)
-        {
-            return;
-        }
-
         VibrationManager.Instance.Vibrate(100);
         StopTutorial();
         AudioManager.Instance.PlaySound(AudioType.Select_Item);
-        OnToolClick?.Invoke(id);
+        ToolClick.In(World)?.Invoke(id);
     }
 
     // The level's own hand at the start only ever shows the first slot; every tool unlocked later is pointed at

@@ -38,10 +38,10 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone);
-        BlorpaFeedback.After(this, 0.75f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Pop));
+        LevelFeel.Sound(AudioType.Blorpa_Gemstone);
+        this.After(0.75f, static () => LevelFeel.Sound(AudioType.Blorpa_Pop));
         PresentGem();
-        BlorpaFeedback.After(this, EndTime, static s => s.EndStep());
+        this.After(EndTime, static s => s.EndStep());
     }
 
     /// <summary>At <see cref="EndTime"/>: the step's own ending, which finishes it.</summary>
@@ -61,7 +61,7 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
         _chest.TweenScale(1f, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onChestOpen);
     }
 
-    private void OnChestOpen() => BlorpaFeedback.After(this, 0.6f, static s => s.RaiseGem());
+    private void OnChestOpen() => this.After(0.6f, static s => s.RaiseGem());
 
     // The gem floats up out of the open chest, fading in.
     private void RaiseGem()
@@ -83,7 +83,7 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
         gem.TweenAnchoredY(gem.AnchoredPosition.Y + 50f, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onGemRisen);
     }
 
-    private void OnGemRisen() => BlorpaFeedback.After(this, 0.6f, static s => s.FlyToEye());
+    private void OnGemRisen() => this.After(0.6f, static s => s.FlyToEye());
 
     private void FlyToEye()
     {
@@ -111,6 +111,6 @@ public abstract class BlorpaGemStep : MonsterTransformStepController
             _gem.LocalEulerAngles = Vector3.Zero;
         }
 
-        BlorpaFeedback.Sound(AudioType.Blorpa_Gemstone_Done);
+        LevelFeel.Sound(AudioType.Blorpa_Gemstone_Done);
     }
 }

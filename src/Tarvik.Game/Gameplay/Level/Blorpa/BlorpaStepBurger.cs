@@ -74,10 +74,10 @@ public class BlorpaStepBurger : MonsterTransformStepController
         _servedCount = 0;
         for (var i = 0; i < _burgers.Count; i++)
         {
-            BlorpaFeedback.After(this, 0.5f * i, static s => s.ServeNextBurger());
+            this.After(0.5f * i, static s => s.ServeNextBurger());
         }
 
-        BlorpaFeedback.After(this, 1.5f, static s =>
+        this.After(1.5f, static s =>
         {
             s._canDrag = true;
             s.EnableUneaten();
@@ -95,7 +95,7 @@ public class BlorpaStepBurger : MonsterTransformStepController
         var burger = _burgers[_servedCount++];
         burger.GameObject.SetActive(true);
         burger.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetId(LevelFeel.GameplayId);
-        BlorpaFeedback.Sound(AudioType.Blorpa_Spawn_Burger);
+        LevelFeel.Sound(AudioType.Blorpa_Spawn_Burger);
     }
 
     private void HandlePickup(int index)
@@ -141,13 +141,13 @@ public class BlorpaStepBurger : MonsterTransformStepController
 
         SkeletonHelper.SetAnimation(_monsterSkeleton, EatAnimations[Math.Min(_eatenCount, EatAnimations.Length - 1)], false);
         _eatenCount++;
-        BlorpaFeedback.After(this, 0.5f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Eating));
-        BlorpaFeedback.After(this, 2f, static s => s.AfterSwallow());
+        this.After(0.5f, static () => LevelFeel.Sound(AudioType.Blorpa_Eating));
+        this.After(2f, static s => s.AfterSwallow());
     }
 
     private void AfterSwallow()
     {
-        BlorpaFeedback.Buzz();
+        LevelFeel.Buzz();
         if (_eatenCount >= _burgers.Count)
         {
             Finish();

@@ -33,7 +33,7 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
     private State _state;
     private float _part1;
     private float _part2;
-    private BlorpaThrottledSound _combSound;
+    private ThrottledSound _combSound;
     private Vector2 _handRest;
     private DragItemListening _comb1Listening = null!;
     private DragItemListening _comb2Listening = null!;
@@ -101,7 +101,7 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
                 _hairTarget2?.GameObject.SetActive(false);
                 HideHand();
                 ClipHair();
-                BlorpaFeedback.After(this, 2f, static s => s.UpdateState(State.Done));
+                this.After(2f, static s => s.UpdateState(State.Done));
                 break;
             case State.Done:
                 Finish();
@@ -126,14 +126,14 @@ public class BlorpaStepCombHairclip : MonsterTransformStepController
 
         _hairclip.GameObject.SetActive(true);
         _hairclip.TweenPosition(_hairclipTarget.Position, 1f).SetId(LevelFeel.GameplayId);
-        BlorpaFeedback.After(this, 1.1f, static s => s.SnapClip());
+        this.After(1.1f, static s => s.SnapClip());
     }
 
     // The clip lands with a little bounce, and a moment later the combed tuft is bunched under it.
     private void SnapClip()
     {
         _hairclip?.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f).SetId(LevelFeel.GameplayId);
-        BlorpaFeedback.After(this, 0.15f, static s =>
+        this.After(0.15f, static s =>
         {
             s._combedHair?.GameObject.SetActive(false);
             s._tiedHair?.GameObject.SetActive(true);

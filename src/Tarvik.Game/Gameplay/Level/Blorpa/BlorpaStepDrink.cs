@@ -13,18 +13,18 @@ public class BlorpaStepDrink : MonsterTransformStepController
     {
         base.Begin();
         SkeletonHelper.SetAnimation(_monsterSkeleton, DrinkAnimation, false);
-        BlorpaFeedback.After(this, 1f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Drinking_Slurping));
-        BlorpaFeedback.After(this, 2f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Drinking_Slurping));
-        BlorpaFeedback.After(this, 2.5f, static s =>
+        this.After(1f, static () => LevelFeel.Sound(AudioType.Blorpa_Drinking_Slurping));
+        this.After(2f, static () => LevelFeel.Sound(AudioType.Blorpa_Drinking_Slurping));
+        this.After(2.5f, static s =>
         {
-            BlorpaFeedback.Sound(AudioType.Blorpa_Transform);
+            LevelFeel.Sound(AudioType.Blorpa_Transform);
             if (s._transformFx is not null)
             {
                 s._transformFx.GameObject.SetActive(true);
                 s._transformFx.Play();
             }
         });
-        BlorpaFeedback.After(this, 7f, static s =>
+        this.After(7f, static s =>
         {
             SkeletonHelper.SetAnimation(s._monsterSkeleton, HappyLoop, true);
             s.Finish();

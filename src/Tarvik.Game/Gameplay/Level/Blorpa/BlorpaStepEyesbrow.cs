@@ -39,7 +39,7 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
     private State _state;
     private float _leftProgress;
     private float _rightProgress;
-    private BlorpaThrottledSound _cleaningSound;
+    private ThrottledSound _cleaningSound;
     private DragItemListening _leftHandListening = null!;
     private DragItemListening _rightHandListening = null!;
 
@@ -103,10 +103,10 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
                 _leftTutorial?.Hide();
                 _rightTutorial?.Hide();
                 SkeletonHelper.SetAnimation(_monsterSkeleton, DrawBrowsAnimation, false);
-                BlorpaFeedback.After(this, 1f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
-                BlorpaFeedback.After(this, 2.3f, static s => SkeletonHelper.SetAnimation(s._monsterSkeleton, DrawLashesAnimation, false));
-                BlorpaFeedback.After(this, 3f, static () => BlorpaFeedback.Sound(AudioType.Blorpa_Draw_Eyebrow));
-                BlorpaFeedback.After(this, 5.1f, static s => s.UpdateState(State.Done));
+                this.After(1f, static () => LevelFeel.Sound(AudioType.Blorpa_Draw_Eyebrow));
+                this.After(2.3f, static s => SkeletonHelper.SetAnimation(s._monsterSkeleton, DrawLashesAnimation, false));
+                this.After(3f, static () => LevelFeel.Sound(AudioType.Blorpa_Draw_Eyebrow));
+                this.After(5.1f, static s => s.UpdateState(State.Done));
                 break;
             case State.Done:
                 Finish();
@@ -121,7 +121,7 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
     }
 
     // The pad jumps back to its spot only after the drop is told: the hand starts from there a moment later.
-    private void HandleDrop() => BlorpaFeedback.After(this, HandAgainSeconds, static s => s.ShowHandAgain());
+    private void HandleDrop() => this.After(HandAgainSeconds, static s => s.ShowHandAgain());
 
     private void ShowHandAgain()
     {
@@ -166,7 +166,7 @@ public class BlorpaStepEyesbrow : MonsterTransformStepController
         Progress = (_leftProgress + _rightProgress) / 2f;
         if (_cleaningSound.Play(this, AudioType.Blorpa_Eyebrow_Cleaning))
         {
-            BlorpaFeedback.Buzz();
+            LevelFeel.Buzz();
         }
 
         return sideProgress >= 100f;

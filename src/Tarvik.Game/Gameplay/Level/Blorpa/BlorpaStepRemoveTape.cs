@@ -12,7 +12,7 @@ public class BlorpaStepRemoveTape : MonsterTransformStepController
         base.Begin();
         _leftTape?.TweenAnchoredX(_leftTape.AnchoredPosition.X - 1000f, 0.5f).SetId(LevelFeel.GameplayId);
         _rightTape?.TweenAnchoredX(_rightTape.AnchoredPosition.X + 1000f, 0.5f).SetId(LevelFeel.GameplayId);
-        BlorpaFeedback.After(this, 0.8f, static s => s.Finish());
+        this.After(0.8f, static s => s.Finish());
     }
 
     protected override void Finish()

@@ -116,8 +116,8 @@ public class BlorpaStepTape : MonsterTransformStepController
                     _animator.Play(TapeRollAnimator.GetTape);
                 }
 
-                BlorpaFeedback.After(this, 3.5f, static s => s.HideAnimator());
-                BlorpaFeedback.After(this, 3f, static s => s.UpdateState(State.ChooseTape));
+                this.After(3.5f, static s => s.HideAnimator());
+                this.After(3f, static s => s.UpdateState(State.ChooseTape));
                 break;
             case State.ChooseTape:
                 ChooseTape();
@@ -173,8 +173,8 @@ public class BlorpaStepTape : MonsterTransformStepController
 
     private void StickTape(UIDragAndDrop? tape, UIDragAndDrop? other, RectTransform? inEyeTape, Image? eyelid, float tapeRise, float lidRise, bool left)
     {
-        BlorpaFeedback.Sound(AudioType.Blorpa_Tap_Attack);
-        BlorpaFeedback.Buzz();
+        LevelFeel.Sound(AudioType.Blorpa_Tap_Attack);
+        LevelFeel.Buzz();
         if (left)
         {
             _isTapedLeftEye = true;
@@ -205,7 +205,7 @@ public class BlorpaStepTape : MonsterTransformStepController
             lid.DelayedCall(0.5f, static l => l.GameObject.SetActive(false)).SetId(LevelFeel.GameplayId);
         }
 
-        BlorpaFeedback.After(this, 2f, static s => s.UpdateState(s._isTapedLeftEye && s._isTapedRightEye ? State.Finish : State.ChooseTape));
+        this.After(2f, static s => s.UpdateState(s._isTapedLeftEye && s._isTapedRightEye ? State.Finish : State.ChooseTape));
     }
 
     private void HandleLeftPickup() => PickUp(_rightTapeMovable);
@@ -245,7 +245,7 @@ public class BlorpaStepTape : MonsterTransformStepController
         UpdateState(near ? State.DragRightEyelid : State.ChooseTape);
     }
 
-    private void HandleTapCut() => BlorpaFeedback.Sound(AudioType.Blorpa_Tap_Cut);
+    private void HandleTapCut() => LevelFeel.Sound(AudioType.Blorpa_Tap_Cut);
 
     private void HideAnimator()
     {

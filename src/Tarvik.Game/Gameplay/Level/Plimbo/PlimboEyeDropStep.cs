@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
-using static PlimboStepTools;
 
 /// <summary>
 /// One eye-drop treatment: the bottle bobs to invite a tap, the tap squeezes out a drop that falls into the eye,
@@ -35,9 +34,9 @@ public abstract class PlimboEyeDropStep : MonsterTransformStepController
             _dropStart = _drop.AnchoredPosition;
         }
 
-        SetShown(_bottle, false);
-        SetShown(_drop, false);
-        HideHand(_tutorialHand);
+        _bottle?.GameObject.SetActive(false);
+        _drop?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
     }
 
     public override void Begin()
@@ -53,12 +52,12 @@ public abstract class PlimboEyeDropStep : MonsterTransformStepController
             return;
         }
 
-        SetShown(_bottle, true);
+        _bottle.GameObject.SetActive(true);
         _bottle.Interactable = true;
         _isWaitingForTap = true;
-        _bottle.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f).SetId(GameplayId);
+        _bottle.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f).SetId(LevelFeel.GameplayId);
         var target = _bottle.Transform.Position;
-        ShowHand(_tutorialHand, target + new Vector3(90f, -90f, 0f), target, 0.5f);
+        TutorialHands.Glide(_tutorialHand, target + new Vector3(90f, -90f, 0f), target, 0.5f);
     }
 
     protected override void OnEnable()
@@ -78,8 +77,8 @@ public abstract class PlimboEyeDropStep : MonsterTransformStepController
 
     protected override void Finish()
     {
-        SetShown(_bottle, false);
-        HideHand(_tutorialHand);
+        _bottle?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
         base.Finish();
     }
 
@@ -92,25 +91,25 @@ public abstract class PlimboEyeDropStep : MonsterTransformStepController
 
         _isWaitingForTap = false;
         _bottle.Interactable = false;
-        HideHand(_tutorialHand);
-        Sound(AudioType.Plimbu_Water_Drop);
-        _bottle.Transform.TweenPunchScale(new Vector3(-0.2f, -0.2f, 0f), 0.4f).SetId(GameplayId);
+        TutorialHands.Hide(_tutorialHand);
+        LevelFeel.OneShot(AudioType.Plimbu_Water_Drop);
+        _bottle.Transform.TweenPunchScale(new Vector3(-0.2f, -0.2f, 0f), 0.4f).SetId(LevelFeel.GameplayId);
         if (_drop is { } drop)
         {
             drop.AnchoredPosition = _dropStart;
-            SetShown(drop, true);
-            drop.TweenAnchoredY(_dropStart.Y - DropFall, 0.5f).SetId(GameplayId).OnComplete(_onDropLanded);
+            drop.GameObject.SetActive(true);
+            drop.TweenAnchoredY(_dropStart.Y - DropFall, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onDropLanded);
         }
 
-        TweenProgress(this, StartProgress, StartProgress + 50f, 2f);
-        After(this, 1.5f, static () => Sound(AudioType.Plimbo_Eye_Change));
-        After(this, 3f, static s => s.OnTreatmentDone());
+        this.TweenProgress(StartProgress, StartProgress + 50f, 2f, unscaled: false);
+        this.After(1.5f, static () => LevelFeel.OneShot(AudioType.Plimbo_Eye_Change));
+        this.After(3f, static s => s.OnTreatmentDone());
     }
 
     private void OnDropLanded()
     {
-        Vibrate();
-        SetShown(_drop, false);
+        LevelFeel.Buzz();
+        _drop?.GameObject.SetActive(false);
         SkeletonHelper.SetAnimation(_monsterSkeleton, DropAnimation, false);
     }
 }

@@ -43,6 +43,6 @@ public class PlimboScissorsAnimator : Component
         blade.World.Tweens.KillTarget(blade);
         blade.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, openAngle);
         blade.TweenRotation(System.Numerics.Vector3.Zero, SnipTime).SetEase(Ease.InOutSine)
-            .SetLoops(Snips * 2, LoopType.Yoyo).SetId(PlimboStepTools.GameplayId);
+            .SetLoops(Snips * 2, LoopType.Yoyo).SetId(LevelFeel.GameplayId);
     }
 }

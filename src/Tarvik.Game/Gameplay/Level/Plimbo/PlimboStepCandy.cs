@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
-using static PlimboStepTools;
 
 /// <summary>
 /// Candy lipstick: the player rubs the candy over Plimbo's lips, which fill in with colour wherever it passes; once
@@ -37,16 +36,16 @@ public class PlimboStepCandy : MonsterTransformStepController
             _lips.InputEnabled = false;
         }
 
-        SetShown(_lips, false);
-        SetShown(_candyDnD, false);
-        HideHand(_tutorialHand);
+        _lips?.GameObject.SetActive(false);
+        _candyDnD?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
     }
 
     public override void Begin()
     {
         base.Begin();
-        SetShown(_lips, true);
-        SetShown(_candyDnD, true);
+        _lips?.GameObject.SetActive(true);
+        _candyDnD?.GameObject.SetActive(true);
         ShowTutorial();
     }
 
@@ -89,14 +88,14 @@ public class PlimboStepCandy : MonsterTransformStepController
     protected override void Finish()
     {
         base.Finish();
-        SetShown(_lips, false);
+        _lips?.GameObject.SetActive(false);
     }
 
     private void ShowTutorial()
     {
         if (_tutorialStart is not null && _tutorialEnd is not null)
         {
-            ShowHand(_tutorialHand, _tutorialStart.Position, _tutorialEnd.Position, 1f, LoopType.Yoyo);
+            TutorialHands.Glide(_tutorialHand, _tutorialStart.Position, _tutorialEnd.Position, 1f, LoopType.Yoyo);
         }
     }
 
@@ -107,7 +106,7 @@ public class PlimboStepCandy : MonsterTransformStepController
             return;
         }
 
-        HideHand(_tutorialHand);
+        TutorialHands.Hide(_tutorialHand);
         // Hold the candy by its tip on the side the finger took it from, so the colour lands where it touches.
         if (_candyDnD.Offset.Y < 0f)
         {
@@ -160,7 +159,7 @@ public class PlimboStepCandy : MonsterTransformStepController
 
     private void PlayRubSound()
     {
-        Sound(AudioType.Plimbo_Candy_Move);
+        LevelFeel.OneShot(AudioType.Plimbo_Candy_Move);
         _nextSoundAt = Time.UnscaledTime + _soundLength + SoundMargin;
     }
 
@@ -174,9 +173,9 @@ public class PlimboStepCandy : MonsterTransformStepController
             _lips.InputEnabled = false;
         }
 
-        SetShown(_candyDnD, false);
-        HideHand(_tutorialHand);
+        _candyDnD?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
         SkeletonHelper.SetAnimation(_monsterSkeleton, "candy", false);
-        After(this, 0.5f, static s => s.Finish());
+        this.After(0.5f, static s => s.Finish());
     }
 }

@@ -1,4 +1,3 @@
-using static PlimboStepTools;
 
 /// <summary>Plimbo knocks the metal pot off its head: a clang and a buzz as it hits the ground.</summary>
 public class PlimboStepHead : MonsterTransformStepController
@@ -7,11 +6,11 @@ public class PlimboStepHead : MonsterTransformStepController
     {
         base.Begin();
         SkeletonHelper.SetAnimation(_monsterSkeleton, "head", false);
-        After(this, 1f, static () =>
+        this.After(1f, static () =>
         {
-            Vibrate();
-            Sound(AudioType.Plimbo_Metal_Hit);
+            LevelFeel.Buzz();
+            LevelFeel.OneShot(AudioType.Plimbo_Metal_Hit);
         });
-        After(this, 2.5f, static s => s.Finish());
+        this.After(2.5f, static s => s.Finish());
     }
 }

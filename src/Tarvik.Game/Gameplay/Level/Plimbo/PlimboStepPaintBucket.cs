@@ -1,4 +1,3 @@
-using static PlimboStepTools;
 
 /// <summary>A bucket of paint tips over Plimbo and turns its teal skin candy pink.</summary>
 public class PlimboStepPaintBucket : MonsterTransformStepController
@@ -7,7 +6,7 @@ public class PlimboStepPaintBucket : MonsterTransformStepController
     {
         base.Begin();
         SkeletonHelper.SetAnimation(_monsterSkeleton, "transformer", false);
-        After(this, 0.3f, static () => Sound(AudioType.Plimbo_Paint));
-        After(this, 3.5f, static s => s.Finish());
+        this.After(0.3f, static () => LevelFeel.OneShot(AudioType.Plimbo_Paint));
+        this.After(3.5f, static s => s.Finish());
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
-using static PlimboStepTools;
 
 /// <summary>
 /// Plimbo's haircut: the scissors are dropped on two strands of hair and then on the necklace; each good drop snips
@@ -51,14 +50,14 @@ public class PlimboStepScissors : MonsterTransformStepController
         {
             _scissorsDnD.Enabled = false;
             _tutorialStart = _scissorsDnD.Transform.Position;
-            SetShown(_scissorsDnD, false);
+            _scissorsDnD?.GameObject.SetActive(false);
         }
 
-        SetShown(_scissorsAnim, false);
-        SetShown(_target1, false);
-        SetShown(_target2, false);
-        SetShown(_target3, false);
-        HideHand(_tutorialHand);
+        _scissorsAnim?.GameObject.SetActive(false);
+        _target1?.GameObject.SetActive(false);
+        _target2?.GameObject.SetActive(false);
+        _target3?.GameObject.SetActive(false);
+        TutorialHands.Hide(_tutorialHand);
     }
 
     public override void Begin()
@@ -113,14 +112,14 @@ public class PlimboStepScissors : MonsterTransformStepController
                 Cut(66, 100, _necklace, 250f, StepState.End);
                 break;
             case StepState.End:
-                After(this, 1f, static s => s.Finish());
+                this.After(1f, static s => s.Finish());
                 break;
         }
     }
 
     private void ScaleScissorsIn()
     {
-        Sound(AudioType.Sheep_Zoom);
+        LevelFeel.OneShot(AudioType.Sheep_Zoom);
         if (_scissorsDnD is not { } scissors)
         {
             return;
@@ -128,8 +127,8 @@ public class PlimboStepScissors : MonsterTransformStepController
 
         var rect = scissors.Transform;
         rect.LocalScale = Vector3.Zero;
-        SetShown(scissors, true);
-        rect.TweenScale(1f, 0.5f).SetId(GameplayId).OnComplete(_onScissorsIn);
+        scissors.GameObject.SetActive(true);
+        rect.TweenScale(1f, 0.5f).SetId(LevelFeel.GameplayId).OnComplete(_onScissorsIn);
     }
 
     private void OnScissorsIn()
@@ -145,8 +144,8 @@ public class PlimboStepScissors : MonsterTransformStepController
     private void ShowTarget(Image? target)
     {
         _currentTarget = target;
-        SetShown(target, true);
-        SetShown(_scissorsDnD, true);
+        target?.GameObject.SetActive(true);
+        _scissorsDnD?.GameObject.SetActive(true);
         ShowTutorial();
     }
 
@@ -154,11 +153,11 @@ public class PlimboStepScissors : MonsterTransformStepController
     {
         if (_currentTarget is not null)
         {
-            ShowHand(_tutorialHand, _tutorialStart, _currentTarget.Transform.Position, 2f);
+            TutorialHands.Glide(_tutorialHand, _tutorialStart, _currentTarget.Transform.Position, 2f);
         }
     }
 
-    private void HandlePickup() => HideHand(_tutorialHand);
+    private void HandlePickup() => TutorialHands.Hide(_tutorialHand);
 
     private void HandleDrop()
     {
@@ -180,13 +179,13 @@ public class PlimboStepScissors : MonsterTransformStepController
 
     private void Cut(int from, int to, RectTransform? part, float fall, StepState next)
     {
-        HideHand(_tutorialHand);
-        SetShown(_currentTarget, false);
-        SetShown(_scissorsDnD, false);
-        Sound(AudioType.Plimbo_Scissor);
+        TutorialHands.Hide(_tutorialHand);
+        _currentTarget?.GameObject.SetActive(false);
+        _scissorsDnD?.GameObject.SetActive(false);
+        LevelFeel.OneShot(AudioType.Plimbo_Scissor);
         if (_scissorsAnim is not null && _currentTarget is not null)
         {
-            SetShown(_scissorsAnim, true);
+            _scissorsAnim.GameObject.SetActive(true);
             _scissorsAnim.Transform.Position = _currentTarget.Transform.Position;
             _scissorsAnim.Play(PlimboScissorsAnimator.CutState);
         }
@@ -194,7 +193,7 @@ public class PlimboStepScissors : MonsterTransformStepController
         // One buzz per snip of the blades; bound to the step, so they die with the level.
         foreach (var at in (ReadOnlySpan<float>)[0.3f, 0.6f, 0.9f])
         {
-            this.DelayedCall(at, Vibrate, unscaled: true);
+            this.DelayedCall(at, LevelFeel.Buzz, unscaled: true);
         }
 
         // One cut at a time: the next can only begin once this one's state has moved on, after the whole cut.
@@ -202,14 +201,14 @@ public class PlimboStepScissors : MonsterTransformStepController
         _cutFall = fall;
         _afterCut = next;
         Progress = from;
-        World.Tweens.To(this, static s => (int)s.Progress, static (s, v) => s.Progress = v, to, 2f).SetEase(Ease.Linear).SetId(GameplayId)
+        World.Tweens.To(this, static s => (int)s.Progress, static (s, v) => s.Progress = v, to, 2f).SetEase(Ease.Linear).SetId(LevelFeel.GameplayId)
             .OnComplete(_onCutDone);
-        After(this, CutLength, static s => s.UpdateState(s._afterCut));
+        this.After(CutLength, static s => s.UpdateState(s._afterCut));
     }
 
     private void OnCutDone()
     {
-        SetShown(_scissorsAnim, false);
+        _scissorsAnim?.GameObject.SetActive(false);
         Fall(_cutPart, _cutFall);
     }
 
@@ -221,11 +220,11 @@ public class PlimboStepScissors : MonsterTransformStepController
         }
 
         // The part is put away when its fall ends: a call of the same length on the same clock, handed the part.
-        part.TweenAnchoredY(part.AnchoredPosition.Y - distance, 1f).SetId(GameplayId);
-        part.DelayedCall(1f, static p => p.GameObject.SetActive(false)).SetId(GameplayId);
+        part.TweenAnchoredY(part.AnchoredPosition.Y - distance, 1f).SetId(LevelFeel.GameplayId);
+        part.DelayedCall(1f, static p => p.GameObject.SetActive(false)).SetId(LevelFeel.GameplayId);
         if (part.GetComponent<CanvasGroup>() is { } group)
         {
-            group.TweenFade(0f, 1f).SetId(GameplayId);
+            group.TweenFade(0f, 1f).SetId(LevelFeel.GameplayId);
         }
     }
 }

@@ -1,6 +1,5 @@
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Ui;
-using static PlimboStepTools;
 
 /// <summary>The finishing touch: a sparkling smile of clean white teeth.</summary>
 public class PlimboStepTeeth : MonsterTransformStepController
@@ -11,21 +10,21 @@ public class PlimboStepTeeth : MonsterTransformStepController
     public override void Init(Tarvik.Engine.Animation.UiSkeleton? monsterSkeleton)
     {
         base.Init(monsterSkeleton);
-        SetShown(_teeth, false);
+        _teeth?.GameObject.SetActive(false);
     }
 
     public override void Begin()
     {
         base.Begin();
-        SetShown(_teeth, true);
+        _teeth?.GameObject.SetActive(true);
         if (_sparkles is not null)
         {
-            SetShown(_sparkles, true);
+            _sparkles.GameObject.SetActive(true);
             _sparkles.Play();
         }
 
-        Sound(AudioType.Sprakling);
-        Vibrate();
-        After(this, 1.5f, static s => s.Finish());
+        LevelFeel.OneShot(AudioType.Sprakling);
+        LevelFeel.Buzz();
+        this.After(1.5f, static s => s.Finish());
     }
 }

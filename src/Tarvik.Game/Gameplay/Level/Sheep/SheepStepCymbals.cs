@@ -38,8 +38,8 @@ public class SheepStepCymbals : MonsterTransformStepController
         SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
         this.After(CrashTime, static () =>
         {
-            SheepTiming.Play(AudioType.Sheep_Cymbal_Hit);
-            SheepTiming.Vibrate();
+            LevelFeel.Sound(AudioType.Sheep_Cymbal_Hit);
+            LevelFeel.Buzz();
         });
         this.After(4f, static s => s.Finish());
     }
@@ -60,10 +60,10 @@ public class SheepStepCymbals : MonsterTransformStepController
     {
         cymbal.AnchoredPosition = cymbal.AnchoredPosition with { X = side * _openX };
         cymbal.LocalEulerAngles = new Vector3(0f, 0f, -side * 20f);
-        cymbal.TweenAnchoredX(side * _closedX, SwingTime).SetEase(Ease.InQuad).SetDelay(CrashTime - SwingTime).SetUnscaled().SetId(SheepTiming.GameplayId);
-        cymbal.TweenRotation(Vector3.Zero, SwingTime).SetEase(Ease.InQuad).SetDelay(CrashTime - SwingTime).SetUnscaled().SetId(SheepTiming.GameplayId);
-        cymbal.TweenAnchoredX(side * (_openX - 20f), 0.6f).SetEase(Ease.OutBack).SetDelay(CrashTime + 0.05f).SetUnscaled().SetId(SheepTiming.GameplayId);
-        cymbal.TweenRotation(new Vector3(0f, 0f, -side * 30f), 0.6f).SetEase(Ease.OutElastic).SetDelay(CrashTime + 0.05f).SetUnscaled().SetId(SheepTiming.GameplayId);
+        cymbal.TweenAnchoredX(side * _closedX, SwingTime).SetEase(Ease.InQuad).SetDelay(CrashTime - SwingTime).SetUnscaled().SetId(LevelFeel.GameplayId);
+        cymbal.TweenRotation(Vector3.Zero, SwingTime).SetEase(Ease.InQuad).SetDelay(CrashTime - SwingTime).SetUnscaled().SetId(LevelFeel.GameplayId);
+        cymbal.TweenAnchoredX(side * (_openX - 20f), 0.6f).SetEase(Ease.OutBack).SetDelay(CrashTime + 0.05f).SetUnscaled().SetId(LevelFeel.GameplayId);
+        cymbal.TweenRotation(new Vector3(0f, 0f, -side * 30f), 0.6f).SetEase(Ease.OutElastic).SetDelay(CrashTime + 0.05f).SetUnscaled().SetId(LevelFeel.GameplayId);
     }
 
     protected override void Finish()

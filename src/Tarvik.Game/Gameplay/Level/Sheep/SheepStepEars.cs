@@ -126,7 +126,7 @@ public class SheepStepEars : MonsterTransformStepController
         _carrot.GameObject.SetActive(false);
         var isLeft = _state == State.CutLeft;
         SkeletonHelper.SetAnimation(_monsterSkeleton, isLeft ? _leftEarAnimName : _rightEarAnimName, false);
-        this.After(isLeft ? time : 1f, static () => SheepTiming.Play(AudioType.Sheep_Drawing));
+        this.After(isLeft ? time : 1f, static () => LevelFeel.Sound(AudioType.Sheep_Drawing));
         _next = isLeft ? State.CutRight : State.Done;
 
         // Nothing more can be dropped until the next ear is offered.

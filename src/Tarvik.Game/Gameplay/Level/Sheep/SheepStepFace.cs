@@ -35,7 +35,7 @@ public class SheepStepFace : MonsterTransformStepController
 
         _effect?.GameObject.SetActive(true);
         _effect?.Play();
-        SheepTiming.Play(AudioType.Sprakling);
+        LevelFeel.Sound(AudioType.Sprakling);
         this.After(2f, static s => s.Finish());
     }
 }

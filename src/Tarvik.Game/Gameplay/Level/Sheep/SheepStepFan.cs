@@ -20,10 +20,10 @@ public class SheepStepFan : MonsterTransformStepController
         base.Begin();
         _fan?.SetActive(true);
         SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
-        this.After(0.75f, () => SheepTiming.Play(AudioType.Sheep_Fan));
-        this.After(1.5f, SheepTiming.Vibrate);
-        this.After(2f, SheepTiming.Vibrate);
-        this.After(2.5f, SheepTiming.Vibrate);
+        this.After(0.75f, () => LevelFeel.Sound(AudioType.Sheep_Fan));
+        this.After(1.5f, LevelFeel.Buzz);
+        this.After(2f, LevelFeel.Buzz);
+        this.After(2.5f, LevelFeel.Buzz);
         this.After(4f, static s => s.Finish());
     }
 

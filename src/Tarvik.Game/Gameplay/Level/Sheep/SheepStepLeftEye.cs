@@ -25,7 +25,7 @@ public class SheepStepLeftEye : MonsterTransformStepController
     public RectTransform? _handAim;
     public MonsterEyesController? _eyes;
 
-    private readonly ThrottledSound _zoom = new(AudioType.Sheep_Zoom);
+    private ThrottledSound _zoom;
     private bool _isPlaying;
     private bool _isHeld;
     private float _eyeProgress;
@@ -46,7 +46,6 @@ public class SheepStepLeftEye : MonsterTransformStepController
 
         _eye?.GameObject.SetActive(false);
         _tutorialHand?.Hide();
-        _zoom.Measure();
     }
 
     public override void Begin()
@@ -93,7 +92,7 @@ public class SheepStepLeftEye : MonsterTransformStepController
             _eye.LocalScale = new Vector3(_eyeProgress / 100f, _eyeProgress / 100f, 0f);
         }
 
-        _zoom.TryPlay(this);
+        _zoom.Play(this, AudioType.Sheep_Zoom);
         if (_eyeProgress >= 100f)
         {
             _isPlaying = false;

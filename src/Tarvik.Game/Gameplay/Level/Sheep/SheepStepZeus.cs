@@ -36,12 +36,12 @@ public class SheepStepZeus : MonsterTransformStepController
         SkeletonHelper.SetAnimation(_monsterSkeleton, AnimationName, false);
         for (var i = 0; i < 4; i++)
         {
-            this.After(0.25f * i, static () => SheepTiming.Play(AudioType.Sheep_Clound_Movein));
+            this.After(0.25f * i, static () => LevelFeel.Sound(AudioType.Sheep_Clound_Movein));
         }
 
-        this.After(1f, static () => SheepTiming.Play(AudioType.Sheep_Rain));
-        this.After(3.5f, static () => SheepTiming.Play(AudioType.Sheep_Thunder));
-        this.After(4f, SheepTiming.Vibrate);
+        this.After(1f, static () => LevelFeel.Sound(AudioType.Sheep_Rain));
+        this.After(3.5f, static () => LevelFeel.Sound(AudioType.Sheep_Thunder));
+        this.After(4f, LevelFeel.Buzz);
         this.After(4.65f, static s => s.Strike());
         this.After(5f, static s => s._ears?.SetActive(true));
         this.After(8f, static s => s.Finish());
@@ -55,8 +55,8 @@ public class SheepStepZeus : MonsterTransformStepController
             return;
         }
 
-        _lightning.TweenFade(1f, 0.3f).SetId(SheepTiming.GameplayId);
-        this.After(0.5f, static s => s._lightning?.TweenFade(0f, 0.3f).SetId(SheepTiming.GameplayId));
+        _lightning.TweenFade(1f, 0.3f).SetId(LevelFeel.GameplayId);
+        this.After(0.5f, static s => s._lightning?.TweenFade(0f, 0.3f).SetId(LevelFeel.GameplayId));
     }
 
     protected override void Finish()

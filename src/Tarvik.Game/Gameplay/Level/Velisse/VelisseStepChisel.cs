@@ -172,7 +172,7 @@ public class VelisseStepChisel : MonsterTransformStepController
         if (now - _lastWhooshTime >= _whooshLength)
         {
             _lastWhooshTime = now;
-            VelisseStepTimers.Sound(AudioType.Velisse_Whoosh);
+            LevelFeel.Sound(AudioType.Velisse_Whoosh);
         }
 
         if (AllDropped())

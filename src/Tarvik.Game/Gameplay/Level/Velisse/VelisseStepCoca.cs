@@ -5,14 +5,14 @@ public class VelisseStepCoca : MonsterTransformStepController
     {
         base.Begin();
         _animation?.SetAnimation(0, "coca", false);
-        this.After(0.25f, static () => VelisseStepTimers.Sound(AudioType.Velisse_Coca_Shaking));
+        this.After(0.25f, static () => LevelFeel.Sound(AudioType.Velisse_Coca_Shaking));
         this.After(3f, static s => s.OnFalling());
         this.After(6f, static s => s.Finish());
     }
 
     private void OnFalling()
     {
-        VelisseStepTimers.Sound(AudioType.Velisse_Coca_Falling);
+        LevelFeel.Sound(AudioType.Velisse_Coca_Falling);
         this.TweenProgress(0f, 100f, 2f);
     }
 }

@@ -15,7 +15,7 @@ public class VelisseStepFace : MonsterTransformStepController
             _particle.Play();
         }
 
-        VelisseStepTimers.Sound(AudioType.Sprakling);
+        LevelFeel.Sound(AudioType.Sprakling);
         this.After(2f, static s => s.Finish());
     }
 }

@@ -147,15 +147,15 @@ public class VelisseStepHammer : MonsterTransformStepController
         Progress = right ? RightProgress[blow] : LeftProgress[blow];
         if (blow < 2)
         {
-            this.After(0.5f, static () => VelisseStepTimers.Sound(AudioType.Velisse_Hammer));
-            this.After(0.55f, VelisseStepTimers.Buzz);
+            this.After(0.5f, static () => LevelFeel.Sound(AudioType.Velisse_Hammer));
+            this.After(0.55f, LevelFeel.Buzz);
             this.After(BlowSeconds, static s => s.NextBlow());
             return;
         }
 
         _currentStep = 3;
-        VelisseStepTimers.Sound(AudioType.Velisse_Spining_Hammer);
-        this.After(2.2f, VelisseStepTimers.Buzz);
+        LevelFeel.Sound(AudioType.Velisse_Spining_Hammer);
+        this.After(2.2f, LevelFeel.Buzz);
         if (right)
         {
             this.After(SpinSeconds, static s => s.SwitchToLeft());

@@ -21,8 +21,8 @@ public class VelisseStepLowerJaw : MonsterTransformStepController
         this.TweenProgress(50f, 100f, 5f);
         this.After(1f, static () =>
         {
-            VelisseStepTimers.Buzz();
-            VelisseStepTimers.Sound(AudioType.Velisse_Door);
+            LevelFeel.Buzz();
+            LevelFeel.Sound(AudioType.Velisse_Door);
         });
         this.After(3.5f, static s => s.ShowNormalJaw());
         this.After(6f, static s => s.Finish());

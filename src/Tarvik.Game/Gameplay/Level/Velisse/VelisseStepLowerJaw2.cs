@@ -17,7 +17,7 @@ public class VelisseStepLowerJaw2 : MonsterTransformStepController
         base.Begin();
         _animation?.SetAnimation(0, "door3", false);
         _lowerJawMonster?.SetActive(false);
-        this.After(1f, static () => VelisseStepTimers.Sound(AudioType.Velisse_Door));
+        this.After(1f, static () => LevelFeel.Sound(AudioType.Velisse_Door));
         this.After(3.5f, static s => s.ShowNormalJaw());
         this.After(6f, static s => s.Finish());
     }

@@ -144,8 +144,8 @@ public class VelisseStepSpray : MonsterTransformStepController
         }
 
         SetInput(isOn);
-        VelisseStepTimers.Sound(AudioType.Velisse_Spray_Paint);
-        VelisseStepTimers.Buzz();
+        LevelFeel.Sound(AudioType.Velisse_Spray_Paint);
+        LevelFeel.Buzz();
     }
 
     private void SetInput(bool isOn)

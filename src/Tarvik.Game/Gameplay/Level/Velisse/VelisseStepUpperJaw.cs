@@ -8,8 +8,8 @@ public class VelisseStepUpperJaw : MonsterTransformStepController
         this.TweenProgress(0f, 50f, 5f);
         this.After(1f, static () =>
         {
-            VelisseStepTimers.Buzz();
-            VelisseStepTimers.Sound(AudioType.Velisse_Door);
+            LevelFeel.Buzz();
+            LevelFeel.Sound(AudioType.Velisse_Door);
         });
         this.After(5.5f, static s => s.Finish());
     }

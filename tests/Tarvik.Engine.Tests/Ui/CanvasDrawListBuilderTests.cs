@@ -4,7 +4,7 @@ using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Tests.Ui;
 using Tarvik.Engine.Ui;
 
-namespace Tarvik.Engine.Tests.Rendering;
+namespace Tarvik.Engine.Tests.Ui;
 
 public class CanvasDrawListBuilderTests
 {

@@ -1,7 +1,7 @@
 using Tarvik.Engine.Hosting;
-using Tarvik.Engine.Ui;
+using Tarvik.Engine.Rendering;
 
-namespace Tarvik.Engine.Rendering;
+namespace Tarvik.Engine.Ui;
 
 /// <summary>
 /// Turns the world's canvases into its draw list, once a frame after <see cref="World.Step"/>: canvases in sorting

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarvik.Engine.Ui;
+using Tarvik.Engine.Rendering;
 
-namespace Tarvik.Engine.Rendering;
+namespace Tarvik.Engine.Ui;
 
 /// <summary>A local rectangle placed on the canvas by a full affine transform, as one textured quad.</summary>
 public static class QuadGeometry

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 
-namespace Tarvik.Engine.Tests.Rendering;
+namespace Tarvik.Engine.Tests.Ui;
 
 public class FilledImageGeometryTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarvik.Engine.Ui;
+using Tarvik.Engine.Rendering;
 
-namespace Tarvik.Engine.Rendering;
+namespace Tarvik.Engine.Ui;
 
 /// <summary>
 /// The visible part of a filled image: a clipped quad for horizontal and vertical fills, a triangle fan around the
