@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Brown;
 
@@ -96,14 +97,14 @@ public static class BrownRig
         b.Animation("idle3", a => Look(a, rock: true)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
             .Squash("body", 0.02f, 1.4f)
-            .Rotate("arm_r", 0f, 30f).Rotate("arm_r", 0.7f, 50f, Ease.SineInOut).Rotate("arm_r", 1.4f, 30f, Ease.SineInOut)
+            .Rotate("arm_r", 0f, 30f).Rotate("arm_r", 0.7f, 50f, Ease.InOutSine).Rotate("arm_r", 1.4f, 30f, Ease.InOutSine)
             .Blink("eye_l", "closed", "eye", start: 1f).Blink("eye_r", "closed", "eye", start: 1f));
 
         // The claw comes down, takes the rock and carries it away; he hops with relief.
         b.Animation("crane", a => Look(a, rock: true)
             .Attachment("claw", 0f, "claw").Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 1f, 0f, 0f, Ease.SineOut)
-            .Translate("rock", 0f, 0f, 0f).Translate("rock", 1.2f, 0f, 0f).Translate("rock", 1.6f, 0f, Lift, Ease.SineOut).Translate("rock", 2.5f, 0f, ClawAway + Lift, Ease.SineIn)
+            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 1f, 0f, 0f, Ease.OutSine)
+            .Translate("rock", 0f, 0f, 0f).Translate("rock", 1.2f, 0f, 0f).Translate("rock", 1.6f, 0f, Lift, Ease.OutSine).Translate("rock", 2.5f, 0f, ClawAway + Lift, Ease.InSine)
             .Attachment("rock", 2.5f, null).Attachment("claw", 2.5f, null)
             .Attachment("eye_l", 1.6f, "happy").Attachment("eye_r", 1.6f, "happy").Attachment("mouth", 1.6f, "smile")
             .Jump("root", 40f, 0.6f, start: 1.7f)
@@ -112,7 +113,7 @@ public static class BrownRig
         // The rock is gone; his foot hurts.
         b.Animation("idle4", a => Look(a, rock: false)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
-            .Rotate("foot_r", 0f, 0f).Rotate("foot_r", 0.4f, 8f, Ease.SineInOut).Rotate("foot_r", 0.8f, 0f, Ease.SineInOut)
+            .Rotate("foot_r", 0f, 0f).Rotate("foot_r", 0.4f, 8f, Ease.InOutSine).Rotate("foot_r", 0.8f, 0f, Ease.InOutSine)
             .Squash("body", 0.02f, 1.6f)
             .Blink("eye_l", "closed", "eye", start: 1.2f).Blink("eye_r", "closed", "eye", start: 1.2f)
             .Duration(1.6f));
@@ -146,7 +147,7 @@ public static class BrownRig
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
             .Attachment(slot, 0.15f, "plaster").Attachment(bone, 0.15f, null)
             .Event("sound", 0.15f)
-            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.BackOut)
+            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.OutBack)
             .Squash("body", 0.06f, 0.3f, start: 0.15f)
             .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "smile")
             .Duration(0.9f));
@@ -160,10 +161,10 @@ public static class BrownRig
                 ("glow_l", "sparkle"), ("glow_r", "sparkle"), ("eye_l", "happy"), ("eye_r", "happy"), ("mouth", "smile"))
             .Bounce("root", 40f, 0.6f, repeats: 2)
             .Wobble("body", 8f, 1.2f)
-            .Rotate("arm_l", 0f, -30f).Rotate("arm_l", 0.3f, -130f, Ease.SineInOut).Rotate("arm_l", 0.6f, -30f, Ease.SineInOut)
-            .Rotate("arm_l", 0.9f, -130f, Ease.SineInOut).Rotate("arm_l", 1.2f, -30f, Ease.SineInOut)
-            .Rotate("arm_r", 0f, 130f).Rotate("arm_r", 0.3f, 30f, Ease.SineInOut).Rotate("arm_r", 0.6f, 130f, Ease.SineInOut)
-            .Rotate("arm_r", 0.9f, 30f, Ease.SineInOut).Rotate("arm_r", 1.2f, 130f, Ease.SineInOut)
+            .Rotate("arm_l", 0f, -30f).Rotate("arm_l", 0.3f, -130f, Ease.InOutSine).Rotate("arm_l", 0.6f, -30f, Ease.InOutSine)
+            .Rotate("arm_l", 0.9f, -130f, Ease.InOutSine).Rotate("arm_l", 1.2f, -30f, Ease.InOutSine)
+            .Rotate("arm_r", 0f, 130f).Rotate("arm_r", 0.3f, 30f, Ease.InOutSine).Rotate("arm_r", 0.6f, 130f, Ease.InOutSine)
+            .Rotate("arm_r", 0.9f, 30f, Ease.InOutSine).Rotate("arm_r", 1.2f, 130f, Ease.InOutSine)
             .Wobble("ear_l", 15f, 0.6f, repeats: 2).Wobble("ear_r", -15f, 0.6f, repeats: 2)
             .Spin("glow_l", 1f, 1.2f).Spin("glow_r", -1f, 1.2f)
             .Duration(1.2f));

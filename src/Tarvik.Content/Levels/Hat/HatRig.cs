@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Hat;
 
@@ -97,15 +98,15 @@ public static class HatRig
         b.Animation("idle", a => Injured(a, phones: true, bullet: true)
             .Attachment("eye_l", 0f, "hurt").Attachment("eye_r", 0f, "hurt")
             .Nod("body", 4f, 1.2f)
-            .Translate("phones", 0f, 0f, 0f).Translate("phones", 0.6f, 0f, 4f, Ease.SineInOut).Translate("phones", 1.2f, 0f, 0f, Ease.SineInOut)
+            .Translate("phones", 0f, 0f, 0f).Translate("phones", 0.6f, 0f, 4f, Ease.InOutSine).Translate("phones", 1.2f, 0f, 0f, Ease.InOutSine)
             .Duration(1.2f));
 
         // The claw comes down onto the headphones and takes hold; he looks up, startled.
         b.Animation("crane1", a => Injured(a, phones: true, bullet: true)
             .Attachment("claw", 0f, "claw")
-            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 0.9f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, 0f)
-            .Translate("phones", 0f, 0f, 0f).Translate("phones", 1.1f, 0f, 0f).Translate("phones", 1.6f, 0f, 14f, Ease.SineInOut)
-            .Translate("claw", 1.1f, 0f, 0f).Translate("claw", 1.6f, 0f, 14f, Ease.SineInOut)
+            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 0.9f, 0f, 0f, Ease.OutSine).Translate("claw", 1.6f, 0f, 0f)
+            .Translate("phones", 0f, 0f, 0f).Translate("phones", 1.1f, 0f, 0f).Translate("phones", 1.6f, 0f, 14f, Ease.InOutSine)
+            .Translate("claw", 1.1f, 0f, 0f).Translate("claw", 1.6f, 0f, 14f, Ease.InOutSine)
             .Attachment("eye_l", 0.9f, "eye").Attachment("eye_r", 0.9f, "eye").Attachment("mouth", 0.9f, "open")
             .Squash("body", 0.05f, 0.3f, start: 0.9f)
             .Duration(1.6f));
@@ -113,25 +114,25 @@ public static class HatRig
         // The claw tugs at the headphones; he holds on to them with both hands.
         b.Animation("idle2", a => Injured(a, phones: true, bullet: true)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, 14f).Translate("claw", 0.35f, 0f, Tug, Ease.SineInOut).Translate("claw", 0.7f, 0f, 14f, Ease.SineInOut)
-            .Translate("phones", 0f, 0f, 14f).Translate("phones", 0.35f, 0f, Tug, Ease.SineInOut).Translate("phones", 0.7f, 0f, 14f, Ease.SineInOut)
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.35f, 0.96f, 1.05f, Ease.SineInOut).Scale("body", 0.7f, 1f, 1f, Ease.SineInOut)
-            .Rotate("arm_l", 0f, -150f).Rotate("arm_l", 0.35f, -160f, Ease.SineInOut).Rotate("arm_l", 0.7f, -150f, Ease.SineInOut)
-            .Rotate("arm_r", 0f, 150f).Rotate("arm_r", 0.35f, 160f, Ease.SineInOut).Rotate("arm_r", 0.7f, 150f, Ease.SineInOut)
+            .Translate("claw", 0f, 0f, 14f).Translate("claw", 0.35f, 0f, Tug, Ease.InOutSine).Translate("claw", 0.7f, 0f, 14f, Ease.InOutSine)
+            .Translate("phones", 0f, 0f, 14f).Translate("phones", 0.35f, 0f, Tug, Ease.InOutSine).Translate("phones", 0.7f, 0f, 14f, Ease.InOutSine)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.35f, 0.96f, 1.05f, Ease.InOutSine).Scale("body", 0.7f, 1f, 1f, Ease.InOutSine)
+            .Rotate("arm_l", 0f, -150f).Rotate("arm_l", 0.35f, -160f, Ease.InOutSine).Rotate("arm_l", 0.7f, -150f, Ease.InOutSine)
+            .Rotate("arm_r", 0f, 150f).Rotate("arm_r", 0.35f, 160f, Ease.InOutSine).Rotate("arm_r", 0.7f, 150f, Ease.InOutSine)
             .Duration(0.7f));
 
         // Yanked off: the headphones fly up with the claw, his hat hops and he wobbles, dazed.
         b.Animation("crane2", a => Injured(a, phones: true, bullet: true)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, Tug).Translate("claw", 0.15f, 0f, 0f).Translate("claw", 1.1f, 0f, ClawAway, Ease.QuadIn)
-            .Translate("phones", 0f, 0f, Tug).Translate("phones", 0.15f, 0f, 0f).Translate("phones", 1.1f, 0f, ClawAway, Ease.QuadIn)
+            .Translate("claw", 0f, 0f, Tug).Translate("claw", 0.15f, 0f, 0f).Translate("claw", 1.1f, 0f, ClawAway, Ease.InQuad)
+            .Translate("phones", 0f, 0f, Tug).Translate("phones", 0.15f, 0f, 0f).Translate("phones", 1.1f, 0f, ClawAway, Ease.InQuad)
             .Attachment("claw", 1.1f, null).Attachment("phones", 1.1f, null)
-            .Translate("hat", 0.15f, 0f, 0f).Translate("hat", 0.35f, 0f, 50f, Ease.SineOut).Translate("hat", 0.6f, 0f, 0f, Ease.QuadIn)
+            .Translate("hat", 0.15f, 0f, 0f).Translate("hat", 0.35f, 0f, 50f, Ease.OutSine).Translate("hat", 0.6f, 0f, 0f, Ease.InQuad)
             .Rotate("hat", 0.15f, 0f).Rotate("hat", 0.35f, -14f).Rotate("hat", 0.6f, 0f)
             .Attachment("eye_l", 0.15f, "hurt").Attachment("eye_r", 0.15f, "hurt")
             .Shake("body", 10f, 0.12f, repeats: 4, start: 0.2f)
-            .Rotate("arm_l", 0f, -150f).Rotate("arm_l", 0.3f, -35f, Ease.BackOut)
-            .Rotate("arm_r", 0f, 150f).Rotate("arm_r", 0.3f, 35f, Ease.BackOut)
+            .Rotate("arm_l", 0f, -150f).Rotate("arm_l", 0.3f, -35f, Ease.OutBack)
+            .Rotate("arm_r", 0f, 150f).Rotate("arm_r", 0.3f, 35f, Ease.OutBack)
             .Duration(1.4f));
 
         // Without his headphones, and hurting: the bullet still in his forehead.
@@ -145,11 +146,11 @@ public static class HatRig
         b.Animation("bullet", a => Injured(a, phones: false, bullet: true)
             .Attachment("pliers", 0f, "pliers")
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
-            .Translate("bullet", 0f, 0f, 0f).Translate("bullet", 0.45f, -6f, 6f).Translate("bullet", 0.7f, -60f, 70f, Ease.BackOut)
-            .Translate("bullet", 1.5f, -260f, 420f, Ease.SineIn)
+            .Translate("bullet", 0f, 0f, 0f).Translate("bullet", 0.45f, -6f, 6f).Translate("bullet", 0.7f, -60f, 70f, Ease.OutBack)
+            .Translate("bullet", 1.5f, -260f, 420f, Ease.InSine)
             .Rotate("bullet", 0.7f, 40f).Rotate("bullet", 1.5f, 10f)
             .Shake("bullet", 4f, 0.08f, repeats: 5)
-            .Scale("body", 0.6f, 1f, 1f).Scale("body", 0.72f, 1.1f, 0.9f).Scale("body", 1f, 1f, 1f, Ease.BackOut)
+            .Scale("body", 0.6f, 1f, 1f).Scale("body", 0.72f, 1.1f, 0.9f).Scale("body", 1f, 1f, 1f, Ease.OutBack)
             .Attachment("eye_l", 0.75f, "hurt").Attachment("eye_r", 0.75f, "hurt")
             .Attachment("bullet", 1.5f, null).Attachment("pliers", 1.5f, null)
             .Duration(1.6f));
@@ -188,7 +189,7 @@ public static class HatRig
             .Attachment(slot, 0f, null)
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
             .Attachment(slot, 0.15f, "plaster").Attachment(top ? "wound_top" : "wound_bottom", 0.15f, null)
-            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.BackOut)
+            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.OutBack)
             .Squash("body", 0.06f, 0.3f, start: 0.15f)
             .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "smile")
             .Duration(0.9f));
@@ -200,8 +201,8 @@ public static class HatRig
         b.Animation("pin1", a => Patched(a)
             .Attachment("mouth", 0f, "open").Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
             .Bounce("root", 26f, 0.5f)
-            .Rotate("arm_l", 0f, -35f).Rotate("arm_l", 0.25f, -100f, Ease.SineOut).Rotate("arm_l", 0.5f, -35f, Ease.SineIn)
-            .Rotate("arm_r", 0f, 35f).Rotate("arm_r", 0.25f, 100f, Ease.SineOut).Rotate("arm_r", 0.5f, 35f, Ease.SineIn));
+            .Rotate("arm_l", 0f, -35f).Rotate("arm_l", 0.25f, -100f, Ease.OutSine).Rotate("arm_l", 0.5f, -35f, Ease.InSine)
+            .Rotate("arm_r", 0f, 35f).Rotate("arm_r", 0.25f, 100f, Ease.OutSine).Rotate("arm_r", 0.5f, 35f, Ease.InSine));
 
         // Munching the pin with puffed cheeks, then one big gulp and a happy grin.
         b.Animation("pin2", a =>
@@ -216,7 +217,7 @@ public static class HatRig
                 .Scale("body", 0.2f, 1f, 1f).Scale("body", 0.35f, 1.06f, 0.96f).Scale("body", 0.5f, 1f, 1f)
                 .Scale("body", 0.8f, 1.06f, 0.96f).Scale("body", 1.1f, 1f, 1f).Scale("body", 1.4f, 1.06f, 0.96f).Scale("body", 1.7f, 1f, 1f)
                 .Attachment("mouth", 2f, "chew").Attachment("eye_l", 2f, "closed").Attachment("eye_r", 2f, "closed")
-                .Scale("body", 2f, 1f, 1f).Scale("body", 2.15f, 0.9f, 1.12f).Scale("body", 2.5f, 1f, 1f, Ease.BackOut)
+                .Scale("body", 2f, 1f, 1f).Scale("body", 2.15f, 0.9f, 1.12f).Scale("body", 2.5f, 1f, 1f, Ease.OutBack)
                 .Attachment("mouth", 2.6f, "smile").Attachment("eye_l", 2.6f, "happy").Attachment("eye_r", 2.6f, "happy")
                 .Bounce("root", 20f, 0.5f, start: 2.6f)
                 .Duration(3.4f);
@@ -228,19 +229,19 @@ public static class HatRig
         // Back from the maze: patched up and looking up for his headphones.
         b.Animation("idle9", a => Patched(a)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
-            .Translate("face", 0f, 0f, 0f).Translate("face", 0.3f, 0f, 8f, Ease.SineOut)
+            .Translate("face", 0f, 0f, 0f).Translate("face", 0.3f, 0f, 8f, Ease.OutSine)
             .Bounce("root", 12f, 0.5f)
             .Duration(0.6f));
 
         // The claw brings the headphones back and puts them on him: he lights up, healed, every wound gone.
         b.Animation("crane3", a => Patched(a)
             .Attachment("claw", 0f, "claw").Attachment("phones", 0f, "phones").Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
-            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 1.2f, 0f, 0f, Ease.SineOut).Translate("claw", 1.4f, 0f, 0f).Translate("claw", 2.3f, 0f, ClawAway, Ease.SineIn)
-            .Translate("phones", 0f, 0f, ClawAway).Translate("phones", 1.2f, 0f, 0f, Ease.SineOut)
+            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 1.2f, 0f, 0f, Ease.OutSine).Translate("claw", 1.4f, 0f, 0f).Translate("claw", 2.3f, 0f, ClawAway, Ease.InSine)
+            .Translate("phones", 0f, 0f, ClawAway).Translate("phones", 1.2f, 0f, 0f, Ease.OutSine)
             .Attachment("claw", 2.3f, null)
             .Squash("body", 0.08f, 0.3f, start: 1.2f)
             .Attachment("eye_l", 1.3f, "happy").Attachment("eye_r", 1.3f, "happy")
-            .Scale("glow", 0f, 0f, 0f).Scale("glow", 1.8f, 0f, 0f).Scale("glow", 2.1f, 1.6f, 1.6f, Ease.BackOut)
+            .Scale("glow", 0f, 0f, 0f).Scale("glow", 1.8f, 0f, 0f).Scale("glow", 2.1f, 1.6f, 1.6f, Ease.OutBack)
             .Attachment("glow", 1.8f, "sparkle").Spin("glow", 1f, 0.9f, start: 1.8f)
             .Change(1.8f, ("body", "healed"), ("band_top", null), ("band_bottom", null))
             .Jump("root", 40f, 0.5f, start: 1.8f)
@@ -251,12 +252,12 @@ public static class HatRig
             .Bounce("root", 40f, 0.6f, repeats: 2)
             .Wobble("body", 8f, 1.2f)
             .Wobble("hat", 10f, 0.6f, repeats: 2)
-            .Rotate("arm_l", 0f, -60f).Rotate("arm_l", 0.3f, -140f, Ease.SineInOut).Rotate("arm_l", 0.6f, -60f, Ease.SineInOut)
-            .Rotate("arm_l", 0.9f, -140f, Ease.SineInOut).Rotate("arm_l", 1.2f, -60f, Ease.SineInOut)
-            .Rotate("arm_r", 0f, 140f).Rotate("arm_r", 0.3f, 60f, Ease.SineInOut).Rotate("arm_r", 0.6f, 140f, Ease.SineInOut)
-            .Rotate("arm_r", 0.9f, 60f, Ease.SineInOut).Rotate("arm_r", 1.2f, 140f, Ease.SineInOut)
-            .Translate("note_l", 0f, 0f, 0f).Translate("note_l", 1.2f, -20f, 90f, Ease.SineOut)
-            .Translate("note_r", 0f, 0f, 40f).Translate("note_r", 1.2f, 20f, 130f, Ease.SineOut)
+            .Rotate("arm_l", 0f, -60f).Rotate("arm_l", 0.3f, -140f, Ease.InOutSine).Rotate("arm_l", 0.6f, -60f, Ease.InOutSine)
+            .Rotate("arm_l", 0.9f, -140f, Ease.InOutSine).Rotate("arm_l", 1.2f, -60f, Ease.InOutSine)
+            .Rotate("arm_r", 0f, 140f).Rotate("arm_r", 0.3f, 60f, Ease.InOutSine).Rotate("arm_r", 0.6f, 140f, Ease.InOutSine)
+            .Rotate("arm_r", 0.9f, 60f, Ease.InOutSine).Rotate("arm_r", 1.2f, 140f, Ease.InOutSine)
+            .Translate("note_l", 0f, 0f, 0f).Translate("note_l", 1.2f, -20f, 90f, Ease.OutSine)
+            .Translate("note_r", 0f, 0f, 40f).Translate("note_r", 1.2f, 20f, 130f, Ease.OutSine)
             .Alpha("note_l", 0f, 1f).Alpha("note_l", 1.2f, 0f).Alpha("note_r", 0f, 1f).Alpha("note_r", 1.2f, 0f)
             .Spin("glow", 1f, 1.2f)
             .Duration(1.2f));

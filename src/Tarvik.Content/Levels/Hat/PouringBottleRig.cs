@@ -1,4 +1,5 @@
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.Hat;
 
@@ -27,13 +28,13 @@ public static class PouringBottleRig
 
         b.Animation("pour", a =>
         {
-            a.Rotate("bottle", 0f, 0f).Rotate("bottle", Period / 2f, -12f, Ease.SineInOut).Rotate("bottle", Period, 0f, Ease.SineInOut);
+            a.Rotate("bottle", 0f, 0f).Rotate("bottle", Period / 2f, -12f, Ease.InOutSine).Rotate("bottle", Period, 0f, Ease.InOutSine);
             for (var i = 0; i < Drops; i++)
             {
                 var start = i * Period / Drops;
                 var bone = "drop" + i;
                 a.Translate(bone, 0f, 0f, 0f).Translate(bone, start, 0f, 0f)
-                    .Translate(bone, start + (Period * 0.6f), 0f, -Fall, Ease.QuadIn)
+                    .Translate(bone, start + (Period * 0.6f), 0f, -Fall, Ease.InQuad)
                     .Alpha(bone, 0f, 0f).Alpha(bone, start, 1f).Alpha(bone, start + (Period * 0.6f), 0f)
                     .Scale(bone, start, 0.6f, 0.6f).Scale(bone, start + (Period * 0.3f), 1f, 1.2f);
             }

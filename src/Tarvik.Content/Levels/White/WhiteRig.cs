@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Content.Levels.White;
 
@@ -92,7 +93,7 @@ public static class WhiteRig
         // The claw comes down onto the earmuffs.
         b.Animation("crane1", a => Look(a, phones: true)
             .Attachment("claw", 0f, "claw")
-            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 0.9f, 0f, 0f, Ease.SineOut).Translate("claw", 1.6f, 0f, 0f)
+            .Translate("claw", 0f, 0f, ClawAway).Translate("claw", 0.9f, 0f, 0f, Ease.OutSine).Translate("claw", 1.6f, 0f, 0f)
             .Attachment("eye_l", 0.9f, "eye").Attachment("eye_r", 0.9f, "eye").Attachment("mouth", 0.9f, "open")
             .Squash("body", 0.06f, 0.3f, start: 0.9f)
             .Duration(1.6f));
@@ -100,16 +101,16 @@ public static class WhiteRig
         // The claw tugs; he leans after his earmuffs.
         b.Animation("idle2", a => Look(a, phones: true)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open").Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, Tug, Ease.SineInOut).Translate("claw", 0.7f, 0f, 0f, Ease.SineInOut)
-            .Translate("phones", 0f, 0f, 0f).Translate("phones", 0.35f, 0f, Tug, Ease.SineInOut).Translate("phones", 0.7f, 0f, 0f, Ease.SineInOut)
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.35f, 0.95f, 1.06f, Ease.SineInOut).Scale("body", 0.7f, 1f, 1f, Ease.SineInOut)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 0.35f, 0f, Tug, Ease.InOutSine).Translate("claw", 0.7f, 0f, 0f, Ease.InOutSine)
+            .Translate("phones", 0f, 0f, 0f).Translate("phones", 0.35f, 0f, Tug, Ease.InOutSine).Translate("phones", 0.7f, 0f, 0f, Ease.InOutSine)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.35f, 0.95f, 1.06f, Ease.InOutSine).Scale("body", 0.7f, 1f, 1f, Ease.InOutSine)
             .Duration(0.7f));
 
         // Off they go, up and away; he wobbles, dazed.
         b.Animation("crane2", a => Look(a, phones: true)
             .Attachment("claw", 0f, "claw").Attachment("mouth", 0f, "open")
-            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAway, Ease.QuadIn)
-            .Translate("phones", 0f, 0f, 0f).Translate("phones", 1.2f, 0f, ClawAway, Ease.QuadIn)
+            .Translate("claw", 0f, 0f, 0f).Translate("claw", 1.2f, 0f, ClawAway, Ease.InQuad)
+            .Translate("phones", 0f, 0f, 0f).Translate("phones", 1.2f, 0f, ClawAway, Ease.InQuad)
             .Attachment("claw", 1.2f, null).Attachment("phones", 1.2f, null)
             .Shake("body", 10f, 0.12f, repeats: 4, start: 0.2f)
             .Wobble("arm_l", 30f, 0.4f, repeats: 2).Wobble("arm_r", -30f, 0.4f, repeats: 2)
@@ -126,7 +127,7 @@ public static class WhiteRig
         // A shard comes out: a wince and a jolt.
         b.Animation("ouch", a => Look(a, phones: false)
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
-            .Scale("body", 0f, 1f, 1f).Scale("body", 0.1f, 1.1f, 0.9f).Scale("body", 0.4f, 1f, 1f, Ease.BackOut)
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.1f, 1.1f, 0.9f).Scale("body", 0.4f, 1f, 1f, Ease.OutBack)
             .Shake("body", 6f, 0.08f, repeats: 3)
             .Duration(0.6f));
 
@@ -167,7 +168,7 @@ public static class WhiteRig
             .Attachment(slot, 0f, null).Attachment(bone, 0f, "wound")
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
             .Attachment(slot, 0.15f, "plaster").Attachment(bone, 0.15f, null)
-            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.BackOut)
+            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.OutBack)
             .Squash("body", 0.06f, 0.3f, start: 0.15f)
             .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "smile")
             .Duration(0.9f));
@@ -192,11 +193,11 @@ public static class WhiteRig
 
             a.Chew("mouth", 10f, 0.3f, repeats: 4, start: 0.2f)
                 .Attachment("mouth", 1.4f, "chew").Attachment("eye_l", 1.4f, "closed").Attachment("eye_r", 1.4f, "closed")
-                .Scale("body", 1.4f, 1f, 1f).Scale("body", 1.55f, 0.9f, 1.12f).Scale("body", 1.9f, 1f, 1f, Ease.BackOut)
+                .Scale("body", 1.4f, 1f, 1f).Scale("body", 1.55f, 0.9f, 1.12f).Scale("body", 1.9f, 1f, 1f, Ease.OutBack)
                 .Jump("root", 50f, 0.6f, start: 1.9f)
                 .Change(2.2f, ("body", "healed"), ("band_top", null), ("band_bottom", null), ("nose", "carrot"), ("scarf", "scarf"),
                     ("glow_l", "sparkle"), ("glow_r", "sparkle"), ("mouth", "smile"), ("eye_l", "happy"), ("eye_r", "happy"))
-                .Scale("scarf", 2.2f, 0.2f, 0.2f).Scale("scarf", 2.5f, 1f, 1f, Ease.BackOut)
+                .Scale("scarf", 2.2f, 0.2f, 0.2f).Scale("scarf", 2.5f, 1f, 1f, Ease.OutBack)
                 .Duration(2.8f);
         });
 
