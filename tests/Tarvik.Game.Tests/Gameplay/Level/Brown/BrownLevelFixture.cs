@@ -1,11 +1,7 @@
 using System.Numerics;
-using Tarvik.Content;
 using Tarvik.Content.Levels.Brown;
-using Tarvik.Content.Scenes;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
-using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikLevel.Oruvo;
@@ -21,27 +17,7 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Brown;
 /// </summary>
 internal sealed class BrownLevelFixture
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
-    });
-
-    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
-
-    public BrownLevelFixture()
-    {
-        var content = new GameContent(SharedArt.Value, SharedSounds.Value);
-        Config = new LevelConfig
-        {
-            LevelKey = LevelKey.Brown,
-            LevelName = "Brown",
-            Prefab = BrownLevel.Build(content),
-            ToolSprites = BrownLevel.ToolSprites(content.Art),
-        };
-        Host = CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([Config]));
-    }
+    public BrownLevelFixture() => (Host, Config) = CharacterLevelSession.Launch(LevelKey.Brown, "Brown", BrownLevel.Build, BrownLevel.ToolSprites);
 
     public HeadlessHost Host { get; }
 
@@ -68,13 +44,7 @@ internal sealed class BrownLevelFixture
 
     public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
-    public void PickTool(int index)
-    {
-        Host.RunUntilOrFail(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
-        Host.RunSeconds(0.6);
-        Host.Tap(At(Tools._toolList[index].Transform));
-        Host.RunSeconds(1.0);
-    }
+    public void PickTool(int index) => Host.PickTool(index);
 
     /// <summary>Takes the cotton from the jar, then rubs the blood with it until <paramref name="wiped"/>, and lets go.</summary>
     public void WipeBlood(Func<bool> wiped)
@@ -128,18 +98,7 @@ internal sealed class BrownLevelFixture
         var plaster = Box._bandageItem!;
         Host.RunUntilOrFail(() => plaster.GameObject.ActiveInHierarchy, 3, "no plaster to take");
         Host.RunSeconds(0.3);
-        var from = At(plaster);
-        var to = At(wound);
-        var aside = to.X - 320f;
-        Host.DragThrough(plaster, [.. Line(from, new Vector2(aside, from.Y)), .. Line(new Vector2(aside, from.Y), new Vector2(aside, to.Y)), .. Line(new Vector2(aside, to.Y), to)]);
+        Host.DragRoundTheLeft(plaster, At(wound), 320f);
         Host.RunFrames(2);
-    }
-
-    private static IEnumerable<Vector2> Line(Vector2 from, Vector2 to)
-    {
-        for (var i = 1; i <= 8; i++)
-        {
-            yield return Vector2.Lerp(from, to, i / 8f);
-        }
     }
 }

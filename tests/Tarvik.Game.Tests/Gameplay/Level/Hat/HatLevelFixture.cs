@@ -1,12 +1,8 @@
 using System.Numerics;
-using Tarvik.Content;
 using Tarvik.Content.Levels.Hat;
-using Tarvik.Content.Scenes;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
-using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikTransform;
@@ -20,29 +16,9 @@ namespace Tarvik.Game.Tests.Gameplay.Level.Hat;
 /// </summary>
 internal sealed class HatLevelFixture
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
-    });
-
-    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
-
     private Vector2 _finger;
 
-    public HatLevelFixture()
-    {
-        var content = new GameContent(SharedArt.Value, SharedSounds.Value);
-        Config = new LevelConfig
-        {
-            LevelKey = LevelKey.Hat,
-            LevelName = "Top Hat",
-            Prefab = HatLevel.Build(content),
-            ToolSprites = HatLevel.ToolSprites(content.Art),
-        };
-        Host = CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([Config]));
-    }
+    public HatLevelFixture() => (Host, Config) = CharacterLevelSession.Launch(LevelKey.Hat, "Top Hat", HatLevel.Build, HatLevel.ToolSprites);
 
     public HeadlessHost Host { get; }
 
@@ -74,22 +50,7 @@ internal sealed class HatLevelFixture
 
     public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
-    /// <summary>Waits for tool <paramref name="index"/> to be offered, taps it and lets its props come in.</summary>
-    public void PickTool(int index)
-    {
-        Host.RunUntilOrFail(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
-        Host.RunSeconds(0.6);
-        Host.Tap(At(Tools._toolList[index].Transform));
-        Host.RunSeconds(1.0);
-
-        // The first pick of tool 3 on an install asks for a rating; the player closes it.
-        var rate = UIManager.Instance.GetPopup<RateUs>();
-        if (rate?.btnClose is { } close && close.GameObject.ActiveInHierarchy && rate.canvasGroup is { Alpha: > 0.5f })
-        {
-            Host.Tap(At(close.Transform));
-            Host.RunSeconds(0.5);
-        }
-    }
+    public void PickTool(int index) => Host.PickTool(index);
 
     public void PressClaw()
     {
@@ -189,21 +150,10 @@ internal sealed class HatLevelFixture
         var plaster = Bandage._bandageItem!;
         Host.RunUntilOrFail(() => plaster.GameObject.ActiveInHierarchy, 3, "no plaster to take");
         Host.RunSeconds(0.3);
-        var from = At(plaster);
-        var to = At(wound);
-        var aside = to.X - 260f;
-        Host.DragThrough(plaster, [.. Line(from, new Vector2(aside, from.Y)), .. Line(new Vector2(aside, from.Y), new Vector2(aside, to.Y)), .. Line(new Vector2(aside, to.Y), to)]);
+        Host.DragRoundTheLeft(plaster, At(wound), 260f);
         if (waitForNext)
         {
             Host.RunSeconds(BandageItem.NextBandageDelay + 0.2);
-        }
-    }
-
-    private static IEnumerable<Vector2> Line(Vector2 from, Vector2 to)
-    {
-        for (var i = 1; i <= 8; i++)
-        {
-            yield return Vector2.Lerp(from, to, i / 8f);
         }
     }
 

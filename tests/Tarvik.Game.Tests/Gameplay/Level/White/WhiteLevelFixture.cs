@@ -1,11 +1,7 @@
 using System.Numerics;
-using Tarvik.Content;
 using Tarvik.Content.Levels.White;
-using Tarvik.Content.Scenes;
-using Tarvik.Content.Sound;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
-using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikLevel.White;
@@ -20,27 +16,7 @@ namespace Tarvik.Game.Tests.Gameplay.Level.White;
 /// </summary>
 internal sealed class WhiteLevelFixture
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
-    });
-
-    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
-
-    public WhiteLevelFixture()
-    {
-        var content = new GameContent(SharedArt.Value, SharedSounds.Value);
-        Config = new LevelConfig
-        {
-            LevelKey = LevelKey.White,
-            LevelName = "White",
-            Prefab = WhiteLevel.Build(content),
-            ToolSprites = WhiteLevel.ToolSprites(content.Art),
-        };
-        Host = CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([Config]));
-    }
+    public WhiteLevelFixture() => (Host, Config) = CharacterLevelSession.Launch(LevelKey.White, "White", WhiteLevel.Build, WhiteLevel.ToolSprites);
 
     public HeadlessHost Host { get; }
 
@@ -73,19 +49,7 @@ internal sealed class WhiteLevelFixture
 
     public void PlayUntilFirstStep() => Host.PlayUntilFirstStep(Config.LevelKey);
 
-    public void PickTool(int index)
-    {
-        Host.RunUntilOrFail(() => ToolState(index) == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
-        Host.RunSeconds(0.6);
-        Host.Tap(At(Tools._toolList[index].Transform));
-        Host.RunSeconds(1.0);
-        var rate = UIManager.Instance.GetPopup<RateUs>();
-        if (rate?.btnClose is { } close && close.GameObject.ActiveInHierarchy && rate.canvasGroup is { Alpha: > 0.5f })
-        {
-            Host.Tap(At(close.Transform));
-            Host.RunSeconds(0.5);
-        }
-    }
+    public void PickTool(int index) => Host.PickTool(index);
 
     public void PressClaw()
     {
@@ -146,18 +110,7 @@ internal sealed class WhiteLevelFixture
         var plaster = Plaster;
         Host.RunUntilOrFail(() => plaster.GameObject.ActiveInHierarchy, 3, "no plaster to take");
         Host.RunSeconds(0.3);
-        var from = At(plaster);
-        var to = At(Target(wound));
-        var aside = to.X - 300f;
-        Host.DragThrough(plaster, [.. Line(from, new Vector2(aside, from.Y)), .. Line(new Vector2(aside, from.Y), new Vector2(aside, to.Y)), .. Line(new Vector2(aside, to.Y), to)]);
+        Host.DragRoundTheLeft(plaster, At(Target(wound)), 300f);
         Host.RunFrames(2);
-    }
-
-    private static IEnumerable<Vector2> Line(Vector2 from, Vector2 to)
-    {
-        for (var i = 1; i <= 8; i++)
-        {
-            yield return Vector2.Lerp(from, to, i / 8f);
-        }
     }
 }
