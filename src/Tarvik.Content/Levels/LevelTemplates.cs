@@ -28,7 +28,7 @@ internal static class LevelTemplates
 
         LevelKey.Orange => new(Orange.OrangeLevel.Build, Orange.OrangeLevel.ToolSprites),
 
-        LevelKey.Hat => null,
+        LevelKey.Hat => new(Hat.HatLevel.Build, Hat.HatLevel.ToolSprites),
 
         LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites, "levels/sheep/final"),
 
@@ -44,13 +44,13 @@ internal static class LevelTemplates
 
         LevelKey.Plimbee => new(Plimbo.PlimboLevel.Build, Plimbo.PlimboLevel.ToolSprites, "levels/plimbo/final"),
 
-        LevelKey.Brown => null,
+        LevelKey.Brown => new(Brown.BrownLevel.Build, Brown.BrownLevel.ToolSprites),
 
         LevelKey.Tree => null,
 
         LevelKey.MonsterFL => new(Cameraman.CameramanLevel.Build, Cameraman.CameramanLevel.ToolSprites, "levels/cameraman/final"),
 
-        LevelKey.White => null,
+        LevelKey.White => new(White.WhiteLevel.Build, White.WhiteLevel.ToolSprites),
 
         LevelKey.Sun => new(Sun.SunLevel.Build, Sun.SunLevel.ToolSprites),
 

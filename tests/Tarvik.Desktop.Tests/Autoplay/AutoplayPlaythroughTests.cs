@@ -27,6 +27,9 @@ public sealed class AutoplayPlaythroughTests
         { "Orange", OfferPolicy.Accept, null },
         { "Orange", OfferPolicy.Refuse, null },
         { "Orange", OfferPolicy.Alternate, null },
+        { "Hat", OfferPolicy.Accept, null },
+        { "Hat", OfferPolicy.Refuse, null },
+        { "Hat", OfferPolicy.Alternate, null },
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
@@ -72,6 +75,12 @@ public sealed class AutoplayPlaythroughTests
         { "Mix1", OfferPolicy.Accept, null },
         { "Mix1", OfferPolicy.Refuse, null },
         { "Mix1", OfferPolicy.Alternate, null },
+        { "Brown", OfferPolicy.Accept, null },
+        { "Brown", OfferPolicy.Refuse, null },
+        { "Brown", OfferPolicy.Alternate, null },
+        { "White", OfferPolicy.Accept, null },
+        { "White", OfferPolicy.Refuse, null },
+        { "White", OfferPolicy.Alternate, null },
     };
 
     [Theory]
