@@ -14,40 +14,13 @@ namespace Tarvik.Game.Tests.Gameplay.Character;
 /// </summary>
 internal static class CharacterLevelSession
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
-    {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        return art;
-    });
-
-    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
-
     /// <summary>Builds the level's config from its template and tool icons and launches the game with it as the only entry.</summary>
     public static (HeadlessHost Host, LevelConfig Config) Launch(LevelKey key, string name,
         Func<GameContent, Template<BaseLevelController>> build, Func<ArtLibrary, List<ToolSprite>> tools)
     {
-        var content = new GameContent(SharedArt.Value, SharedSounds.Value);
+        var content = CharacterLevelPlay.Content();
         var config = new LevelConfig { LevelKey = key, LevelName = name, Prefab = build(content), ToolSprites = tools(content.Art) };
         return (CharacterLevelPlay.Launch(content.Art, content.Sounds, new LevelConfigCollection([config])), config);
-    }
-
-    /// <summary>Waits for tool <paramref name="index"/> to be offered, taps it and lets its props come in; a rating popup is closed.</summary>
-    public static void PickTool(this HeadlessHost host, int index)
-    {
-        var tools = UIManager.Instance.GetScreen<UIScreenTools>()!;
-        host.RunUntilOrFail(() => tools._toolList[index].State == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
-        host.RunSeconds(0.6);
-        host.Tap(PointerPlay.At(tools._toolList[index].Transform));
-        host.RunSeconds(1.0);
-
-        // The first pick of tool 3 on an install asks for a rating; the player closes it.
-        var rate = UIManager.Instance.GetPopup<RateUs>();
-        if (rate?.btnClose is { } close && close.GameObject.ActiveInHierarchy && rate.canvasGroup is { Alpha: > 0.5f })
-        {
-            host.Tap(PointerPlay.At(close.Transform));
-            host.RunSeconds(0.5);
-        }
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Tarvik.Game.Tests.Gameplay.Character;
 using System.Numerics;
 using Tarvik.Content.Levels.Mint;
 using Tarvik.Engine.Ui;

@@ -15,22 +15,22 @@ public sealed class MintPlaythroughTests
         f.PutOutFire();
         Assert.Equal("fire_off3", f.Animation);
         Assert.True(f.Host.RunUntil(() => f.Animation == "idle", 3), "Mint never calmed down");
-        Assert.Equal("frizz", f.Look("hair1"));
+        Assert.Equal("frizz", f.Attachment("hair1"));
 
         f.PickTool(1);
         f.StraightenHairs();
         Assert.True(f.Host.RunUntil(() => f.Animation == "idle4", 2));
-        Assert.All(new[] { "hair1", "hair2", "hair3" }, h => Assert.Equal("sleek", f.Look(h)));
+        Assert.All(new[] { "hair1", "hair2", "hair3" }, h => Assert.Equal("sleek", f.Attachment(h)));
 
         f.PickTool(2);
         f.HoldToDraw();
         Assert.True(f.Host.RunUntil(() => f.Animation == "idle6", 3), "the drawing never ended");
-        Assert.Equal("brow", f.Look("brow_r"));
+        Assert.Equal("brow", f.Attachment("brow_r"));
 
         f.PickTool(3);
         f.PressMouth();
         Assert.Equal("idle7", f.Animation);
-        Assert.Equal("smile", f.Look("mouth"));
+        Assert.Equal("smile", f.Attachment("mouth"));
 
         f.PickTool(4);
         f.Use(f.Syringe, f.Syringe._charBody!);
@@ -52,8 +52,8 @@ public sealed class MintPlaythroughTests
         f.SolveMaze();
         Assert.True(f.Host.RunUntil(() => f.Animation == lift, 10), $"the claw never lifted Mint ({lift})");
         Assert.True(f.Host.RunUntil(() => f.Animation == dance, 5), $"the finale never started ({dance})");
-        Assert.Equal(leaves, f.Look("leaves"));
-        Assert.Equal("glossy", f.Look("body"));
+        Assert.Equal(leaves, f.Attachment("leaves"));
+        Assert.Equal("glossy", f.Attachment("body"));
         Assert.True(f.Host.RunUntil(() => UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, 13), "no finish screen");
         Assert.Equal(UIItemTool.ToolState.Done, f.ToolState(4));
     }

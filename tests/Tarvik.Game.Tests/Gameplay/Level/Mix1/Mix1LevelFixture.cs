@@ -1,3 +1,4 @@
+using Tarvik.Game.Tests.Gameplay.Character;
 using Tarvik.Content.Levels.Mix1;
 using TarvikTransform;
 using TarvikTransform.Mix1;

@@ -13,18 +13,18 @@ public sealed class Mix1PlaythroughTests
         f.PickTool(0);
         f.LightFuse();
         Assert.Equal("FireCannon", f.Animation);
-        Assert.True(f.Host.RunUntil(() => f.Look("body") == "burnt", 2), "the blast never charred Mix");
+        Assert.True(f.Host.RunUntil(() => f.Attachment("body") == "burnt", 2), "the blast never charred Mix");
 
         f.PickTool(1);
         f.CrackCrust();
         Assert.Equal("Hammer", f.Animation);
-        Assert.True(f.Host.RunUntil(() => f.Look("body") == "cake", 2), "the crust never came off");
+        Assert.True(f.Host.RunUntil(() => f.Attachment("body") == "cake", 2), "the crust never came off");
 
         f.PickTool(2);
         Assert.Equal("Cake", f.Animation);
         f.WipeCream();
         Assert.False(f.CreamStep._cakeCream!.GameObject.ActiveSelf);
-        Assert.Equal("frosted", f.Look("body"));
+        Assert.Equal("frosted", f.Attachment("body"));
 
         f.PickTool(3);
         f.Use(f.Bag, f.Bag._leftEye!);
@@ -39,9 +39,9 @@ public sealed class Mix1PlaythroughTests
         f.SolveMaze();
         Assert.True(f.Host.RunUntil(() => f.Animation == "PutHead", 10), "the topper never came");
         Assert.True(f.Host.RunUntil(() => f.Animation == "Finish", 5), "the celebration never started");
-        Assert.Equal("icing", f.Look("eye_l"));
-        Assert.Equal(rightEye, f.Look("eye_r"));
-        Assert.Equal("topper", f.Look("topper"));
+        Assert.Equal("icing", f.Attachment("eye_l"));
+        Assert.Equal(rightEye, f.Attachment("eye_r"));
+        Assert.Equal("topper", f.Attachment("topper"));
         Assert.True(f.Host.RunUntil(() => UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, 10), "no finish screen");
         Assert.Equal(UIItemTool.ToolState.Done, f.ToolState(3));
     }

@@ -18,7 +18,7 @@ public sealed class Mix1StepEdgeTests
         f.Host.RunSeconds(0.3);
         Assert.Equal("LeftEye", f.Animation);
         Assert.True(f.Bag.GameObject.ActiveSelf && f.Bag.Enabled);
-        Assert.Equal("closed", f.Look("eye_r"));
+        Assert.Equal("closed", f.Attachment("eye_r"));
 
         f.Use(f.Bag, f.Bag._rightEye!);
         Assert.Equal("RightEye", f.Animation);

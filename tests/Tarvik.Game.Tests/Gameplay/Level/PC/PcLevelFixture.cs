@@ -1,3 +1,4 @@
+using Tarvik.Game.Tests.Gameplay.Character;
 using Tarvik.Content.Levels.PC;
 using TarvikTransform;
 using TarvikTransform.PC;

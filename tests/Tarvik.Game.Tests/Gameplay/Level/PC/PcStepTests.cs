@@ -11,7 +11,7 @@ public sealed class PcStepTests
     {
         var f = new PcLevelFixture();
         f.PlayUntilFirstStep();
-        Assert.Equal("sleepy", f.Look("eye_l"));
+        Assert.Equal("sleepy", f.Attachment("eye_l"));
 
         f.PickTool(0);
         Dust(f);
@@ -35,7 +35,7 @@ public sealed class PcStepTests
         Assert.Equal("boot", f.Animation);
         f.SolveMaze();
         Assert.True(f.Host.RunUntil(() => f.Animation == "final", 10), "the finale never started");
-        Assert.Equal("on", f.Look("screen"));
+        Assert.Equal("on", f.Attachment("screen"));
         Assert.True(f.Host.RunUntil(() => UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, 10), "no finish screen");
     }
 

@@ -103,15 +103,6 @@ internal sealed class RobotLevelFixture() : CharacterLevelGame(LevelKey.Robot, "
         }
     }
 
-    public void AnswerOffer(bool accept)
-    {
-        var screen = UIManager.Instance.GetScreen<UIScreenAdsTool>()!;
-        Host.RunUntilOrFail(() => screen.isShowing, 15, "the bonus offer never showed");
-        Host.RunSeconds(UIScreenAdsTool.CloseButtonDelay + 0.3);
-        Host.Tap(At(accept ? screen._itemButton! : screen._closeButton!));
-        Host.RunSeconds(0.5);
-    }
-
     public void SolveMaze()
     {
         var maze = Welding._maze!;

@@ -110,16 +110,6 @@ internal sealed class YellowLevelFixture() : CharacterLevelGame(LevelKey.Yellow,
     }
 
     /// <summary>Answers the bonus pad's offer on the rewarded-tool screen (the video of the debug ads is watched at once).</summary>
-    public void AnswerOffer(bool accept)
-    {
-        var screen = UIManager.Instance.GetScreen<UIScreenAdsTool>()!;
-        Host.RunUntilOrFail(() => screen.isShowing, 5, "the bonus offer never showed");
-        Host.RunSeconds(UIScreenAdsTool.CloseButtonDelay + 0.3);
-        var button = accept ? screen._itemButton! : screen._closeButton!;
-        Host.Tap(At(button));
-        Host.RunSeconds(1.2);
-    }
-
     public void SolveMaze()
     {
         var maze = Clean._maze!;
