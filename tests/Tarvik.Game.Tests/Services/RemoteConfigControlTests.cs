@@ -7,8 +7,10 @@ namespace Tarvik.Game.Tests.Services;
 public sealed class RemoteConfigControlTests
 {
     /// <summary>A service whose fetch ends at once with the given document, or fails.</summary>
-    private sealed class InstantService(Dictionary<string, object>? document) : IRemoteConfigService
+    private sealed class InstantService(Dictionary<string, object>? document, string? error = null) : IRemoteConfigService
     {
+        public string? LastFetchError => error;
+
         private readonly Dictionary<string, RemoteValue> _defaults = [];
         private bool _active;
 
@@ -47,11 +49,11 @@ public sealed class RemoteConfigControlTests
             _active && document!.TryGetValue(key, out var v) ? RemoteValue.From(v) : _defaults.GetValueOrDefault(key);
     }
 
-    private static (HeadlessHost Host, RemoteConfigControl Control) Launch(MemoryPreferenceStore store, Dictionary<string, object>? document)
+    private static (HeadlessHost Host, RemoteConfigControl Control) Launch(MemoryPreferenceStore store, Dictionary<string, object>? document, string? error = null)
     {
         var host = new HeadlessHost(new WorldOptions { Preferences = store });
         var control = new GameObject("Remote").AddComponent<RemoteConfigControl>();
-        control.Service = new InstantService(document);
+        control.Service = new InstantService(document, error);
         return (host, control);
     }
 
@@ -157,5 +159,18 @@ public sealed class RemoteConfigControlTests
 
         Assert.Equal(6, control.time_load_startapp);
         Assert.True(host.LogLines.Contains("Remote value \"time_load_startapp\" = 600 is out of range"));
+    }
+
+    [Fact]
+    public void A_failed_fetch_that_knows_why_says_so_and_keeps_the_cache()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("ads_interval", 31);
+        var (host, control) = Launch(store, document: null, error: "remote configuration /tmp/rc.json is not valid JSON");
+
+        control.InitializeRemoteConfig();
+
+        Assert.Equal(31, control.ads_interval);
+        Assert.True(host.LogLines.Contains("Fetch failed: remote configuration /tmp/rc.json is not valid JSON; keeping the cached values."));
     }
 }

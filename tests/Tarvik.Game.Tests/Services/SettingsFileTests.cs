@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Tarvik.Engine.Hosting;
-using Tarvik.Engine.Objects;
-using Tarvik.Engine.Storage;
 
 namespace Tarvik.Game.Tests.Services;
 
@@ -36,17 +33,14 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_remote_document_that_cannot_be_used_is_named_in_the_log_with_the_reason()
+    public async Task A_remote_document_that_cannot_be_used_says_which_file_and_why()
     {
-        var host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore() });
-        var control = new GameObject("Remote").AddComponent<RemoteConfigControl>();
-        control.Service = new JsonDocumentRemoteConfigService("/dev/zero");
+        var service = new JsonDocumentRemoteConfigService("/dev/zero");
 
-        control.InitializeRemoteConfig();
-        Assert.True(host.RunUntil(() => host.LogLines.Contains("Fetch failed"), 5));
+        await Assert.ThrowsAsync<InvalidDataException>(() => service.FetchAsync(TimeSpan.Zero));
 
-        Assert.True(host.LogLines.Contains("Fetch failed: remote configuration /dev/zero is empty or not a regular file"));
-        Assert.Equal(6, control.time_load_startapp);
+        Assert.Equal(RemoteFetchStatus.Failure, service.LastFetchStatus);
+        Assert.Equal("remote configuration /dev/zero is empty or not a regular file", service.LastFetchError);
     }
 
     private string Make(string kind)
