@@ -24,60 +24,79 @@ public sealed class AutoplayPlaythroughTests
         { "Velly", OfferPolicy.Accept, JudgeType.Perfect },
         { "Velly", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Velly", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Orange", OfferPolicy.Accept, null },
         { "Orange", OfferPolicy.Refuse, null },
         { "Orange", OfferPolicy.Alternate, null },
+
         { "Hat", OfferPolicy.Accept, null },
         { "Hat", OfferPolicy.Refuse, null },
         { "Hat", OfferPolicy.Alternate, null },
+
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Robot", OfferPolicy.Accept, null },
         { "Robot", OfferPolicy.Refuse, null },
         { "Robot", OfferPolicy.Alternate, null },
+
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Yellow", OfferPolicy.Accept, null },
         { "Yellow", OfferPolicy.Refuse, null },
         { "Yellow", OfferPolicy.Alternate, null },
+
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "MonsterFL", OfferPolicy.Accept, JudgeType.Perfect },
         { "MonsterFL", OfferPolicy.Refuse, JudgeType.Nice },
         { "MonsterFL", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Braskoo", OfferPolicy.Accept, JudgeType.Perfect },
         { "Braskoo", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Braskoo", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Korkor", OfferPolicy.Accept, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Wendie", OfferPolicy.Accept, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },
+
         { "Sun", OfferPolicy.Accept, null },
         { "Sun", OfferPolicy.Refuse, null },
         { "Sun", OfferPolicy.Alternate, null },
+
         { "PC", OfferPolicy.Accept, null },
         { "PC", OfferPolicy.Refuse, null },
         { "PC", OfferPolicy.Alternate, null },
+
         { "Mint", OfferPolicy.Accept, null },
         { "Mint", OfferPolicy.Refuse, null },
         { "Mint", OfferPolicy.Alternate, null },
+
         { "Mix1", OfferPolicy.Accept, null },
         { "Mix1", OfferPolicy.Refuse, null },
         { "Mix1", OfferPolicy.Alternate, null },
+
         { "Brown", OfferPolicy.Accept, null },
         { "Brown", OfferPolicy.Refuse, null },
         { "Brown", OfferPolicy.Alternate, null },
+
         { "White", OfferPolicy.Accept, null },
         { "White", OfferPolicy.Refuse, null },
         { "White", OfferPolicy.Alternate, null },
