@@ -35,7 +35,7 @@ public class TweenUpdateBenchmark
             }
             else
             {
-                _values.Tweens.To(() => holder.Position, v => holder.Position = v, new Vector2(100f, 50f), 1f)
+                _values.Tweens.To(holder, () => holder.Position, v => holder.Position = v, new Vector2(100f, 50f), 1f)
                     .SetEase(Ease.OutBack).SetLoops(-1, LoopType.Restart).SetId("GAMEPLAY");
             }
         }
@@ -53,7 +53,7 @@ public class TweenUpdateBenchmark
             rt.TweenRotation(new Vector3(0f, 0f, 180f), 2f).SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
             rt.TweenAnchoredPath(path, 2f, PathType.CatmullRom).SetLoops(-1);
             rt.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f).SetLoops(-1);
-            _mixed.Tweens.Sequence()
+            _mixed.Tweens.Sequence(rt)
                 .Append(rt.TweenSizeDelta(new Vector2(50f, 50f), 0.2f))
                 .AppendCallback(static () => { })
                 .AppendInterval(0.1f)
@@ -106,7 +106,7 @@ public class TweenUpdateBenchmark
         {
             rt.TweenAnchoredX(100f, 0.3f).SetEase(Ease.OutBack).SetId("GAMEPLAY");
             rt.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f);
-            _churn.Tweens.Sequence().Append(rt.TweenScale(0.9f, 0.2f)).AppendInterval(0.1f).Append(rt.TweenScale(1f, 0.1f)).SetTarget(rt);
+            _churn.Tweens.Sequence(rt).Append(rt.TweenScale(0.9f, 0.2f)).AppendInterval(0.1f).Append(rt.TweenScale(1f, 0.1f));
         }
 
         _churn.Step(1.0 / 60.0);

@@ -14,7 +14,7 @@ public sealed class SequenceTests : TweenFixture
         var calledAt = new List<double>();
         var completedAt = -1.0;
 
-        Tweens.Sequence()
+        Tweens.Sequence(this)
             .Append(Linear(a, 10f, 1f))                // 0 .. 1
             .Join(Linear(b, 10f, 0.5f))                // 0 .. 0.5
             .AppendInterval(0.5f)                      // 1 .. 1.5
@@ -43,7 +43,7 @@ public sealed class SequenceTests : TweenFixture
     {
         var a = new Box();
         var b = new Box();
-        var seq = Tweens.Sequence()
+        var seq = Tweens.Sequence(this)
             .AppendInterval(1f)
             .Insert(0.5f, Linear(a, 1f, 1f))
             .Join(Linear(b, 1f, 1f));
@@ -59,7 +59,7 @@ public sealed class SequenceTests : TweenFixture
     {
         var a = new Box();
         var b = new Box();
-        Tweens.Sequence()
+        Tweens.Sequence(this)
             .Append(Linear(a, 1f, 0.5f).SetDelay(0.5f).SetLoops(2))
             .Append(Linear(b, 1f, 1f));
 
@@ -79,7 +79,7 @@ public sealed class SequenceTests : TweenFixture
         var b = new Box();
         var calls = 0;
         var steps = 0;
-        var seq = Tweens.Sequence()
+        var seq = Tweens.Sequence(this)
             .AppendCallback(() => calls++)
             .Append(Linear(a, 1f, 0.5f))
             .Append(Linear(b, 1f, 0.5f))
@@ -101,7 +101,7 @@ public sealed class SequenceTests : TweenFixture
     {
         var a = new Box();
         var b = new Box();
-        Tweens.Sequence()
+        Tweens.Sequence(this)
             .Append(Linear(a, 1f, 0.5f))
             .Append(Linear(b, 1f, 0.5f))
             .SetLoops(2, LoopType.Yoyo);
@@ -118,7 +118,7 @@ public sealed class SequenceTests : TweenFixture
     public void Incremental_loops_carry_every_child_on()
     {
         var a = new Box();
-        Tweens.Sequence().Append(Linear(a, 1f, 0.5f)).AppendInterval(0.5f).SetLoops(-1, LoopType.Incremental);
+        Tweens.Sequence(this).Append(Linear(a, 1f, 0.5f)).AppendInterval(0.5f).SetLoops(-1, LoopType.Incremental);
 
         RunSeconds(2.25 - 0.05); // frame boundary nearest 2.2 s: third loop, 0.2 s into its tween
         Assert.Equal(2.4f, a.Value, 1e-3f);
@@ -130,7 +130,7 @@ public sealed class SequenceTests : TweenFixture
         var a = new Box();
         var childKilled = false;
         var child = Linear(a, 1f, 1f).OnKill(() => childKilled = true);
-        var seq = Tweens.Sequence().Append(child).SetId("GAMEPLAY");
+        var seq = Tweens.Sequence(this).Append(child).SetId("GAMEPLAY");
 
         RunSeconds(0.5);
         child.Kill();
@@ -152,7 +152,7 @@ public sealed class SequenceTests : TweenFixture
         var a = new Box();
         var b = new Box();
         var called = false;
-        var seq = Tweens.Sequence().Append(Linear(a, 1f, 1f)).AppendCallback(() => called = true).Append(Linear(b, 5f, 1f));
+        var seq = Tweens.Sequence(this).Append(Linear(a, 1f, 1f)).AppendCallback(() => called = true).Append(Linear(b, 5f, 1f));
 
         RunSeconds(0.3);
         seq.Complete();
@@ -165,7 +165,7 @@ public sealed class SequenceTests : TweenFixture
     [Fact]
     public void A_started_sequence_cannot_be_changed()
     {
-        var seq = Tweens.Sequence().AppendInterval(1f);
+        var seq = Tweens.Sequence(this).AppendInterval(1f);
         RunSeconds(0.1);
         Assert.Throws<InvalidOperationException>(() => seq.Append(Linear(new Box(), 1f, 1f)));
     }

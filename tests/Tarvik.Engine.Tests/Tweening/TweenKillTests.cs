@@ -110,7 +110,7 @@ public sealed class TweenKillTests : TweenFixture
     {
         var go = new GameObject("can");
         var killed = false;
-        var seq = Tweens.Sequence().Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
+        var seq = Tweens.Sequence(this).Append(go.Transform.TweenScale(0.9f, 0.2f)).AppendInterval(1f).SetLoops(-1).OnKill(() => killed = true);
 
         RunSeconds(0.5);
         go.Destroy();
@@ -164,12 +164,12 @@ public sealed class TweenKillTests : TweenFixture
 
         var started = kind switch
         {
-            "float" => Tweens.To(() => 0f, _ => { }, 1f, 1f),
-            "vector2" => Tweens.To(() => Vector2.Zero, _ => { }, Vector2.One, 1f),
-            "vector3" => Tweens.To(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
-            "colour" => Tweens.To(() => Color.White, _ => { }, Color.Black, 1f),
-            "punch" => Tweens.Punch(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
-            "sequence" => Tweens.Sequence(),
+            "float" => Tweens.To(this, () => 0f, _ => { }, 1f, 1f),
+            "vector2" => Tweens.To(this, () => Vector2.Zero, _ => { }, Vector2.One, 1f),
+            "vector3" => Tweens.To(this, () => Vector3.Zero, _ => { }, Vector3.One, 1f),
+            "colour" => Tweens.To(this, () => Color.White, _ => { }, Color.Black, 1f),
+            "punch" => Tweens.Punch(this, () => Vector3.Zero, _ => { }, Vector3.One, 1f),
+            "sequence" => Tweens.Sequence(this),
             _ => Tweens.DelayedCall(this, 1f, () => { }),
         };
 

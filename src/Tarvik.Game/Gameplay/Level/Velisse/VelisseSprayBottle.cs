@@ -57,7 +57,7 @@ public class VelisseSprayBottle : Component
 
         _smoke?.SetActive(true);
         var can = _sprayBottle.Transform;
-        _sequence = World.Tweens.Sequence()
+        _sequence = World.Tweens.Sequence(this)
             .Append(can.TweenScale(0.9f, 0.2f))
             .Append(_smokeCanvasGroup.TweenFade(1f, 0.1f))
             .AppendCallback(_puffOn!)
@@ -66,7 +66,6 @@ public class VelisseSprayBottle : Component
             .Append(_smokeCanvasGroup.TweenFade(0f, 0.1f))
             .Append(can.TweenScale(1f, 0.1f))
             .SetLoops(-1, LoopType.Restart)
-            .SetTarget(this)
             .SetId(LevelFeel.GameplayId);
     }
 
