@@ -38,12 +38,15 @@ public sealed class AutoplayPlaythroughTests
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "PC", OfferPolicy.Accept, null },
         { "PC", OfferPolicy.Refuse, null },
         { "PC", OfferPolicy.Alternate, null },
+
         { "Mint", OfferPolicy.Accept, null },
         { "Mint", OfferPolicy.Refuse, null },
         { "Mint", OfferPolicy.Alternate, null },
+
         { "Mix1", OfferPolicy.Accept, null },
         { "Mix1", OfferPolicy.Refuse, null },
         { "Mix1", OfferPolicy.Alternate, null },
