@@ -46,7 +46,7 @@ internal static class LevelTemplates
 
         LevelKey.Brown => new(Brown.BrownLevel.Build, Brown.BrownLevel.ToolSprites),
 
-        LevelKey.Tree => null,
+        LevelKey.Tree => new(Tree.TreeLevel.Build, Tree.TreeLevel.ToolSprites),
 
         LevelKey.MonsterFL => new(Cameraman.CameramanLevel.Build, Cameraman.CameramanLevel.ToolSprites, "levels/cameraman/final"),
 
