@@ -11,12 +11,12 @@ namespace Tarvik.Desktop;
 /// </summary>
 internal static class NotificationsLaunch
 {
-    public static int Print(WorldOptions options, Func<DateTime> clock, TextWriter output)
+    public static int Print(WorldOptions options, TextWriter output)
     {
         var world = new World(options);
         var host = new GameObject(world, "NotificationManager");
         var service = new StoredNotificationService(world.Preferences, world.Log);
-        Reminders.AddManager(host, service, clock);
+        Reminders.AddManager(host, service);
 
         // The manager schedules on its first frame.
         world.Step(1.0 / 60.0);

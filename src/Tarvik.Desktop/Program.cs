@@ -92,7 +92,7 @@ internal static class Program
         using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
         if (settings.Notifications)
         {
-            return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, () => DateTime.Now, Console.Out);
+            return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, Console.Out);
         }
 
         var art = new ArtLibrary(log);

@@ -1,6 +1,7 @@
 using Tarvik.Content.Notifications;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Storage;
+using Tarvik.Engine.Timing;
 
 namespace Tarvik.Desktop.Tests;
 
@@ -25,7 +26,7 @@ public sealed class NotificationsLaunchTests
     private string[] Print(DateTime now)
     {
         var output = new StringWriter();
-        Assert.Equal(0, NotificationsLaunch.Print(new WorldOptions { Preferences = _store }, () => now, output));
+        Assert.Equal(0, NotificationsLaunch.Print(new WorldOptions { Preferences = _store, Clock = new ManualClock(now) }, output));
         return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 }

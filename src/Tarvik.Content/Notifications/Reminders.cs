@@ -50,15 +50,14 @@ public static class Reminders
         return config;
     }
 
-    /// <summary>Puts the notification manager on <paramref name="host"/>, scheduling on <paramref name="service"/> by <paramref name="clock"/>.</summary>
-    public static NotificationManager AddManager(GameObject host, INotificationService service, Func<DateTime> clock)
+    /// <summary>Puts the notification manager on <paramref name="host"/>, scheduling on <paramref name="service"/> by the world's clock.</summary>
+    public static NotificationManager AddManager(GameObject host, INotificationService service)
     {
         var manager = host.AddComponent<NotificationManager>();
         manager.data = Config();
         manager.contents = Texts;
         manager.channelId = ChannelId;
         manager.manager = service;
-        manager.Clock = clock;
         return manager;
     }
 }

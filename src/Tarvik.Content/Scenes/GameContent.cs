@@ -28,9 +28,6 @@ public sealed class GameContent
     /// <summary>A level list to play instead of the game's own (tests use small ones).</summary>
     public LevelConfigCollection? Levels { get; init; }
 
-    /// <summary>The device's local date and time, which the reminders are scheduled by.</summary>
-    public Func<DateTime> LocalClock { get; init; } = () => DateTime.Now;
-
     /// <summary>Where the ad network's settings are read from; none uses the defaults.</summary>
     public string? AdsSettingsPath { get; init; }
 }

@@ -32,7 +32,7 @@ public static class GameScenes
         AddManager<VibrationManager>(managers, "VibrationManager", _ => { });
         AddManager<MRECCollapManager>(managers, "MRECCollapManager", _ => { });
         AddManager<FPSDisplay>(managers, "FPSDisplay", _ => { });
-        AddReminders(managers, content.LocalClock);
+        AddReminders(managers);
         world.Scenes.DontDestroyOnLoad(managers);
         AdsSetup.Create(new AdsSettings
         {
@@ -71,14 +71,12 @@ public static class GameScenes
         ui.arrPopups = [.. context.PopupList];
     }
 
-    private static void AddReminders(GameObject managers, Func<DateTime> clock)
+    private static void AddReminders(GameObject managers)
     {
         var host = new GameObject("NotificationManager", managers.Transform);
         var service = new StoredNotificationService(host.World.Preferences, host.World.Log);
-        Reminders.AddManager(host, service, clock);
-        var toast = host.AddComponent<NotificationToast>();
-        toast.Service = service;
-        toast.Clock = clock;
+        Reminders.AddManager(host, service);
+        host.AddComponent<NotificationToast>().Service = service;
     }
 
     private static void AddManager<T>(GameObject parent, string name, Action<T> setUp) where T : Tarvik.Engine.Objects.Component, new()

@@ -4,6 +4,7 @@ using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Storage;
+using Tarvik.Engine.Timing;
 
 namespace Tarvik.Content.Tests.Scenes;
 
@@ -34,10 +35,10 @@ internal sealed class GameFixture
 
     private static readonly SoundBank SharedSounds = new();
 
-    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, Func<DateTime>? clock = null)
+    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, TimeProvider? clock = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(new WorldOptions { Preferences = Store });
+        Host = new HeadlessHost(new WorldOptions { Preferences = Store, Clock = clock ?? new ManualClock(new DateTime(2026, 12, 2, 10, 0, 0)) });
         Levels = new LevelConfigCollection(Enumerable.Range(0, levels).Select(i => new LevelConfig
         {
             LevelKey = (LevelKey)(11 + i),
@@ -48,7 +49,6 @@ internal sealed class GameFixture
         {
             AdsDebug = adsDebug,
             Levels = Levels,
-            LocalClock = clock ?? (() => new DateTime(2026, 12, 2, 10, 0, 0, DateTimeKind.Local)),
         });
     }
 

@@ -1,4 +1,5 @@
 using Tarvik.Engine.Storage;
+using Tarvik.Engine.Timing;
 
 namespace Tarvik.Content.Tests.Scenes;
 
@@ -13,13 +14,13 @@ public sealed class ReminderToastTests
         store.SetInt(NotificationManager.MonthKey, 12);
         store.SetInt(NotificationManager.YearKey, 2026);
         earlier.Schedule(new PendingNotification(0, NotiType.DAILY_12_AM, "Tarvik", "lunch time", new DateTime(2026, 12, 2, 12, 0, 0, DateTimeKind.Local), "default_channel"));
-        var now = new DateTime(2026, 12, 2, 11, 59, 0, DateTimeKind.Local);
-        var game = new GameFixture(store, clock: () => now);
+        var clock = new ManualClock(new DateTime(2026, 12, 2, 11, 59, 0));
+        var game = new GameFixture(store, clock: clock);
         game.ReachLobby();
         var toast = AdOverlay.instance!.Toast;
         var beforeNoon = toast.CurrentText;
 
-        now = now.AddMinutes(1);
+        clock.Now = clock.Now.AddMinutes(1);
         var shown = game.Host.RunUntil(() => toast.CurrentText is not null, 3);
 
         Assert.Null(beforeNoon);

@@ -30,9 +30,6 @@ public sealed class NotificationManager : Component
     public int currentYear;
     public DateTime dateValue;
 
-    /// <summary>The device's local time; set by whoever builds the manager, so that tests can fix the date.</summary>
-    public Func<DateTime> Clock { get; set; } = null!;
-
     protected override void Start()
     {
         if (instance is { } other && other != this)
@@ -42,7 +39,7 @@ public sealed class NotificationManager : Component
         }
 
         // The date of the manager's first frame, which is the game's start.
-        var now = Clock();
+        var now = LocalNow;
         currentDay = now.Day;
         currentMonth = now.Month;
         currentYear = now.Year;
@@ -104,7 +101,7 @@ public sealed class NotificationManager : Component
             return;
         }
 
-        var now = Clock();
+        var now = LocalNow;
         manager.CancelAll();
         monthNoti = now.Month;
         yearNoti = now.Year;
@@ -140,4 +137,6 @@ public sealed class NotificationManager : Component
     }
 
     public void CancelPendingNotificationItem(int itemToCancel) => manager?.Cancel(itemToCancel);
+
+    private DateTime LocalNow => World.Clock.GetLocalNow().DateTime;
 }

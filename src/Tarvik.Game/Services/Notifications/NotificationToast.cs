@@ -14,8 +14,6 @@ public sealed class NotificationToast : Component
 
     public StoredNotificationService? Service { get; set; }
 
-    public Func<DateTime> Clock { get; set; } = null!;
-
     protected override void Update()
     {
         if (Service is null || Time.RealtimeSinceStartup < _nextCheck)
@@ -24,7 +22,7 @@ public sealed class NotificationToast : Component
         }
 
         _nextCheck = Time.RealtimeSinceStartup + CheckSeconds;
-        var now = Clock();
+        var now = World.Clock.GetLocalNow().DateTime;
         if (Service.NextFireTime > now)
         {
             _startedUp = true;

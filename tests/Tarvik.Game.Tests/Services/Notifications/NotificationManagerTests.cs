@@ -2,6 +2,7 @@ using Tarvik.Content.Notifications;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Storage;
+using Tarvik.Engine.Timing;
 
 namespace Tarvik.Game.Tests.Services.Notifications;
 
@@ -84,9 +85,9 @@ public sealed class NotificationManagerTests
 
     private Game Start(DateTime now)
     {
-        var host = new HeadlessHost(new WorldOptions { Preferences = _store });
+        var host = new HeadlessHost(new WorldOptions { Preferences = _store, Clock = new ManualClock(now) });
         var service = new StoredNotificationService(_store, host.World.Log);
-        Reminders.AddManager(new GameObject("NotificationManager"), service, () => now);
+        Reminders.AddManager(new GameObject("NotificationManager"), service);
         host.RunFrame();
         return new Game(host, service);
     }
