@@ -22,24 +22,31 @@ public sealed class AutoplayPlaythroughTests
         { "Velly", OfferPolicy.Accept, JudgeType.Perfect },
         { "Velly", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Velly", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Orange", OfferPolicy.Accept, null },
         { "Orange", OfferPolicy.Refuse, null },
         { "Orange", OfferPolicy.Alternate, null },
+
         { "Hat", OfferPolicy.Accept, null },
         { "Hat", OfferPolicy.Refuse, null },
         { "Hat", OfferPolicy.Alternate, null },
+
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Brown", OfferPolicy.Accept, null },
         { "Brown", OfferPolicy.Refuse, null },
         { "Brown", OfferPolicy.Alternate, null },
+
         { "White", OfferPolicy.Accept, null },
         { "White", OfferPolicy.Refuse, null },
         { "White", OfferPolicy.Alternate, null },
