@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens;
 using Tarvik.Engine.Animation;
@@ -10,7 +11,6 @@ using TarvikLevel.Oruvo;
 using TarvikTransform;
 using TarvikTransform.BaseItem;
 using TarvikTransform.Brown;
-using TarvikTransform.Orange;
 
 namespace Tarvik.Content.Levels.Brown;
 
@@ -52,17 +52,10 @@ public static class BrownLevel
             _kit.Sounds(root, []);
             var background = _kit.Backdrop(root);
 
-            var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
-            container.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-            var skeleton = new GameObject("Brown", container).AddComponent<UiSkeleton>();
-            skeleton.Transform.SizeDelta = CharacterSize;
-            skeleton.RaycastTarget = false;
-            skeleton.Initialize(BrownRig.Create(), name => _kit.Art.Get(name));
-            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
+            var (container, skeleton) = ClinicTemplate.Character(_kit, root, "Brown", BrownRig.Create(), CharacterCentre, CharacterSize, CharacterScale, "idle");
             var onBrown = skeleton.Transform;
 
-            var onBody = LevelKit.Rect(onBrown, "On body", Vector2.Zero, Vector2.Zero);
-            onBody.GameObject.AddComponent<FollowBone>()._skeleton = skeleton;
+            var onBody = ClinicTemplate.OnBody(skeleton);
             var blood = Blood(onBody, BrownRig.WoundTop - BrownRig.BodyCentre + new Vector2(0f, -20f));
             var woundTop = LevelKit.Rect(onBrown, "Head wound", BrownRig.WoundTop, new Vector2(80f, 64f));
             var woundBottom = LevelKit.Rect(onBrown, "Foot wound", BrownRig.WoundBottom, new Vector2(80f, 64f));
@@ -77,14 +70,13 @@ public static class BrownLevel
             controller._skeletonGraphic = skeleton;
             controller._stepControllers = [cotton, claw, plasters];
             Ending(controller, tools);
-            SkeletonHelper.SetAnimation(skeleton, "idle", true);
             return controller;
         }
 
         /// <summary>Pliers, cotton and tray: the blood wiped off his head.</summary>
         private TarvikStep CottonStep(RectTransform tools, ScratchCardManager blood)
         {
-            var step = Step(tools, "Cotton step", "idle");
+            var step = ClinicTemplate.Step(tools, "Cotton step", "idle");
             var group = LevelKit.Rect(tools, "Cotton props", Vector2.Zero, Vector2.Zero);
             group.GameObject.SetActive(false);
             var home = LevelKit.Mark(group, "Pliers home", ToolRest);
@@ -109,14 +101,14 @@ public static class BrownLevel
             var drag = grip.GameObject.AddComponent<UIDragAndDropItem>();
             var scratch = grip.GameObject.AddComponent<DragWithScratchableCustom>();
             scratch.scratchCardManagers = [blood];
-            scratch._sound = Sound(grip.Transform, "Rub sound", "Sponge", SoundType.Rewind);
+            scratch._sound = ClinicTemplate.Sound(content, grip.Transform, "Rub sound", "Sponge", SoundType.Rewind);
 
             // The pliers' own tray ends the wiping; the rubbing item must not finish and fade them first.
             scratch.ProgressEraseDone = float.PositiveInfinity;
             var pliers = grip.GameObject.AddComponent<PliersItem>();
             pliers._cottonRed = red;
             pliers._groupStep1 = group.GameObject;
-            pliers._bandageSound = Sound(grip.Transform, "Cotton sound", "ColliderCotton", SoundType.DontRewind);
+            pliers._bandageSound = ClinicTemplate.Sound(content, grip.Transform, "Cotton sound", "ColliderCotton", SoundType.DontRewind);
             pliers._scratchBlood = blood.Card;
             pliers.scratchCardManager = blood;
             pliers._cottonInPliers = held.Transform;
@@ -156,17 +148,17 @@ public static class BrownLevel
         /// <summary>The claw button: the claw lifts the rock off his foot.</summary>
         private TarvikStep ClawStep(RectTransform tools)
         {
-            var step = Step(tools, "Claw step", "idle3");
+            var step = ClinicTemplate.Step(tools, "Claw step", "idle3");
             var button = _kit.Touchable(tools, "Claw button", "button", new Vector2(0f, -600f));
             var clickable = button.GameObject.AddComponent<Button>();
             button.GameObject.SetActive(false);
             var poke = LevelKit.Mark(tools, "Claw hand start", new Vector2(70f, -530f));
             var hand = _kit.DragHand(tools, "Claw hand", poke, button.Transform, 0.6f);
             var claw = tools.GameObject.AddComponent<Step2Claw>();
-            claw._soundClickClaw = Sound(tools, "Claw click", "ClickClaw", SoundType.DontRewind);
-            claw._soundClaw = Sound(tools, "Claw motor", "Claw", SoundType.DontRewind);
-            var lift = Animation(tools, "Lift the rock", "crane", loop: false);
-            var relieved = Animation(tools, "Rock gone", "idle4", loop: true);
+            claw._soundClickClaw = ClinicTemplate.Sound(content, tools, "Claw click", "ClickClaw", SoundType.DontRewind);
+            claw._soundClaw = ClinicTemplate.Sound(content, tools, "Claw motor", "Claw", SoundType.DontRewind);
+            var lift = ClinicTemplate.Animation(tools, "Lift the rock", "crane", loop: false);
+            var relieved = ClinicTemplate.Animation(tools, "Rock gone", "idle4", loop: true);
             lift.OnComplete.AddListener(() =>
             {
                 relieved.Play();
@@ -190,14 +182,14 @@ public static class BrownLevel
         /// <summary>A plaster on the head and one on the foot, in either order.</summary>
         private TarvikStep PlasterStep(RectTransform tools, UiSkeleton skeleton, RectTransform top, RectTransform bottom)
         {
-            var step = Step(tools, "Plaster step", "idle4");
+            var step = ClinicTemplate.Step(tools, "Plaster step", "idle4");
             var group = LevelKit.Rect(tools, "Plaster props", Vector2.Zero, Vector2.Zero);
             group.GameObject.SetActive(false);
             var home = LevelKit.Mark(group, "Plaster home", ToolRest);
             var plaster = _kit.Touchable(group, "Plaster", "bandage", ToolRest);
             var drag = plaster.GameObject.AddComponent<UIDragAndDropItem>();
             var box = group.GameObject.AddComponent<BandageItemBrown>();
-            box._soundBandage = Sound(tools, "Plaster sound", "Bandage", SoundType.DontRewind);
+            box._soundBandage = ClinicTemplate.Sound(content, tools, "Plaster sound", "Bandage", SoundType.DontRewind);
             box._characterHat = skeleton;
             box._bandageItem = drag;
             box._rectItem = plaster.Transform;
@@ -234,37 +226,14 @@ public static class BrownLevel
         private void Ending(TarvikLevelController controller, RectTransform tools)
         {
             var tune = tools.GameObject.AddComponent<PlaySoundFinal>();
-            tune._finalSound = Sound(tools, "Final tune", "Fairy", SoundType.Loop);
-            var dance = Animation(tools, "Final dance", "final", loop: true);
+            tune._finalSound = ClinicTemplate.Sound(content, tools, "Final tune", "Fairy", SoundType.Loop);
+            var dance = ClinicTemplate.Animation(tools, "Final dance", "final", loop: true);
             controller.OnLevelCompleted.AddListener(() =>
             {
                 tune.OnPlaySoundFinal();
                 dance.Play();
                 controller.After(FinalDanceSeconds, static c => c.ShowFinishScreen());
             });
-        }
-
-        private static TarvikStep Step(RectTransform tools, string name, string idle)
-        {
-            var step = LevelKit.CharacterStep<TarvikStep>(tools, name);
-            step.startIdleAnimation = idle;
-            return step;
-        }
-
-        private static TarvikAnimation Animation(RectTransform parent, string name, string animation, bool loop)
-        {
-            var player = new GameObject(name, parent).AddComponent<TarvikAnimation>();
-            player._animationName = animation;
-            player._loop = loop;
-            return player;
-        }
-
-        private TarvikSound Sound(RectTransform parent, string name, string key, SoundType type)
-        {
-            var sound = new GameObject(name, parent).AddComponent<TarvikSound>();
-            sound._sound = content.Sounds.Get(key);
-            sound._soundType = type;
-            return sound;
         }
 
         private ScratchCardManager Blood(RectTransform parent, Vector2 at)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Content.Levels.Shared;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tweening;
 
@@ -54,18 +55,8 @@ public static class BrownRig
             .Region("body", "healed", Art("body_healed"))
             .Slot("foot_l", "foot_l", "foot", Art("foot"))
             .Slot("foot_r", "foot_r", "foot", Art("foot"))
-            .Slot("wound_top", "wound_top", "wound", Art("wound"))
-            .Slot("wound_bottom", "wound_bottom", "wound", Art("wound"))
-            .Slot("band_top", "wound_top").Region("band_top", "plaster", Art("plaster"), rotation: 20f)
-            .Slot("band_bottom", "wound_bottom").Region("band_bottom", "plaster", Art("plaster"), rotation: -10f);
-        foreach (var eye in new[] { "eye_l", "eye_r" })
-        {
-            b.Slot(eye, eye, "eye", Art("eye"))
-                .Region(eye, "closed", Art("eye_closed"))
-                .Region(eye, "hurt", Art("eye_hurt"), scale: eye == "eye_r" ? new Vector2(-1f, 1f) : null)
-                .Region(eye, "happy", Art("eye_happy"));
-        }
-
+            .Wounds(ArtFolder, topTilt: 20f, bottomTilt: -10f);
+        b.Eyes(ArtFolder);
         b.Slot("nose", "nose", "nose", Art("nose"))
             .Slot("mouth", "mouth", "sad", Art("mouth_sad"))
             .Region("mouth", "smile", Art("mouth_smile"))
@@ -121,36 +112,21 @@ public static class BrownRig
 
     private static void AddBandageAnimations(RigBuilder b)
     {
-        Bandaging(b, "bandage3", top: true, otherDone: false);
-        Bandaging(b, "bandage4", top: false, otherDone: true);
-        Bandaging(b, "bandage", top: false, otherDone: false);
-        Bandaging(b, "bandage2", top: true, otherDone: true);
-        b.Animation("idle8", a => Plastered(Look(a, rock: false), top: true, bottom: false)
+        b.Bandaging("bandage3", top: true, otherDone: false, a => Look(a, rock: false), soundEvent: true);
+        b.Bandaging("bandage4", top: false, otherDone: true, a => Look(a, rock: false), soundEvent: true);
+        b.Bandaging("bandage", top: false, otherDone: false, a => Look(a, rock: false), soundEvent: true);
+        b.Bandaging("bandage2", top: true, otherDone: true, a => Look(a, rock: false), soundEvent: true);
+        b.Animation("idle8", a => Look(a, rock: false).Plastered(top: true, bottom: false)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
             .Squash("body", 0.02f, 1.6f).Wobble("arm_l", 10f, 1.6f));
-        b.Animation("idle7", a => Plastered(Look(a, rock: false), top: false, bottom: true)
+        b.Animation("idle7", a => Look(a, rock: false).Plastered(top: false, bottom: true)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
             .Squash("body", 0.02f, 1.6f).Wobble("arm_r", -10f, 1.6f));
-        b.Animation("idle9", a => Plastered(Look(a, rock: false), top: true, bottom: true)
+        b.Animation("idle9", a => Look(a, rock: false).Plastered(top: true, bottom: true)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye").Attachment("mouth", 0f, "smile")
             .Bounce("root", 10f, 1.2f)
             .Wobble("ear_l", 10f, 1.2f).Wobble("ear_r", -10f, 1.2f)
             .Blink("eye_l", "closed", "eye", start: 0.8f).Blink("eye_r", "closed", "eye", start: 0.8f));
-    }
-
-    private static void Bandaging(RigBuilder b, string name, bool top, bool otherDone)
-    {
-        var slot = top ? "band_top" : "band_bottom";
-        var bone = top ? "wound_top" : "wound_bottom";
-        b.Animation(name, a => Plastered(Look(a, rock: false), top: top || otherDone, bottom: !top || otherDone)
-            .Attachment(slot, 0f, null).Attachment(bone, 0f, "wound")
-            .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
-            .Attachment(slot, 0.15f, "plaster").Attachment(bone, 0.15f, null)
-            .Event("sound", 0.15f)
-            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.OutBack)
-            .Squash("body", 0.06f, 0.3f, start: 0.15f)
-            .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "smile")
-            .Duration(0.9f));
     }
 
     private static void AddEndingAnimation(RigBuilder b)
@@ -179,7 +155,4 @@ public static class BrownRig
         .Attachment("eye_l", 0f, "hurt").Attachment("eye_r", 0f, "hurt").Attachment("mouth", 0f, "sad")
         .Translate("claw", 0f, 0f, 0f).Translate("rock", 0f, 0f, 0f);
 
-    private static AnimationBuilder Plastered(AnimationBuilder a, bool top, bool bottom) => a
-        .Attachment("band_top", 0f, top ? "plaster" : null).Attachment("wound_top", 0f, top ? null : "wound")
-        .Attachment("band_bottom", 0f, bottom ? "plaster" : null).Attachment("wound_bottom", 0f, bottom ? null : "wound");
 }

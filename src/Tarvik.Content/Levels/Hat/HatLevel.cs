@@ -10,7 +10,6 @@ using Tarvik.Engine.Ui;
 using TarvikTransform;
 using TarvikTransform.BaseItem;
 using TarvikTransform.Hat;
-using TarvikTransform.Orange;
 
 namespace Tarvik.Content.Levels.Hat;
 
@@ -57,20 +56,12 @@ public static class HatLevel
 
             var background = _kit.Backdrop(root);
 
-            var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
-            container.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-            var skeleton = new GameObject("Hat", container).AddComponent<UiSkeleton>();
-            skeleton.Transform.SizeDelta = CharacterSize;
-            skeleton.RaycastTarget = false;
-            skeleton.Initialize(HatRig.Create(), name => _kit.Art.Get(name));
-            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
+            var (container, skeleton) = ClinicTemplate.Character(_kit, root, "Hat", HatRig.Create(), CharacterCentre, CharacterSize, CharacterScale, "idle");
             var onHat = skeleton.Transform;
             var eyes = LevelKit.Rect(onHat, "Eyes", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<MonsterEyesController>();
 
             // Painted on the body: the stains ride with it while he squashes and bounces.
-            var onBody = LevelKit.Rect(onHat, "On body", Vector2.Zero, Vector2.Zero);
-            var follow = onBody.GameObject.AddComponent<FollowBone>();
-            follow._skeleton = skeleton;
+            var onBody = ClinicTemplate.OnBody(skeleton);
             var bodyOffset = -HatRig.BodyCentre;
             var bloodHead = Surface("Blood head", onBody, HatRig.WoundTop + bodyOffset + new Vector2(0f, -26f), new Vector2(100f, 92f), "blood", ScratchMode.Erase);
             var bloodBody = Surface("Blood body", onBody, HatRig.WoundBottom + bodyOffset + new Vector2(0f, -10f), new Vector2(110f, 100f), "blood", ScratchMode.Erase);
@@ -110,7 +101,6 @@ public static class HatLevel
             mazeStep._maze = maze;
             pin._maze = mazeStep;
 
-            SkeletonHelper.SetAnimation(skeleton, "idle", true);
             return controller;
         }
 

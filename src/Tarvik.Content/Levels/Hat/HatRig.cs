@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Content.Levels.Shared;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tweening;
 
@@ -56,21 +57,10 @@ public static class HatRig
             .Slot("arm_r", "arm_r", "arm", Art("arm"))
             .Slot("body", "body", "body", Art("body"))
             .Region("body", "healed", Art("body_healed"))
-            .Slot("wound_top", "wound_top", "wound", Art("wound"))
-            .Slot("wound_bottom", "wound_bottom", "wound", Art("wound"))
-            .Slot("band_top", "wound_top").Region("band_top", "plaster", Art("plaster"), rotation: 20f)
-            .Slot("band_bottom", "wound_bottom").Region("band_bottom", "plaster", Art("plaster"), rotation: -15f)
+            .Wounds(ArtFolder, topTilt: 20f, bottomTilt: -15f)
             .Slot("bullet", "bullet", "bullet", Art("bullet"))
-            .Region("bullet", "pulled", Art("bullet"))
             .Slot("pliers", "bullet").Region("pliers", "pliers", Art("pliers"), offset: new Vector2(0f, -150f), rotation: 90f);
-        foreach (var eye in new[] { "eye_l", "eye_r" })
-        {
-            b.Slot(eye, eye, "eye", Art("eye"))
-                .Region(eye, "closed", Art("eye_closed"))
-                .Region(eye, "hurt", Art("eye_hurt"), scale: eye == "eye_r" ? new Vector2(-1f, 1f) : null)
-                .Region(eye, "happy", Art("eye_happy"));
-        }
-
+        b.Eyes(ArtFolder);
         b.Slot("mouth", "mouth", "sad", Art("mouth_sad"))
             .Region("mouth", "smile", Art("mouth_smile"))
             .Region("mouth", "open", Art("mouth_open"))
@@ -163,36 +153,22 @@ public static class HatRig
 
     private static void AddBandageAnimations(RigBuilder b)
     {
-        Bandaging(b, "bandage1", top: true, otherDone: false);
-        Bandaging(b, "bandage2", top: false, otherDone: true);
-        Bandaging(b, "bandage3", top: false, otherDone: false);
-        Bandaging(b, "bandage4", top: true, otherDone: true);
+        b.Bandaging("bandage1", top: true, otherDone: false, a => Sore(Injured(a, phones: false, bullet: false)));
+        b.Bandaging("bandage2", top: false, otherDone: true, a => Sore(Injured(a, phones: false, bullet: false)));
+        b.Bandaging("bandage3", top: false, otherDone: false, a => Sore(Injured(a, phones: false, bullet: false)));
+        b.Bandaging("bandage4", top: true, otherDone: true, a => Sore(Injured(a, phones: false, bullet: false)));
 
         // Resting with the plasters on so far: the top one, the bottom one, then both (and a smile).
-        b.Animation("idle7", a => Plastered(Sore(Injured(a, phones: false, bullet: false)), top: true, bottom: false)
+        b.Animation("idle7", a => Sore(Injured(a, phones: false, bullet: false)).Plastered(top: true, bottom: false)
             .Squash("body", 0.02f, 1.6f).Wobble("arm_r", 8f, 1.6f)
             .Blink("eye_l", "closed", "eye", start: 1f).Blink("eye_r", "closed", "eye", start: 1f));
-        b.Animation("idle11", a => Plastered(Sore(Injured(a, phones: false, bullet: false)), top: false, bottom: true)
+        b.Animation("idle11", a => Sore(Injured(a, phones: false, bullet: false)).Plastered(top: false, bottom: true)
             .Squash("body", 0.02f, 1.6f).Wobble("arm_l", -8f, 1.6f)
             .Blink("eye_l", "closed", "eye", start: 1f).Blink("eye_r", "closed", "eye", start: 1f));
         b.Animation("idle8", a => Patched(a)
             .Bounce("root", 8f, 1.2f)
             .Wobble("arm_l", 10f, 1.2f).Wobble("arm_r", -10f, 1.2f)
             .Blink("eye_l", "closed", "eye", start: 0.8f).Blink("eye_r", "closed", "eye", start: 0.8f));
-    }
-
-    private static void Bandaging(RigBuilder b, string name, bool top, bool otherDone)
-    {
-        var slot = top ? "band_top" : "band_bottom";
-        var bone = top ? "wound_top" : "wound_bottom";
-        b.Animation(name, a => Plastered(Sore(Injured(a, phones: false, bullet: false)), top: top || otherDone, bottom: !top || otherDone)
-            .Attachment(slot, 0f, null)
-            .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
-            .Attachment(slot, 0.15f, "plaster").Attachment(top ? "wound_top" : "wound_bottom", 0.15f, null)
-            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.OutBack)
-            .Squash("body", 0.06f, 0.3f, start: 0.15f)
-            .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "smile")
-            .Duration(0.9f));
     }
 
     private static void AddPinAnimations(RigBuilder b)
@@ -280,12 +256,9 @@ public static class HatRig
     private static AnimationBuilder Sore(AnimationBuilder a) => a
         .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye").Attachment("mouth", 0f, "sad");
 
-    private static AnimationBuilder Plastered(AnimationBuilder a, bool top, bool bottom) => a
-        .Attachment("band_top", 0f, top ? "plaster" : null).Attachment("wound_top", 0f, top ? null : "wound")
-        .Attachment("band_bottom", 0f, bottom ? "plaster" : null).Attachment("wound_bottom", 0f, bottom ? null : "wound");
 
     private static AnimationBuilder Patched(AnimationBuilder a) =>
-        Plastered(Sore(Injured(a, phones: false, bullet: false)), top: true, bottom: true).Attachment("mouth", 0f, "smile");
+        Sore(Injured(a, phones: false, bullet: false)).Plastered(top: true, bottom: true).Attachment("mouth", 0f, "smile");
 
     private static AnimationBuilder Healed(AnimationBuilder a) => Injured(a, phones: true, bullet: false)
         .Change(0f, ("body", "healed"), ("wound_top", null), ("wound_bottom", null), ("note_l", "note"), ("note_r", "note"), ("glow", "sparkle"),

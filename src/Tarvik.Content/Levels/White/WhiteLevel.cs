@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Content.Levels.Shared;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Screens;
 using Tarvik.Engine.Animation;
@@ -9,7 +10,6 @@ using Tarvik.Engine.Ui;
 using TarvikLevel.White;
 using TarvikTransform;
 using TarvikTransform.BaseItem;
-using TarvikTransform.Orange;
 using TarvikTransform.White;
 
 namespace Tarvik.Content.Levels.White;
@@ -55,17 +55,10 @@ public static class WhiteLevel
             _sound = _kit.Sounds(root, SoundKeys);
             var background = _kit.Backdrop(root);
 
-            var container = LevelKit.Rect(root, "Character", CharacterCentre, CharacterSize);
-            container.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-            var skeleton = new GameObject("White", container).AddComponent<UiSkeleton>();
-            skeleton.Transform.SizeDelta = CharacterSize;
-            skeleton.RaycastTarget = false;
-            skeleton.Initialize(WhiteRig.Create(), name => _kit.Art.Get(name));
-            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
+            var (container, skeleton) = ClinicTemplate.Character(_kit, root, "White", WhiteRig.Create(), CharacterCentre, CharacterSize, CharacterScale, "idle");
             var onWhite = skeleton.Transform;
 
-            var onBody = LevelKit.Rect(onWhite, "On body", Vector2.Zero, Vector2.Zero);
-            onBody.GameObject.AddComponent<FollowBone>()._skeleton = skeleton;
+            var onBody = ClinicTemplate.OnBody(skeleton);
             var bodyOffset = -WhiteRig.BodyCentre;
             ScratchCardManager[] bloods =
             [
@@ -92,7 +85,6 @@ public static class WhiteLevel
             controller._characterContainer = container;
             controller._skeletonGraphic = skeleton;
             controller._stepControllers = [claw, shardStep, towelStep, plasterStep, pinStep];
-            SkeletonHelper.SetAnimation(skeleton, "idle", true);
             return controller;
         }
 
@@ -113,15 +105,15 @@ public static class WhiteLevel
         /// <summary>The tweezers pull each shard they touch; with both out, the step ends.</summary>
         private TarvikStep ShardStep(RectTransform tools, RectTransform[] shards)
         {
-            var step = Step(tools, "Shard step", "idle3");
+            var step = ClinicTemplate.Step(tools, "Shard step", "idle3");
             var home = LevelKit.Mark(tools, "Tweezers home", ToolRest);
             var tweezers = DragItem(tools, "Tweezers", "tweezers", ToolRest, new Vector2(0.5f, 0.95f));
             var tip = LevelKit.Rect(tweezers.Transform, "Tweezers tip", new Vector2(0f, 110f), new Vector2(40f, 40f));
             var pull = tip.GameObject.AddComponent<Interactable>();
             pull._autoDisable = false;
             pull._interactRects = shards;
-            var ouch = Animation(tools, "Ouch", "ouch", loop: false);
-            var relieved = Animation(tools, "Relieved", "idle4", loop: true);
+            var ouch = ClinicTemplate.Animation(tools, "Ouch", "ouch", loop: false);
+            var relieved = ClinicTemplate.Animation(tools, "Relieved", "idle4", loop: true);
             ouch.OnComplete.AddListener(() => (ShardsLeft(shards) == 0 ? relieved : null)?.Play());
             var hand = _kit.DragHand(tools, "Tweezers hand", home, shards[0]);
             pull.OnInteract.AddListener(() =>
@@ -158,7 +150,7 @@ public static class WhiteLevel
         /// <summary>The towel wipes both stains; it reddens as it goes, and the step ends with them clean.</summary>
         private TarvikStep TowelStep(RectTransform tools, ScratchCardManager[] bloods)
         {
-            var step = Step(tools, "Towel step", "idle4");
+            var step = ClinicTemplate.Step(tools, "Towel step", "idle4");
             var home = LevelKit.Mark(tools, "Towel home", ToolRest);
             var towelItem = DragItem(tools, "Towel", "towel", ToolRest, new Vector2(0.5f, 0.5f));
             var stain = _kit.Picture(towelItem.Transform, "Towel blood", "towel_blood", Vector2.Zero);
@@ -170,7 +162,7 @@ public static class WhiteLevel
             scratch.scratchCardManagers = bloods;
             scratch._sound = sound;
             towelItem.GameObject.AddComponent<Towel>()._image = stain;
-            var clean = Animation(tools, "Clean", "idle5", loop: true);
+            var clean = ClinicTemplate.Animation(tools, "Clean", "idle5", loop: true);
             var hand = _kit.DragHand(tools, "Towel hand", home, bloods[0].Transform);
             towelItem.OnPickup += hand.Hide;
             towelItem.OnDrop += () =>
@@ -207,7 +199,7 @@ public static class WhiteLevel
         /// <summary>One plaster on each wound, in either order; the second ends the step.</summary>
         private TarvikStep PlasterStep(RectTransform tools, RectTransform top, RectTransform bottom)
         {
-            var step = Step(tools, "Plaster step", "idle5");
+            var step = ClinicTemplate.Step(tools, "Plaster step", "idle5");
             var home = LevelKit.Mark(tools, "Plaster home", ToolRest);
             var plaster = DragItem(tools, "Plaster", "bandage", ToolRest, new Vector2(0.5f, 0.5f));
             var bandage = plaster.GameObject.AddComponent<Bandage>();
@@ -238,7 +230,7 @@ public static class WhiteLevel
         /// <summary>The pin to his mouth: he eats it and turns into a snowman, then dances.</summary>
         private TarvikStep PinStep(RectTransform tools, RectTransform mouth)
         {
-            var step = Step(tools, "Pin step", "idle8");
+            var step = ClinicTemplate.Step(tools, "Pin step", "idle8");
             var home = LevelKit.Mark(tools, "Pin home", ToolRest);
             var pin = DragItem(tools, "Pin", "pin", ToolRest, new Vector2(0.5f, 0.8f));
             var beg = pin.GameObject.AddComponent<DragToSetAnimation>();
@@ -249,10 +241,10 @@ public static class WhiteLevel
             eat._disableObjectInteract = false;
             eat._interactRects = [mouth];
             var eating = tools.GameObject.AddComponent<EatPin>();
-            eating._soundEat = Sound(tools, "Munch", "only_eat");
-            eating._soundEat2 = Sound(tools, "Gulp", "swallow");
-            var chew = Animation(tools, "Chew", "pin2", loop: false);
-            var dance = Animation(tools, "Dance", "final", loop: true);
+            eating._soundEat = ClinicTemplate.Sound(content, tools, "Munch", "only_eat");
+            eating._soundEat2 = ClinicTemplate.Sound(content, tools, "Gulp", "swallow");
+            var chew = ClinicTemplate.Animation(tools, "Chew", "pin2", loop: false);
+            var dance = ClinicTemplate.Animation(tools, "Dance", "final", loop: true);
             chew.OnComplete.AddListener(dance.Play);
             var hand = _kit.DragHand(tools, "Pin hand", home, mouth);
             pin.OnPickup += hand.Hide;
@@ -277,28 +269,6 @@ public static class WhiteLevel
                 hand.After(StepController.ZoomSeconds, static h => h.Show());
             });
             return step;
-        }
-
-        private static TarvikStep Step(RectTransform tools, string name, string idle)
-        {
-            var step = LevelKit.CharacterStep<TarvikStep>(tools, name);
-            step.startIdleAnimation = idle;
-            return step;
-        }
-
-        private static TarvikAnimation Animation(RectTransform parent, string name, string animation, bool loop)
-        {
-            var player = new GameObject(name, parent).AddComponent<TarvikAnimation>();
-            player._animationName = animation;
-            player._loop = loop;
-            return player;
-        }
-
-        private TarvikSound Sound(RectTransform parent, string name, string key)
-        {
-            var sound = new GameObject(name, parent).AddComponent<TarvikSound>();
-            sound._sound = content.Sounds.Get(key);
-            return sound;
         }
 
         private UIDragAndDropItem DragItem(RectTransform parent, string name, string art, Vector2 at, Vector2 pivot)

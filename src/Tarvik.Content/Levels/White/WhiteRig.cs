@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Content.Levels.Shared;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tweening;
 
@@ -52,18 +53,8 @@ public static class WhiteRig
             .Slot("arm_r", "arm_r", "arm", Art("arm"))
             .Slot("body", "body", "body", Art("body"))
             .Region("body", "healed", Art("body_healed"))
-            .Slot("wound_top", "wound_top", "wound", Art("wound"))
-            .Slot("wound_bottom", "wound_bottom", "wound", Art("wound"))
-            .Slot("band_top", "wound_top").Region("band_top", "plaster", Art("plaster"), rotation: 20f)
-            .Slot("band_bottom", "wound_bottom").Region("band_bottom", "plaster", Art("plaster"), rotation: -15f);
-        foreach (var eye in new[] { "eye_l", "eye_r" })
-        {
-            b.Slot(eye, eye, "eye", Art("eye"))
-                .Region(eye, "closed", Art("eye_closed"))
-                .Region(eye, "hurt", Art("eye_hurt"), scale: eye == "eye_r" ? new Vector2(-1f, 1f) : null)
-                .Region(eye, "happy", Art("eye_happy"));
-        }
-
+            .Wounds(ArtFolder, topTilt: 20f, bottomTilt: -15f);
+        b.Eyes(ArtFolder);
         b.Slot("mouth", "mouth", "sad", Art("mouth_sad"))
             .Region("mouth", "smile", Art("mouth_smile"))
             .Region("mouth", "open", Art("mouth_open"))
@@ -144,34 +135,20 @@ public static class WhiteRig
             .Wobble("arm_l", 8f, 1.4f).Wobble("arm_r", -8f, 1.4f)
             .Blink("eye_l", "closed", "eye", start: 1f).Blink("eye_r", "closed", "eye", start: 1f));
 
-        Plastering(b, "badage1", top: true, otherDone: false);
-        Plastering(b, "badage2", top: false, otherDone: true);
-        Plastering(b, "badage3", top: false, otherDone: false);
-        Plastering(b, "badage4", top: true, otherDone: true);
-        b.Animation("idle6", a => Plastered(Look(a, phones: false), top: true, bottom: false)
+        b.Bandaging("badage1", top: true, otherDone: false, a => Look(a, phones: false));
+        b.Bandaging("badage2", top: false, otherDone: true, a => Look(a, phones: false));
+        b.Bandaging("badage3", top: false, otherDone: false, a => Look(a, phones: false));
+        b.Bandaging("badage4", top: true, otherDone: true, a => Look(a, phones: false));
+        b.Animation("idle6", a => Look(a, phones: false).Plastered(top: true, bottom: false)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
             .Squash("body", 0.02f, 1.6f).Wobble("arm_l", 10f, 1.6f));
-        b.Animation("idle7", a => Plastered(Look(a, phones: false), top: false, bottom: true)
+        b.Animation("idle7", a => Look(a, phones: false).Plastered(top: false, bottom: true)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye")
             .Squash("body", 0.02f, 1.6f).Wobble("arm_r", -10f, 1.6f));
         b.Animation("idle8", a => Patched(a)
             .Bounce("root", 10f, 1.2f)
             .Wobble("arm_l", 14f, 1.2f).Wobble("arm_r", -14f, 1.2f)
             .Blink("eye_l", "closed", "eye", start: 0.8f).Blink("eye_r", "closed", "eye", start: 0.8f));
-    }
-
-    private static void Plastering(RigBuilder b, string name, bool top, bool otherDone)
-    {
-        var slot = top ? "band_top" : "band_bottom";
-        var bone = top ? "wound_top" : "wound_bottom";
-        b.Animation(name, a => Plastered(Look(a, phones: false), top: top || otherDone, bottom: !top || otherDone)
-            .Attachment(slot, 0f, null).Attachment(bone, 0f, "wound")
-            .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
-            .Attachment(slot, 0.15f, "plaster").Attachment(bone, 0.15f, null)
-            .Scale(bone, 0.15f, 1.5f, 1.5f).Scale(bone, 0.45f, 1f, 1f, Ease.OutBack)
-            .Squash("body", 0.06f, 0.3f, start: 0.15f)
-            .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "smile")
-            .Duration(0.9f));
     }
 
     private static void AddEndingAnimations(RigBuilder b)
@@ -220,12 +197,9 @@ public static class WhiteRig
         .Attachment("eye_l", 0f, "hurt").Attachment("eye_r", 0f, "hurt").Attachment("mouth", 0f, "sad")
         .Translate("claw", 0f, 0f, 0f).Translate("phones", 0f, 0f, 0f);
 
-    private static AnimationBuilder Plastered(AnimationBuilder a, bool top, bool bottom) => a
-        .Attachment("band_top", 0f, top ? "plaster" : null).Attachment("wound_top", 0f, top ? null : "wound")
-        .Attachment("band_bottom", 0f, bottom ? "plaster" : null).Attachment("wound_bottom", 0f, bottom ? null : "wound");
 
     private static AnimationBuilder Patched(AnimationBuilder a) =>
-        Plastered(Look(a, phones: false), top: true, bottom: true)
+        Look(a, phones: false).Plastered(top: true, bottom: true)
             .Attachment("eye_l", 0f, "eye").Attachment("eye_r", 0f, "eye").Attachment("mouth", 0f, "smile");
 
     private static AnimationBuilder Healed(AnimationBuilder a) => Look(a, phones: false)

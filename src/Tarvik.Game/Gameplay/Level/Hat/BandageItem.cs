@@ -1,142 +1,28 @@
 using System.Numerics;
 using Pemsy;
-using Tarvik.Engine.Animation;
-using Tarvik.Engine.Objects;
-using Tarvik.Engine.Tasks;
-using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
 using TarvikTransform;
-using TarvikTransform.BaseItem;
 
 /// <summary>
-/// The plaster box: a plaster dragged onto a wound goes on it (the character shows it), and the box offers a second
-/// one for the other wound; after two the step is done. Which pair of animations plays depends on the order.
+/// The Hat level's plaster box: a plaster dragged onto a wound goes on it, with its sound at once, and the box offers
+/// a second one for the other wound; after two the step is done.
 /// </summary>
-public class BandageItem : Component
+public class BandageItem : WoundPlasterItem
 {
-    public const float NextBandageDelay = 1f;
-    public const int Bandages = 2;
-
-    public EventList OnDoneStep { get; } = new();
-    public EventList WoundTop { get; } = new();
-    public EventList WoundBottom { get; } = new();
-
     public SoundController? _soundController;
-    public UiSkeleton? _characterHat;
-    public UIDragAndDropItem? _bandageItem;
-    public RectTransform? _rectItem;
-    public RectTransform? _wound1;
-    public RectTransform? _wound2;
-    public bool _topFirst;
-    public bool _bottomFirst;
-    public bool _isCollisionWound;
-    public bool _isColliderTop;
-    public bool _isColliderBottom;
-    public int _countBandage;
-    public Vector3 _initBandagePosition;
 
-    private Action? _onPickup;
-    private Action? _onDrop;
-    private bool _listening;
+    protected override Vector3 RestPosition(RectTransform plaster) => plaster.LocalPosition;
 
-    /// <summary>Starts listening to the plaster and remembers where it rests.</summary>
-    public void Init()
+    protected override (string Bandage, string Idle) Animations(bool top, bool otherCovered) => top
+        ? otherCovered ? ("bandage4", "idle8") : ("bandage1", "idle7")
+        : otherCovered ? ("bandage2", "idle8") : ("bandage3", "idle11");
+
+    protected override void PlayOn(string bandage, string idle)
     {
-        if (_bandageItem is null)
-        {
-            return;
-        }
-
-        _onPickup ??= OnPickup;
-        _onDrop ??= OnDrop;
-        if (!_listening)
-        {
-            _listening = true;
-            _bandageItem.OnPickup += _onPickup;
-            _bandageItem.OnDrop += _onDrop;
-        }
-
-        _initBandagePosition = _bandageItem.Transform.LocalPosition;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_listening && _bandageItem is not null)
-        {
-            _listening = false;
-            _bandageItem.OnPickup -= _onPickup;
-            _bandageItem.OnDrop -= _onDrop;
-        }
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (!_isCollisionWound || _rectItem is null)
-        {
-            return;
-        }
-
-        if (_wound1 is not null && !_isColliderTop && ItemHelper.IsOverlapping(_rectItem, _wound1, true))
-        {
-            _wound1.GameObject.SetActive(false);
-            _isColliderTop = _topFirst = true;
-            PutBack();
-            Apply(top: true);
-        }
-
-        if (_wound2 is not null && !_isColliderBottom && ItemHelper.IsOverlapping(_rectItem, _wound2, true))
-        {
-            _wound2.GameObject.SetActive(false);
-            _isColliderBottom = _bottomFirst = true;
-            PutBack();
-            Apply(top: false);
-        }
-    }
-
-    private void OnPickup() => _isCollisionWound = true;
-
-    private void OnDrop() => _isCollisionWound = false;
-
-    private void PutBack()
-    {
-        if (_bandageItem is null)
-        {
-            return;
-        }
-
-        _bandageItem.GameObject.SetActive(false);
-        _bandageItem.Transform.KillTweens();
-        _bandageItem.Transform.LocalPosition = _initBandagePosition;
-    }
-
-    private void Apply(bool top)
-    {
-        (top ? WoundTop : WoundBottom).Invoke();
-        var (bandage, idle) = top
-            ? _bottomFirst ? ("bandage4", "idle8") : ("bandage1", "idle7")
-            : _topFirst ? ("bandage2", "idle8") : ("bandage3", "idle11");
         AnimationHelper.SetAnimation(_characterHat, bandage, false, null);
         SkeletonHelper.AddAnimation(_characterHat, idle, true);
         _ = CheckDone();
     }
 
-    private async Routine CheckDone()
-    {
-        _countBandage++;
-        _soundController?.Play("Bandage");
-        LevelFeel.Buzz();
-        await TaskHelpers.Wait(this, NextBandageDelay);
-        if (_countBandage >= Bandages)
-        {
-            OnDoneStep.Invoke();
-            return;
-        }
-
-        if (_bandageItem?.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.BlocksRaycasts = true;
-        }
-
-        _bandageItem?.GameObject.SetActive(true);
-    }
+    protected override void OnCounted() => _soundController?.Play("Bandage");
 }
