@@ -23,15 +23,19 @@ public sealed class AutoplayPlaythroughTests
         { "Velly", OfferPolicy.Accept, JudgeType.Perfect },
         { "Velly", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Velly", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Orange", OfferPolicy.Accept, null },
         { "Orange", OfferPolicy.Refuse, null },
         { "Orange", OfferPolicy.Alternate, null },
+
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
