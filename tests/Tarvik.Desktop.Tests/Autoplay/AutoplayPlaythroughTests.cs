@@ -39,12 +39,15 @@ public sealed class AutoplayPlaythroughTests
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Korkor", OfferPolicy.Accept, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Wendie", OfferPolicy.Accept, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
