@@ -108,7 +108,7 @@ public static class WendleLevel
         balloon.Transform.LocalScale = new Vector3(BaseScaleBalloon, BaseScaleBalloon, 1f);
         balloon.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         var burst = Burst(kit, tools, "Balloon Burst", "glitter", BalloonKnot + new Vector2(170f, 0f), 40, 260f, 520f);
-        var blowText = UiKit.Label(tools, "Blow Hint", "Hold to blow!", new Vector2(330f, 170f), new Vector2(600f, 90f), 54f, Palette.Outline);
+        var blowText = UiKit.Label(tools, "Blow Hint", "Hold to blow!", new Vector2(220f, 360f), new Vector2(520f, 80f), 46f, Palette.Outline);
         var pump = kit.Tool<Button>(tools, "Lip Pump", "pump", PumpAt);
         pump.TargetGraphic = pump.GetComponent<Image>();
         pump.DisabledColor = Color.White;

@@ -91,7 +91,9 @@ public class WendleStepPartyBlower : MonsterTransformStepController
         _isTapped = true;
         _tutorialHand?.Hide();
         LevelFeel.Sound(AudioType.Sprakling);
-        Listen(false);
+        // The bow's handlers come off once this tap has been handled: taking a handler off the list that is calling it
+        // would make the list copy itself.
+        this.After(0f, static s => s.Listen(false));
         _bow.Interactable = false;
         _bow.GameObject.SetActive(false);
         if (_particles is not null)
