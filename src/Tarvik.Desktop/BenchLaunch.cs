@@ -51,7 +51,7 @@ internal sealed class BenchLaunch : IDisposable
 
         // Subscribed before the probe, so that looking for a new level is not part of the measured frame.
         host.FrameStarting += _ => levels.BetweenFrames();
-        return new BenchLaunch(new HeadlessFrameProbe(host, meter), levels, split: false, frameBuilt: null);
+        return new BenchLaunch(new HeadlessFrameProbe(host, meter, PlayerWork()), levels, split: false, frameBuilt: null);
     }
 
     /// <summary>Measures every frame the window draws.</summary>
@@ -60,8 +60,11 @@ internal sealed class BenchLaunch : IDisposable
         host.World.Haptics.RecordVibrations = false;
         var meter = new FrameCostMeter();
         var levels = new LevelBench(run, meter);
-        return new BenchLaunch(new WindowFrameProbe(host, meter), levels, split: true, frameBuilt: _ => levels.BetweenFrames());
+        return new BenchLaunch(new WindowFrameProbe(host, meter, PlayerWork()), levels, split: true, frameBuilt: _ => levels.BetweenFrames());
     }
+
+    /// <summary>The player's own routines: its looking and deciding is not the game's cost, its touches' effects are.</summary>
+    private static LeftOutWork PlayerWork() => new(static owner => owner is AutoplayPlayer);
 
     /// <summary>Prints the line of each level measured, then the total.</summary>
     public void Report()

@@ -35,7 +35,7 @@ public class TweenUpdateBenchmark
             }
             else
             {
-                _values.Tweens.To(() => holder.Position, v => holder.Position = v, new Vector2(100f, 50f), 1f)
+                _values.Tweens.To(holder, () => holder.Position, v => holder.Position = v, new Vector2(100f, 50f), 1f)
                     .SetEase(Ease.OutBack).SetLoops(-1, LoopType.Restart).SetId("GAMEPLAY");
             }
         }

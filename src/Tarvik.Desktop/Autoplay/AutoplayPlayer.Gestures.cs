@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
 
@@ -19,7 +18,6 @@ internal sealed partial class AutoplayPlayer
     private Component? _rememberedTool;
     private Vector2 _rememberedEnd;
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> FollowHand()
     {
         var hand = PickHand();
@@ -64,28 +62,28 @@ internal sealed partial class AutoplayPlayer
 
         if (_watch.IsStill)
         {
-            await ActOnPoint(_watch.Point).ConfigureAwait(false);
+            await ActOnPoint(_watch.Point);
         }
         else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[^1]) is not null)
         {
             // A hand that moves onto a button and back pokes it: a tap.
-            await ActOnPoint(_watch.Path[^1]).ConfigureAwait(false);
+            await ActOnPoint(_watch.Path[^1]);
         }
         else if (!OnSomethingToPick(_watch.Path[0]) && ButtonAt(_watch.Path[0]) is not null)
         {
-            await ActOnPoint(_watch.Path[0]).ConfigureAwait(false);
+            await ActOnPoint(_watch.Path[0]);
         }
         else if (!OnSomethingToPick(_watch.Path[0]) && !OnSomethingToPick(_watch.Path[^1]) && NearestDraggable(_watch.Path[0]) is { } tool)
         {
             // The hand strokes over the character with nothing in it: the tool in sight is what goes there.
             WaitFor("{0} to do what {1} shows", tool.Thing.Name, hand.Name);
-            await StrokeWith(tool, _watch.Path, tries).ConfigureAwait(false);
+            await StrokeWith(tool, _watch.Path, tries);
         }
         else
         {
             WaitFor("the gesture of {0} to take", hand.Name);
             Remember(_watch.Path);
-            await Gesture(_watch.Path, tries).ConfigureAwait(false);
+            await Gesture(_watch.Path, tries);
         }
 
         await Pause(0.6f);
@@ -128,7 +126,6 @@ internal sealed partial class AutoplayPlayer
     /// No hand showing, but the tool its last gesture picked up is in sight (where it lay, or moved elsewhere):
     /// the gesture again, from where the tool is now.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> RepeatGesture()
     {
         if (_rememberedTool is null || _remembered.Count < 2 || !Sight.IsShown(_rememberedTool))
@@ -157,7 +154,7 @@ internal sealed partial class AutoplayPlayer
             Note($"again with {_rememberedTool.Name}: {_remembered[0]} to {_remembered[^1]} (try {tries + 1})");
         }
 
-        await Gesture(_remembered, Math.Min(tries, 2)).ConfigureAwait(false);
+        await Gesture(_remembered, Math.Min(tries, 2));
         await Pause(0.6f);
         return true;
     }
@@ -194,13 +191,12 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A hand that points: hold what it points at if it is a hold button, otherwise tap there.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask ActOnPoint(Vector2 point)
     {
         var hit = _sight.WhatIsAt(point);
         if (hit?.GameObject.GetComponentInParent<UIHold>() is { } hold)
         {
-            await Hold(hold, point).ConfigureAwait(false);
+            await Hold(hold, point);
             return;
         }
 
@@ -215,14 +211,13 @@ internal sealed partial class AutoplayPlayer
             Note($"tap where the hand points, {point}, on {hit?.Name ?? "nothing"}; in sight: {_sight.Describe()}");
         }
 
-        await _finger.Tap(point).ConfigureAwait(false);
+        await _finger.Tap(point);
     }
 
     /// <summary>
     /// The hand's gesture: press where it starts, follow its path, and at its end linger a little, rubbing, for tools
     /// that work while held over their target. A gesture seen again after trying is rubbed longer.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask Gesture(IReadOnlyList<Vector2> path, int tries)
     {
         var held = DraggableAt(path[0]);
@@ -230,7 +225,7 @@ internal sealed partial class AutoplayPlayer
         await _finger.Frames(3);
         for (var i = 1; i < path.Count; i++)
         {
-            await _finger.MoveTo(path[i], 30f).ConfigureAwait(false);
+            await _finger.MoveTo(path[i], 30f);
         }
 
         var end = path[^1];
@@ -238,7 +233,7 @@ internal sealed partial class AutoplayPlayer
         {
             // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
             WaitFor("{0} to be rubbed all over", surface.Thing.Name);
-            await RubRows(surface, Vector2.Zero, tries, held).ConfigureAwait(false);
+            await RubRows(surface, Vector2.Zero, tries, held);
             _finger.Up();
             return;
         }
@@ -248,14 +243,14 @@ internal sealed partial class AutoplayPlayer
         var filled = ProgressShown();
         for (var i = 0; i < MaxRubs; i++)
         {
-            await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f).ConfigureAwait(false);
+            await _finger.MoveTo(end + new Vector2(i % 2 == 0 ? -14f : 14f, i % 4 < 2 ? -6f : 6f), 30f);
             if (i + 1 >= rubs && (i + 1) % RubBatch == 0 && !StillFilling(ref filled))
             {
                 break;
             }
         }
 
-        await _finger.MoveTo(end).ConfigureAwait(false);
+        await _finger.MoveTo(end);
         await Pause(0.3f + (0.7f * Math.Min(tries, 3)));
         _finger.Up();
     }

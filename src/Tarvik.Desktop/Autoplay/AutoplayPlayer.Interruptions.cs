@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Desktop.Autoplay;
@@ -7,12 +6,11 @@ namespace Tarvik.Desktop.Autoplay;
 internal sealed partial class AutoplayPlayer
 {
     /// <summary>Deals with one thing in the way, if there is one; true when it did something or is waiting on it.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> ClearTheWay()
     {
         if (AdOverlay.instance?.Current is { } ad)
         {
-            await WatchAd(ad).ConfigureAwait(false);
+            await WatchAd(ad);
             return true;
         }
 
@@ -27,7 +25,7 @@ internal sealed partial class AutoplayPlayer
             // The panel slides in first; a person taps its cross once it has settled.
             WaitFor("the rating popup's close button");
             await Pause(RateUs.SlideSeconds + 0.2f);
-            if (await TapWhenTappable(rate.btnClose).ConfigureAwait(false))
+            if (await TapWhenTappable(rate.btnClose))
             {
                 await Pause(RateUs.CloseSeconds + 0.2f);
             }
@@ -40,7 +38,7 @@ internal sealed partial class AutoplayPlayer
             // Only the level the player went for opens this; the video is what unlocks it.
             WaitFor("the unlock popup's video button");
             await Pause(0.4f);
-            await TapWhenTappable(confirm._watchAdUnlockButton).ConfigureAwait(false);
+            await TapWhenTappable(confirm._watchAdUnlockButton);
             await Pause(0.3f);
             return true;
         }
@@ -51,14 +49,14 @@ internal sealed partial class AutoplayPlayer
             {
                 WaitFor("a way to close {0}", popup.Name);
                 await Pause(0.5f);
-                await TapFirstButtonIn(popup).ConfigureAwait(false);
+                await TapFirstButtonIn(popup);
                 return true;
             }
         }
 
         if (ui.GetScreen<UIScreenAdsTool>() is { isShowing: true } offer)
         {
-            await AnswerOffer(offer).ConfigureAwait(false);
+            await AnswerOffer(offer);
             return true;
         }
 
@@ -66,7 +64,6 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A full-screen house ad: it is watched until its close button comes, then closed.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask WatchAd(FullScreenAdView ad)
     {
         WaitFor("the house ad's close button");
@@ -79,7 +76,7 @@ internal sealed partial class AutoplayPlayer
         if (ad.IsAlive && !OutOfTime)
         {
             await Pause(0.2f);
-            await TapWhenTappable(ad.CloseButton).ConfigureAwait(false);
+            await TapWhenTappable(ad.CloseButton);
             await Pause(0.3f);
         }
     }
@@ -87,7 +84,6 @@ internal sealed partial class AutoplayPlayer
     private static bool IsCountingDown(FullScreenAdView ad) =>
         ad.CountdownText is { } countdown && Sight.IsShown(countdown) && countdown.Value.StartsWith("Reward in", StringComparison.Ordinal);
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask AnswerOffer(UIScreenAdsTool offer)
     {
         var accept = _run!.Settings.Offers switch
@@ -108,13 +104,12 @@ internal sealed partial class AutoplayPlayer
 
         if (offer.isShowing)
         {
-            await TapWhenTappable(button).ConfigureAwait(false);
+            await TapWhenTappable(button);
             await Pause(0.5f);
         }
     }
 
     /// <summary>Taps the button at its centre when it is shown, reacts and is not covered; false when it is not.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapWhenTappable(Button? button)
     {
         if (!Sight.IsTappable(button))
@@ -133,16 +128,15 @@ internal sealed partial class AutoplayPlayer
             Note($"tap {button!.Name} at {at}");
         }
 
-        await _finger.Tap(at).ConfigureAwait(false);
+        await _finger.Tap(at);
         return true;
     }
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask TapFirstButtonIn(Tarvik.Engine.Objects.Component holder)
     {
         foreach (var button in holder.GameObject.GetComponentsInChildren<Button>())
         {
-            if (await TapWhenTappable(button).ConfigureAwait(false))
+            if (await TapWhenTappable(button))
             {
                 return;
             }

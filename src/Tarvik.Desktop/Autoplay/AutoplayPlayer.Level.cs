@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using MonsterTransform;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
@@ -16,7 +15,6 @@ internal sealed partial class AutoplayPlayer
     private readonly Dictionary<Component, int> _taps = [];
 
     /// <summary>Plays the level on screen to its finish screen; false when it ran out of time.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> PlayLevel(AutoplayLevel level)
     {
         _taps.Clear();
@@ -43,7 +41,7 @@ internal sealed partial class AutoplayPlayer
                 continue;
             }
 
-            if (await ClearTheWay().ConfigureAwait(false))
+            if (await ClearTheWay())
             {
                 continue;
             }
@@ -57,8 +55,8 @@ internal sealed partial class AutoplayPlayer
             }
 
             _sight.Look();
-            if (await TapStartLayer(ui).ConfigureAwait(false) || await TapLitTool().ConfigureAwait(false) || await FollowHand().ConfigureAwait(false) || await HoldHoldButton().ConfigureAwait(false)
-                || await RubSurface().ConfigureAwait(false) || await TapSceneButton().ConfigureAwait(false) || await RepeatGesture().ConfigureAwait(false))
+            if (await TapStartLayer(ui) || await TapLitTool() || await FollowHand() || await HoldHoldButton()
+                || await RubSurface() || await TapSceneButton() || await RepeatGesture())
             {
                 continue;
             }
@@ -95,7 +93,6 @@ internal sealed partial class AutoplayPlayer
         return badge.Color == UIScreenJudge.BadTint ? JudgeType.Bad : JudgeType.Nice;
     }
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapStartLayer(UIManager ui)
     {
         var layer = ui.GetScreen<UIScreenIngame>()?._startGameGO;
@@ -105,7 +102,7 @@ internal sealed partial class AutoplayPlayer
         }
 
         WaitFor("the start layer to take a tap");
-        if (!await TapWhenTappable(button).ConfigureAwait(false))
+        if (!await TapWhenTappable(button))
         {
             await _finger.Frames(5);
         }
@@ -114,7 +111,6 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>The tool bar lights the slot whose turn it is; a tap on it brings the tool.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapLitTool()
     {
         var buttons = _sight.Buttons;
@@ -127,7 +123,7 @@ internal sealed partial class AutoplayPlayer
 
                 // The bar slides and bounces the slot for a moment after lighting it.
                 await Pause(0.5f);
-                if (await TapWhenTappable(button).ConfigureAwait(false))
+                if (await TapWhenTappable(button))
                 {
                     await Pause(0.8f);
                 }
@@ -140,7 +136,6 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A button of the level itself (a start button, a hit box): the least tapped one first.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapSceneButton()
     {
         Button? best = null;
@@ -170,7 +165,7 @@ internal sealed partial class AutoplayPlayer
 
         WaitFor("{0} to do something", best.Name);
         _taps[best] = bestTaps + 1;
-        await TapWhenTappable(best).ConfigureAwait(false);
+        await TapWhenTappable(best);
         await Pause(0.6f);
         return true;
     }
@@ -191,7 +186,6 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A hold button: pressed and kept pressed until it lets go (it hides or stops reacting).</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> HoldHoldButton()
     {
         if (_sight.Holds.Count == 0)
@@ -205,11 +199,10 @@ internal sealed partial class AutoplayPlayer
             return false;
         }
 
-        await Hold(hold.Thing, hold.Center).ConfigureAwait(false);
+        await Hold(hold.Thing, hold.Center);
         return true;
     }
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask Hold(Component hold, Vector2 at)
     {
         WaitFor("{0} to let go", hold.Name);

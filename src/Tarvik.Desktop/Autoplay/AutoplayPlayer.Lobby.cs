@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Desktop.Autoplay;
@@ -14,7 +13,6 @@ internal sealed partial class AutoplayPlayer
     private bool _pressedNext;
 
     /// <summary>Gets into <paramref name="level"/>; false when it ran out of time on the way.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> GoTo(AutoplayLevel level, bool fromFinish)
     {
         _level = level;
@@ -36,7 +34,7 @@ internal sealed partial class AutoplayPlayer
                 return true;
             }
 
-            if (await ClearTheWay().ConfigureAwait(false))
+            if (await ClearTheWay())
             {
                 continue;
             }
@@ -54,7 +52,7 @@ internal sealed partial class AutoplayPlayer
             var card = FindCard(level.Name);
             if (card is not null && view.Contains(Sight.CenterOf(card)))
             {
-                if (await TapCard(card).ConfigureAwait(false))
+                if (await TapCard(card))
                 {
                     WaitFor("{0} to start", level.Name);
                     await Pause(0.5f);
@@ -83,14 +81,13 @@ internal sealed partial class AutoplayPlayer
             }
 
             lastContentY = contentY;
-            await ScrollList(view, card is null ? scrollDown : Sight.CenterOf(card).Y < view.Center.Y).ConfigureAwait(false);
+            await ScrollList(view, card is null ? scrollDown : Sight.CenterOf(card).Y < view.Center.Y);
         }
 
         return false;
     }
 
     /// <summary>On the finish screen: next when the next level of the run follows in the list, home otherwise.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask LeaveFinish(AutoplayLevel next)
     {
         var finish = UIManager.Instance.GetScreen<FinishScreen>();
@@ -102,12 +99,12 @@ internal sealed partial class AutoplayPlayer
         {
             // The way out passes an interstitial, and the finish screen stays up under it: a person watches the
             // ad and waits for the screen to change, rather than taking the old screen for the next level's end.
-            if (await ClearTheWay().ConfigureAwait(false))
+            if (await ClearTheWay())
             {
                 continue;
             }
 
-            if (!tapped && await TapWhenTappable(button).ConfigureAwait(false))
+            if (!tapped && await TapWhenTappable(button))
             {
                 tapped = true;
                 await Pause(0.5f);
@@ -136,14 +133,13 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>Taps the card itself when it plays, or its video badge when it is locked.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> TapCard(UILevelItem card)
     {
         var buttons = _sight.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = (Button)buttons[i].Thing;
-            if (button.GameObject.GetComponentInParent<UILevelItem>() == card && await TapWhenTappable(button).ConfigureAwait(false))
+            if (button.GameObject.GetComponentInParent<UILevelItem>() == card && await TapWhenTappable(button))
             {
                 return true;
             }
@@ -152,7 +148,6 @@ internal sealed partial class AutoplayPlayer
         return false;
     }
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask ScrollList(Rect view, bool towardsLower)
     {
         // Dragging the finger up brings the lower cards into view.
@@ -166,7 +161,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(from);
         await _finger.Frames(2);
-        await _finger.MoveTo(to, 30f).ConfigureAwait(false);
+        await _finger.MoveTo(to, 30f);
         await _finger.Frames(3);
         _finger.Up();
         await Pause(0.8f);

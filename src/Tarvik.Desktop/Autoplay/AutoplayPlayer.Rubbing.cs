@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
 
@@ -19,7 +18,6 @@ internal sealed partial class AutoplayPlayer
     /// Picks <paramref name="tool"/> up, takes it to where the hand's stroke begins and strokes back and forth along
     /// it while the progress bar fills.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask StrokeWith(Seen tool, IReadOnlyList<Vector2> path, int tries)
     {
         var grab = PointOn(tool.Thing) ?? tool.Center;
@@ -30,7 +28,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(grab);
         await _finger.Frames(3);
-        await _finger.MoveTo(path[0], 30f).ConfigureAwait(false);
+        await _finger.MoveTo(path[0], 30f);
         var strokes = 4 + (4 * tries);
         var filled = ProgressShown();
         for (var stroke = 0; stroke < MaxStrokes; stroke++)
@@ -38,7 +36,7 @@ internal sealed partial class AutoplayPlayer
             var back = stroke % 2 == 1;
             for (var i = 1; i < path.Count; i++)
             {
-                await _finger.MoveTo(path[back ? path.Count - 1 - i : i], 12f).ConfigureAwait(false);
+                await _finger.MoveTo(path[back ? path.Count - 1 - i : i], 12f);
             }
 
             if (stroke + 1 >= strokes && !StillFilling(ref filled))
@@ -71,7 +69,6 @@ internal sealed partial class AutoplayPlayer
     }
 
     /// <summary>A surface to scratch: a tool that can be picked up is rubbed over it in rows until it is done.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder<>))]
     private async ValueTask<bool> RubSurface()
     {
         if (_sight.Surfaces.Count == 0 || _sight.Draggables.Count == 0)
@@ -96,7 +93,7 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(grab);
         await _finger.Frames(3);
-        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing), tool.Value.Thing).ConfigureAwait(false);
+        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing), tool.Value.Thing);
         _handTries[surface.Thing] = _handTries.GetValueOrDefault(surface.Thing) + 1;
         _finger.Up();
         await Pause(0.6f);
@@ -107,7 +104,6 @@ internal sealed partial class AutoplayPlayer
     /// With the finger down, sweeps rows over the surface, a finer grid each pass, while it is there and while the
     /// tool in hand (if any) is: a tool taken away once the job is done leaves nothing to rub with.
     /// </summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     private async ValueTask RubRows(Seen surface, Vector2 offset, int tries, Component? held = null)
     {
         var rect = surface.Bounds;
@@ -117,7 +113,7 @@ internal sealed partial class AutoplayPlayer
             StrokesOver(rect, offset, rows: 5 + pass + tries);
             for (var i = 0; i < _stroke.Count && Sight.IsShown(surface.Thing) && (held is null || Sight.IsShown(held)); i++)
             {
-                await _finger.MoveTo(_stroke[i], 35f).ConfigureAwait(false);
+                await _finger.MoveTo(_stroke[i], 35f);
             }
         }
     }

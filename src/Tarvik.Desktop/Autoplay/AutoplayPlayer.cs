@@ -73,14 +73,14 @@ internal sealed partial class AutoplayPlayer : Component
             _deadline = started + run.Settings.LevelTimeLimitSeconds;
             _grade = null;
             run.Started(level);
-            var completed = await GoTo(level, fromFinish).ConfigureAwait(false) && await PlayLevel(level).ConfigureAwait(false);
+            var completed = await GoTo(level, fromFinish) && await PlayLevel(level);
             var result = new AutoplayResult(level.Key, completed, Now - started, completed ? null : WaitingFor, _grade);
             _playing = null;
             run.Ended(result);
             fromFinish = completed;
             if (completed && i + 1 < levels.Count)
             {
-                await LeaveFinish(levels[i + 1]).ConfigureAwait(false);
+                await LeaveFinish(levels[i + 1]);
             }
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
 
@@ -9,12 +8,6 @@ namespace Tarvik.Desktop.Autoplay;
 /// The player's one finger: it touches, moves and lifts at canvas points, one move a frame, the way a hand on a
 /// touch screen does. Waits run on real (unscaled) time so a paused game does not freeze the hand.
 /// </summary>
-/// <remarks>
-/// The player's routines await one another with <c>ConfigureAwait(false)</c>: everything runs on the frame's thread
-/// anyway, and a pending value task awaited in the world's context would post its ending back to that context in a
-/// freshly made box each time, a few bytes a frame while the finger moves. Without the context the caller just goes
-/// on where the routine it awaited ended, in the same task phase.
-/// </remarks>
 internal sealed class Finger
 {
     // A finger covers about this much canvas per frame when it drags with purpose.
@@ -29,7 +22,6 @@ internal sealed class Finger
 
     public Vector2 At => _at;
 
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     public async ValueTask Tap(Vector2 point)
     {
         Down(point);
@@ -52,7 +44,6 @@ internal sealed class Finger
     }
 
     /// <summary>Moves a pressed finger straight to <paramref name="point"/> in strides of a frame each.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     public async ValueTask MoveTo(Vector2 point, float stride = StrideUnits)
     {
         var from = _at;
@@ -66,14 +57,13 @@ internal sealed class Finger
     }
 
     /// <summary>Presses at the first point, follows the others and lifts at the last.</summary>
-    [AsyncMethodBuilder(typeof(PlayerTaskBuilder))]
     public async ValueTask Drag(IReadOnlyList<Vector2> path, float stride = StrideUnits)
     {
         Down(path[0]);
         await _owner.WaitFrames(2);
         for (var i = 1; i < path.Count; i++)
         {
-            await MoveTo(path[i], stride).ConfigureAwait(false);
+            await MoveTo(path[i], stride);
         }
 
         await _owner.WaitFrames(2);

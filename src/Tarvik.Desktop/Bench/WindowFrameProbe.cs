@@ -14,12 +14,19 @@ public sealed class WindowFrameProbe : IDisposable
     private readonly Action<WindowHost> _onDrawn;
     private long _lastTimestamp;
     private long _lastBytes;
+    private readonly LeftOutWork? _leftOut;
     private bool _started;
 
-    public WindowFrameProbe(WindowHost host, FrameCostMeter meter)
+    public WindowFrameProbe(WindowHost host, FrameCostMeter meter, LeftOutWork? leftOut = null)
     {
         _host = host;
         _meter = meter;
+        _leftOut = leftOut;
+        if (leftOut is not null)
+        {
+            host.World.Tasks.ResumeObserver = leftOut;
+        }
+
         _onDrawn = OnFrameDrawn;
         host.FrameDrawn += _onDrawn;
     }
@@ -33,15 +40,17 @@ public sealed class WindowFrameProbe : IDisposable
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
 
-        // The first drawn frame has no predecessor to measure from; it only sets the mark.
+        // The first drawn frame has no predecessor to measure from; it only sets the mark. The player's own work
+        // is taken out of the frame and of its game code.
+        var (leftOutTicks, leftOutBytes) = _leftOut?.Take() ?? default;
         if (_started)
         {
             var timings = host.LastFrameTimings;
             _meter.Add(new FrameSample(
                 host.World.Time.UnscaledDeltaTime,
-                now - _lastTimestamp,
-                bytes - _lastBytes,
-                timings.GameCodeTicks,
+                now - _lastTimestamp - leftOutTicks,
+                bytes - _lastBytes - leftOutBytes,
+                timings.GameCodeTicks - leftOutTicks,
                 timings.RenderTicks));
         }
 

@@ -40,6 +40,9 @@ public sealed class FrameScheduler
     /// <summary>Waits awaited and not yet resumed.</summary>
     public int PendingCount => _pending.Count + _incoming.Count;
 
+    /// <summary>Told around every resumption, with the owner of the wait; none by default.</summary>
+    public IResumeObserver? ResumeObserver { get; set; }
+
     /// <summary>Resumes in the next frame's task phase.</summary>
     public FrameWait NextFrame(CancellationToken token) => WaitFrames(1, token);
 
@@ -110,7 +113,11 @@ public sealed class FrameScheduler
 
                 var continuation = record.Continuation!;
                 record.Continuation = null;
+                var owner = record.Owner;
+                var observer = ResumeObserver;
+                observer?.Resuming(owner);
                 Resume(continuation);
+                observer?.Resumed(owner);
             }
 
             _pending.RemoveRange(write, _pending.Count - write);

@@ -10,21 +10,25 @@ public sealed partial class TweenManager
 {
     private static readonly Func<Vector3, Vector3, Vector3> _shortestAngles = Vector3Math.ShortestAngles;
 
-    public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Value<float, FloatMath>(ValueAccess<float>.Of(getter, setter), end, duration, null);
+    // The tweens of a getter and setter pair belong to the owner they are made for: killed with the owner's tweens, and
+    // with the owner itself when that is a component.
+    private static object Owned(object owner) => owner ?? throw new ArgumentNullException(nameof(owner));
 
-    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Value<Vector2, Vector2Math>(ValueAccess<Vector2>.Of(getter, setter), end, duration, null);
+    public Tween To(object owner, Func<float> getter, Action<float> setter, float end, float duration) =>
+        Value<float, FloatMath>(ValueAccess<float>.Of(getter, setter), end, duration, Owned(owner));
 
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Value<Vector3, Vector3Math>(ValueAccess<Vector3>.Of(getter, setter), end, duration, null);
+    public Tween To(object owner, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Value<Vector2, Vector2Math>(ValueAccess<Vector2>.Of(getter, setter), end, duration, Owned(owner));
 
-    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Value<Color, ColorMath>(ValueAccess<Color>.Of(getter, setter), end, duration, null);
+    public Tween To(object owner, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Value<Vector3, Vector3Math>(ValueAccess<Vector3>.Of(getter, setter), end, duration, Owned(owner));
+
+    public Tween To(object owner, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Value<Color, ColorMath>(ValueAccess<Color>.Of(getter, setter), end, duration, Owned(owner));
 
     /// <summary>A number tween: counts through whole values (rounded half to even).</summary>
-    public Tween To(Func<int> getter, Action<int> setter, int end, float duration) =>
-        Value<int, IntMath>(ValueAccess<int>.Of(getter, setter), end, duration, null);
+    public Tween To(object owner, Func<int> getter, Action<int> setter, int end, float duration) =>
+        Value<int, IntMath>(ValueAccess<int>.Of(getter, setter), end, duration, Owned(owner));
 
     /// <summary>Tweens a value of <paramref name="target"/>, which becomes the tween's target (and owner, if a component).</summary>
     public Tween To<TTarget>(TTarget target, Func<TTarget, float> getter, Action<TTarget, float> setter, float end, float duration)
@@ -48,8 +52,8 @@ public sealed partial class TweenManager
         Value<int, IntMath>(ValueAccess<int>.Of(target, getter, setter), end, duration, target);
 
     /// <summary>Tweens euler angles in degrees; <see cref="RotateMode.Shortest"/> turns each axis the short way.</summary>
-    public Tween Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Rotation(ValueAccess<Vector3>.Of(getter, setter), end, duration, mode, null);
+    public Tween Rotate(object owner, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Rotation(ValueAccess<Vector3>.Of(getter, setter), end, duration, mode, Owned(owner));
 
     public Tween Rotate<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, Vector3 end, float duration, RotateMode mode = RotateMode.Shortest)
         where TTarget : class =>
@@ -59,8 +63,8 @@ public sealed partial class TweenManager
     /// Springs the value out by <paramref name="punch"/> and back to where it was: <paramref name="vibrato"/> swings per
     /// second, each return swing reaching <paramref name="elasticity"/> (0..1) of the way past the start. Linear ease.
     /// </summary>
-    public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        PunchOf(ValueAccess<Vector3>.Of(getter, setter), punch, duration, vibrato, elasticity, null);
+    public Tween Punch(object owner, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        PunchOf(ValueAccess<Vector3>.Of(getter, setter), punch, duration, vibrato, elasticity, Owned(owner));
 
     public Tween Punch<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         where TTarget : class =>
@@ -70,8 +74,8 @@ public sealed partial class TweenManager
     /// Walks the value from where it is at the start through <paramref name="points"/> in order, at constant speed;
     /// a curved path is sampled <paramref name="resolution"/> times per segment. The points are copied.
     /// </summary>
-    public Tween Path(Func<Vector2> getter, Action<Vector2> setter, ReadOnlySpan<Vector2> points, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
-        PathOf(ValueAccess<Vector2>.Of(getter, setter), points, duration, pathType, resolution, null);
+    public Tween Path(object owner, Func<Vector2> getter, Action<Vector2> setter, ReadOnlySpan<Vector2> points, float duration, PathType pathType = PathType.Linear, int resolution = 10) =>
+        PathOf(ValueAccess<Vector2>.Of(getter, setter), points, duration, pathType, resolution, Owned(owner));
 
     public Tween Path<TTarget>(TTarget target, Func<TTarget, Vector2> getter, Action<TTarget, Vector2> setter, ReadOnlySpan<Vector2> points, float duration, PathType pathType = PathType.Linear, int resolution = 10)
         where TTarget : class =>

@@ -30,13 +30,13 @@ public static class Tweens
 
     public static Sequence Sequence(object owner) => Manager.Sequence(owner);
 
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Manager.To(getter, setter, end, duration);
+    public static Tween To(object owner, Func<float> getter, Action<float> setter, float end, float duration) => Manager.To(owner, getter, setter, end, duration);
 
-    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Manager.To(getter, setter, end, duration);
+    public static Tween To(object owner, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Manager.To(owner, getter, setter, end, duration);
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Manager.To(getter, setter, end, duration);
+    public static Tween To(object owner, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Manager.To(owner, getter, setter, end, duration);
 
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Manager.To(getter, setter, end, duration);
+    public static Tween To(object owner, Func<Color> getter, Action<Color> setter, Color end, float duration) => Manager.To(owner, getter, setter, end, duration);
 
-    public static Tween To(Func<int> getter, Action<int> setter, int end, float duration) => Manager.To(getter, setter, end, duration);
+    public static Tween To(object owner, Func<int> getter, Action<int> setter, int end, float duration) => Manager.To(owner, getter, setter, end, duration);
 }

@@ -18,7 +18,7 @@ internal sealed class StubLevel : BaseLevelController
     {
         base.StartLevel(levelConfig);
         Started++;
-        World.Tweens.To(() => Counter, v => Counter = v, 100f, 50f).SetId(LevelFeel.GameplayId);
+        World.Tweens.To(this, () => Counter, v => Counter = v, 100f, 50f).SetId(LevelFeel.GameplayId);
     }
 }
 

@@ -15,28 +15,35 @@ public sealed class AutoplayPlaythroughTests
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
     /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
     /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). The Cameraman offers the suit vest (no fallback): refusing it costs one grade. Brasko offers the second towel, with a tool-bar towel as its fallback: always Perfect. Orange has no judge.
+    /// eye (Perfect). The Cameraman offers the suit vest (no fallback): refusing it costs one grade. Brasko offers the
+    /// second towel, with a tool-bar towel as its fallback: always Perfect. Orange has no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
         { "Velly", OfferPolicy.Accept, JudgeType.Perfect },
         { "Velly", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Velly", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Orange", OfferPolicy.Accept, null },
         { "Orange", OfferPolicy.Refuse, null },
         { "Orange", OfferPolicy.Alternate, null },
+
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "MonsterFL", OfferPolicy.Accept, JudgeType.Perfect },
         { "MonsterFL", OfferPolicy.Refuse, JudgeType.Nice },
         { "MonsterFL", OfferPolicy.Alternate, JudgeType.Perfect },
+
         { "Braskoo", OfferPolicy.Accept, JudgeType.Perfect },
         { "Braskoo", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Braskoo", OfferPolicy.Alternate, JudgeType.Perfect },

@@ -1,6 +1,7 @@
 using Tarvik.Desktop.Bench;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
+using Tarvik.Engine.Tasks;
 
 namespace Tarvik.Desktop.Tests.Bench;
 
@@ -42,5 +43,37 @@ public sealed class HeadlessFrameProbeTests
         Assert.Equal(20 / 60.0, cost.GameSeconds, 4);
         Assert.InRange(cost.AllocatedBytesPerFrame, bytesPerFrame, bytesPerFrame + (bytesPerFrame > 0 ? 64 : 0));
         Assert.True(cost.WallTicks > 0);
+    }
+
+    /// <summary>A player of the game: each frame it looks around in a routine, making garbage of its own.</summary>
+    private sealed class Onlooker : Component
+    {
+        public object? Last { get; private set; }
+
+        protected override void Start() => this.StartRoutine(Look);
+
+        private async Task Look()
+        {
+            while (true)
+            {
+                await this.NextFrame();
+                Last = new byte[3_000];
+            }
+        }
+    }
+
+    [Fact]
+    public void Work_left_out_is_the_given_owners_only_and_the_games_own_stays_counted()
+    {
+        var host = new HeadlessHost();
+        new GameObject("game").AddComponent(new Litterer { Size = 1_000 });
+        new GameObject("player").AddComponent<Onlooker>();
+        host.RunFrames(5);
+        var leftOut = new LeftOutWork(static owner => owner is Onlooker);
+        using var probe = new HeadlessFrameProbe(host, new FrameCostMeter(warmUpFrames: 3), leftOut);
+
+        host.RunFrames(23);
+
+        Assert.InRange(probe.Meter.Cost.AllocatedBytesPerFrame, 1_000, 1_064);
     }
 }

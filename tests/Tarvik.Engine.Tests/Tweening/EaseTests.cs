@@ -96,8 +96,8 @@ public sealed class EaseTests : TweenFixture
     {
         var curved = new Box();
         var func = new Box();
-        Tweens.To(() => curved.Value, v => curved.Value = v, 10f, 1f).SetEase(EaseCurve.Through((0f, 0f), (0.5f, 1.2f), (1f, 1f)));
-        Tweens.To(() => func.Value, v => func.Value = v, 10f, 1f).SetEase(t => t * t * t);
+        Tweens.To(this, () => curved.Value, v => curved.Value = v, 10f, 1f).SetEase(EaseCurve.Through((0f, 0f), (0.5f, 1.2f), (1f, 1f)));
+        Tweens.To(this, () => func.Value, v => func.Value = v, 10f, 1f).SetEase(t => t * t * t);
 
         RunSeconds(0.5);
         Assert.Equal(12f, curved.Value, 1e-3f);
@@ -111,7 +111,7 @@ public sealed class EaseTests : TweenFixture
     public void New_tweens_take_the_default_ease()
     {
         var box = new Box();
-        Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f);
+        Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f);
         RunSeconds(0.5);
         Assert.Equal(0.75f, box.Value, 1e-4f); // OutQuad
     }

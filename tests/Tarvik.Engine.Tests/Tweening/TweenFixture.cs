@@ -19,7 +19,7 @@ public abstract class TweenFixture
 
     /// <summary>A float tween of <paramref name="box"/> with linear ease, so values are easy to predict.</summary>
     protected Tween Linear(Box box, float end, float duration) =>
-        Tweens.To(() => box.Value, v => box.Value = v, end, duration).SetEase(Ease.Linear);
+        Tweens.To(this, () => box.Value, v => box.Value = v, end, duration).SetEase(Ease.Linear);
 
     protected sealed class Box
     {

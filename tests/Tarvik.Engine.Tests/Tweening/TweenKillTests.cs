@@ -164,11 +164,11 @@ public sealed class TweenKillTests : TweenFixture
 
         var started = kind switch
         {
-            "float" => Tweens.To(() => 0f, _ => { }, 1f, 1f),
-            "vector2" => Tweens.To(() => Vector2.Zero, _ => { }, Vector2.One, 1f),
-            "vector3" => Tweens.To(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
-            "colour" => Tweens.To(() => Color.White, _ => { }, Color.Black, 1f),
-            "punch" => Tweens.Punch(() => Vector3.Zero, _ => { }, Vector3.One, 1f),
+            "float" => Tweens.To(this, () => 0f, _ => { }, 1f, 1f),
+            "vector2" => Tweens.To(this, () => Vector2.Zero, _ => { }, Vector2.One, 1f),
+            "vector3" => Tweens.To(this, () => Vector3.Zero, _ => { }, Vector3.One, 1f),
+            "colour" => Tweens.To(this, () => Color.White, _ => { }, Color.Black, 1f),
+            "punch" => Tweens.Punch(this, () => Vector3.Zero, _ => { }, Vector3.One, 1f),
             "sequence" => Tweens.Sequence(this),
             _ => Tweens.DelayedCall(this, 1f, () => { }),
         };

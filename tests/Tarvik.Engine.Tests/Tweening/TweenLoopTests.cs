@@ -60,7 +60,7 @@ public sealed class TweenLoopTests : TweenFixture
     public void Yoyo_return_runs_the_ease_backwards()
     {
         var box = new Box();
-        Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
+        Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
 
         RunSeconds(0.3);
         var outward = box.Value;

@@ -37,7 +37,7 @@ public sealed class TweenTimeScaleTests : TweenFixture
     public void The_static_entry_point_works_on_the_current_world()
     {
         var box = new Box();
-        Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f).SetId("GAMEPLAY");
+        Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f).SetId("GAMEPLAY");
         Assert.Same(Tweens, Tarvik.Engine.Tweening.Tweens.Manager);
         Assert.Equal(1, Tarvik.Engine.Tweening.Tweens.Kill("GAMEPLAY"));
     }

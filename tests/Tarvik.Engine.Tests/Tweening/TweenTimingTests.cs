@@ -176,7 +176,7 @@ public sealed class TweenTimingTests : TweenFixture
     {
         var value = 0;
         var seen = new List<int>();
-        Tweens.To(() => value, v => value = v, 100, 1f).SetEase(Ease.Linear).OnUpdate(() => seen.Add(value));
+        Tweens.To(this, () => value, v => value = v, 100, 1f).SetEase(Ease.Linear).OnUpdate(() => seen.Add(value));
 
         RunSeconds(1);
         Assert.Equal([10, 20, 30, 40, 50, 60, 70, 80, 90, 100], seen);
@@ -198,7 +198,7 @@ public sealed class TweenTimingTests : TweenFixture
     {
         var killed = false;
         var other = new Box();
-        Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f).OnKill(() => killed = true);
+        Tweens.To(this, () => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f).OnKill(() => killed = true);
         Linear(other, 1f, 0.5f);
 
         RunSeconds(0.5);
@@ -222,7 +222,7 @@ public sealed class TweenTimingTests : TweenFixture
             }
 
             MadeAtFrame = Time.FrameCount;
-            World.Tweens.To(() => Box.Value, v => Box.Value = v, 10f, 1f).SetEase(Ease.Linear).OnStart(() => Started = true);
+            World.Tweens.To(this, () => Box.Value, v => Box.Value = v, 10f, 1f).SetEase(Ease.Linear).OnStart(() => Started = true);
         }
     }
 }

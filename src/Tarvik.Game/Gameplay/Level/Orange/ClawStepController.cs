@@ -68,7 +68,7 @@ public class ClawStepController : StepController
         }
 
         _pressed = true;
-        AudioManager.Instance.PlaySound(AudioType.Click);
+        LevelFeel.Sound(AudioType.Click);
         LevelFeel.Buzz();
         _startClawButton?.GameObject.SetActive(false);
         _tutorial?.Hide();
