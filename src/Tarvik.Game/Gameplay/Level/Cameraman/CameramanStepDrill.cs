@@ -104,6 +104,31 @@ public class CameramanStepDrill : MonsterTransformStepController
         {
             _partInfos.Add(new WaterTankPartInfo(part, World.Random.Next(WaterTankPartInfo.MinHp, WaterTankPartInfo.MaxHp + 1)));
         }
+
+        MakeRoomForDroppedParts();
+    }
+
+    /// <summary>
+    /// Every piece visits the dropped-parts container once while the level starts and goes straight back, in order:
+    /// the container then has room for all of them, so a piece falling into it mid-drill makes nothing new.
+    /// </summary>
+    private void MakeRoomForDroppedParts()
+    {
+        if (_droppedParts is null || _parts.Count == 0)
+        {
+            return;
+        }
+
+        var home = _parts[0].Parent;
+        foreach (var part in _parts)
+        {
+            part.SetParent(_droppedParts, worldPositionStays: true);
+        }
+
+        foreach (var part in _parts)
+        {
+            part.SetParent(home, worldPositionStays: true);
+        }
     }
 
     public override void Begin()
