@@ -1,4 +1,5 @@
 using Tarvik.Content;
+using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
 using Tarvik.Desktop.Autoplay;
 using Tarvik.Desktop.Report;
@@ -184,7 +185,10 @@ internal static class Program
 
             // Waiting for the display's next refresh would be counted as rendering.
             Uncapped = settings.Bench,
+            FirstArt = settings.Showcase ? null : InitScreenBuilder.FirstFrameArt,
         });
+        // Up before the game is built, so the player sees the window at once; the first frame is the start-up screen.
+        host.Open();
         world.Haptics.Device = host.Haptics;
         using var stopping = stop.Token.Register(host.RequestStop);
 
@@ -212,7 +216,7 @@ internal static class Program
             return null;
         }
 
-        return GameLaunch.Start(world, settings, DataFolder.Locate(settings.DataDir), art, bank, bankReady);
+        return GameLaunch.Start(world, settings, DataFolder.Locate(settings.DataDir), art, bank);
     }
 
     /// <summary>What to do once the game is started: go straight into a level, or let the autoplay player play.</summary>

@@ -83,7 +83,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int Run(Action<World>? frameBuilt = null)
     {
-        if (!OpenWindow())
+        if (!Open())
         {
             World.Log.Error("The window could not be opened (no display?)");
             return 1;
@@ -180,6 +180,12 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the window now, ahead of <see cref="Run"/>, so it is up while the rest of the start-up runs; false when it
+    /// cannot be opened. Opening twice is harmless.
+    /// </summary>
+    public bool Open() => _windowOpen || OpenWindow();
+
     private bool OpenWindow()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -204,7 +210,7 @@ public sealed class WindowHost : IDisposable
             ToggleFullscreen();
         }
 
-        _atlas = new ArtAtlas(_art, World.Log);
+        _atlas = new ArtAtlas(_art, World.Log, _options.FirstArt);
         _glyphs = new GlyphAtlas(_fonts);
         _renderer = new DrawListRenderer(_glyphs, new TextLayout(_fonts));
         return true;

@@ -22,4 +22,7 @@ public sealed class WindowHostOptions
 
     /// <summary>Save the last frame here as a PNG (canvas only, bars removed).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The art of the first screen, drawn before the first frame so that the window opens on it finished.</summary>
+    public IReadOnlySet<string>? FirstArt { get; init; }
 }

@@ -10,7 +10,7 @@ using Tarvik.Engine.Ui;
 /// </summary>
 public class PopupNointernet : Component
 {
-    public const string NoSettingsText = "We couldn't open your network settings.\nTurn Wi-Fi back on to keep playing.";
+    public const string NoSettingsText = "Turn your Wi-Fi back on\nto keep playing!";
 
     public Button? btnOk;
     public GameObject? content;

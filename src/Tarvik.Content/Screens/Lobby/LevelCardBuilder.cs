@@ -103,7 +103,7 @@ internal static class LevelCardBuilder
         var ribbon = kit.Picture(panel.Transform, "Ribbon", LobbyArt.SoonRibbon, new Vector2(0f, 40f), new Vector2(400f, 126f));
         ribbon.RaycastTarget = false;
         ribbon.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
-        UiKit.Label(ribbon.Transform, "Label", "Coming soon", new Vector2(0f, 6f), new Vector2(300f, 80f), 44f);
+        UiKit.Label(ribbon.Transform, "Label", "Coming soon", new Vector2(0f, 6f), new Vector2(340f, 80f), 40f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
