@@ -17,7 +17,7 @@ internal static class AutoplayLaunch
         var levels = AutoplayLevel.Resolve(keyOrAll, LevelCollection.Create(new GameContent(art, new SoundBank([]))));
         if (levels is null)
         {
-            Console.Error.WriteLine($"--autoplay: '{keyOrAll}' is neither 'all' nor a level that can be played");
+            CommandLineOptions.Complain($"--autoplay: '{keyOrAll}' is neither 'all' nor a level that can be played");
         }
 
         return levels;

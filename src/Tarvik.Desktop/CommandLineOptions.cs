@@ -12,14 +12,15 @@ internal sealed class CommandLineOptions
     private readonly Option<string?> _autoplay = new("--autoplay") { Description = "Play a level, or all of them, by touch alone and report each", HelpName = "KEY|all" };
     private readonly Option<string?> _offers = new("--offers") { Description = "How autoplay answers the video offers (default accept)", HelpName = "accept|refuse|alternate" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a virtual clock" };
-    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after S seconds", HelpName = "S" };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after S seconds", HelpName = "S", CustomParser = ParseSeconds };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
-    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random source", HelpName = "N", DefaultValueFactory = _ => 1, CustomParser = ParseSeed };
     private readonly Option<string?> _ads = new("--ads") { Description = "Ad layer: simulated network, or debug (no ads shown, rewards at once)", HelpName = "sim|debug" };
     private readonly Option<bool> _offline = new("--offline") { Description = "Play as if the machine had no internet connection" };
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen" };
-    private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's notification schedule (coming)" };
+    private readonly Option<bool> _notifications = new("--notifications") { Description = "Print the month's reminder schedule (scheduling it if this month has none yet), then exit" };
+    private readonly Option<string?> _report = new("--report") { Description = "Print the funnel of the event log in the data folder (and write it as an HTML page to FILE), then exit", HelpName = "FILE.html", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<bool> _bench = new("--bench") { Description = "Play every level (or those --autoplay names) and print what each frame costs, per level" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote configuration document (default: remote-config.json in the data folder)", HelpName = "FILE" };
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
@@ -27,12 +28,17 @@ internal sealed class CommandLineOptions
 
     public RootCommand CreateRootCommand()
     {
-        _ads.AcceptOnlyFromAmong("sim", "debug");
-        _offers.AcceptOnlyFromAmong("accept", "refuse", "alternate");
+        OneOf(_ads, "sim", "debug");
+        OneOf(_offers, "accept", "refuse", "alternate");
+        foreach (var option in new[] { _dataDir, _level, _autoplay, _screenshot, _window, _remoteConfig, _exportSounds, _report })
+        {
+            NotEmpty(option);
+        }
+
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
             _dataDir, _level, _autoplay, _offers, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
-            _notifications, _bench, _exportSounds, _remoteConfig, _showcase,
+            _notifications, _report, _bench, _exportSounds, _remoteConfig, _showcase,
         };
     }
 
@@ -43,28 +49,23 @@ internal sealed class CommandLineOptions
         var height = 960;
         if (result.GetValue(_window) is { } window && !TryParseSize(window, out width, out height))
         {
-            Console.Error.WriteLine($"--window expects WxH, e.g. 540x960; got '{window}'");
+            Complain($"--window expects WxH, e.g. 540x960; got '{window}'");
             return null;
         }
 
         var seconds = result.GetValue(_seconds);
         if (seconds is <= 0)
         {
-            Console.Error.WriteLine("--seconds must be positive");
+            Complain($"--seconds must be positive; got '{seconds}'");
             return null;
         }
 
-        var coming = new List<string>();
-        void Coming(bool given, string name)
+        if (Unwritable("--screenshot", result.GetValue(_screenshot), OutputPath.FileProblem)
+            || Unwritable("--export-sounds", result.GetValue(_exportSounds), OutputPath.FolderProblem)
+            || Unwritable("--report", result.GetValue(_report), OutputPath.FileProblem))
         {
-            if (given)
-            {
-                coming.Add(name);
-            }
+            return null;
         }
-
-        // Parsed now so that scripts can pass them already; they take effect as their features land.
-        Coming(result.GetValue(_notifications), "--notifications");
 
         return new LaunchSettings
         {
@@ -90,11 +91,94 @@ internal sealed class CommandLineOptions
             WindowHeight = height,
             Fullscreen = result.GetValue(_fullscreen),
             Notifications = result.GetValue(_notifications),
+            Report = result.GetResult(_report) is not null,
+            ReportHtml = result.GetValue(_report),
             Bench = result.GetValue(_bench),
             ExportSoundsDir = result.GetValue(_exportSounds),
-            ComingFeatures = coming,
         };
     }
+
+    private static bool Unwritable(string option, string? path, Func<string, string?> problemOf)
+    {
+        if (path is null || problemOf(path) is not { } problem)
+        {
+            return false;
+        }
+
+        Complain($"{option}: '{path}' {problem}");
+        return true;
+    }
+
+    /// <summary>Says on one line of the error stream what is wrong with the command line.</summary>
+    public static void Complain(string problem) => Console.Error.WriteLine("tarvik: " + problem);
+
+    /// <summary>
+    /// The one line that says what is wrong with a command line, or null when it parsed. It names the option and the
+    /// value as typed, never a type of the runtime, and points to --help instead of printing it.
+    /// </summary>
+    public static string? UsageError(ParseResult result)
+    {
+        if (result.Errors.Count == 0)
+        {
+            return null;
+        }
+
+        var error = result.Errors[0];
+        var message = error.Message.Trim();
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            var token = result.UnmatchedTokens[0];
+            message = token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
+        }
+        else if (error.SymbolResult is System.CommandLine.Parsing.OptionResult { Option: { } option } && !message.StartsWith(option.Name, StringComparison.Ordinal))
+        {
+            // The library's own wording ("Required argument missing for option: '--level'.") says which option; ours leads with it.
+            message = option.Name + ": " + (option.Arity.MinimumNumberOfValues > 0 && error.SymbolResult.Tokens.Count == 0 ? "needs a value" : message);
+        }
+
+        return message.Replace('\n', ' ').Replace('\t', ' ') + " (see --help)";
+    }
+
+    private static double? ParseSeconds(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds))
+        {
+            return seconds;
+        }
+
+        result.AddError($"--seconds expects a number of seconds, e.g. 2.5; got '{text}'");
+        return null;
+    }
+
+    private static int ParseSeed(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+        {
+            return seed;
+        }
+
+        result.AddError($"--seed expects a whole number; got '{text}'");
+        return 0;
+    }
+
+    private static void OneOf(Option<string?> option, params string[] values) => option.Validators.Add(result =>
+    {
+        var value = result.GetValueOrDefault<string?>();
+        if (value is not null && Array.IndexOf(values, value) < 0)
+        {
+            result.AddError($"{option.Name} expects {string.Join(", ", values[..^1])} or {values[^1]}; got '{value}'");
+        }
+    });
+
+    private static void NotEmpty(Option<string?> option) => option.Validators.Add(result =>
+    {
+        if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+        {
+            result.AddError($"{option.Name} was given an empty value");
+        }
+    });
 
     internal static bool TryParseSize(string text, out int width, out int height)
     {

@@ -14,13 +14,23 @@ internal static class GameLaunch
     public const string RemoteConfigFileName = "remote-config.json";
 
     /// <summary>The event log it opens belongs to the caller, who disposes it after the run.</summary>
-    public static IDisposable Start(World world, LaunchSettings settings, string dataDir, ArtLibrary art, SoundBank bank, Task bankReady)
+    public static IDisposable? Start(World world, LaunchSettings settings, string dataDir, ArtLibrary art, SoundBank bank)
     {
-        var events = SqliteEventLog.OpenIn(dataDir, world.Log);
-        EventLogs.Install(world, events);
+        // Events of a run whose data folder cannot be written stay in memory.
+        IDisposable? events = null;
+        if (settings.ReadOnlyData)
+        {
+            EventLogs.Install(world, new MemoryEventLog());
+        }
+        else
+        {
+            var log = SqliteEventLog.OpenIn(dataDir, world.Log);
+            EventLogs.Install(world, log);
+            events = log;
+        }
 
-        // The clip map of the audio manager holds every clip, so the bank is made before the scenes are built.
-        bankReady.Wait();
+
+        // The bank may still be synthesising: the audio manager takes its clips when it builds its clip map.
         var content = new GameContent(art, bank)
         {
             RemoteConfigPath = settings.RemoteConfig ?? Path.Combine(dataDir, RemoteConfigFileName),

@@ -3,7 +3,7 @@ using Tarvik.Desktop.Autoplay;
 namespace Tarvik.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed class LaunchSettings
+internal sealed record LaunchSettings
 {
     public string? DataDir { get; init; }
     public string? Level { get; init; }
@@ -19,11 +19,15 @@ internal sealed class LaunchSettings
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
     public bool Notifications { get; init; }
+
+    /// <summary>Print the funnel report (and write it as a page to <see cref="ReportHtml"/> when given).</summary>
+    public bool Report { get; init; }
+    public string? ReportHtml { get; init; }
     public bool Bench { get; init; }
     public string? ExportSoundsDir { get; init; }
     public string? RemoteConfig { get; init; }
     public bool Showcase { get; init; }
 
-    /// <summary>Options given whose features are not in the game yet.</summary>
-    public IReadOnlyList<string> ComingFeatures { get; init; } = [];
+    /// <summary>The data folder cannot be written: play from what it holds and save nothing.</summary>
+    public bool ReadOnlyData { get; init; }
 }

@@ -1,6 +1,8 @@
 using Tarvik.Content;
+using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
 using Tarvik.Desktop.Autoplay;
+using Tarvik.Desktop.Report;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
@@ -27,7 +29,14 @@ internal static class Program
         var options = new CommandLineOptions();
         var root = options.CreateRootCommand();
         root.SetAction(result => Run(options.Read(result)));
-        return root.Parse(args).Invoke();
+        var parse = root.Parse(args);
+        if (CommandLineOptions.UsageError(parse) is { } usage)
+        {
+            CommandLineOptions.Complain(usage);
+            return 2;
+        }
+
+        return parse.Invoke();
     }
 
     private static int Run(LaunchSettings? settings)
@@ -35,11 +44,6 @@ internal static class Program
         if (settings is null)
         {
             return 2;
-        }
-
-        foreach (var coming in settings.ComingFeatures)
-        {
-            Console.Error.WriteLine($"{coming}: not available yet; ignored");
         }
 
         if (settings.ExportSoundsDir is { } exportDir)
@@ -54,21 +58,51 @@ internal static class Program
         {
             if (!LevelShortcut.TryParse(levelName, out var key))
             {
-                Console.Error.WriteLine($"--level: '{levelName}' is not a level of the list");
+                CommandLineOptions.Complain($"--level: '{levelName}' is not a level of the list");
                 return 2;
             }
 
             level = key;
         }
 
-        var dataDir = DataFolder.Resolve(settings.DataDir);
-        using var fileLog = FileLogSink.OpenIn(dataDir);
+        var (dataDir, mode, problem) = DataFolderAccess.Check(settings.DataDir);
+        if (mode == DataFolderMode.Unusable)
+        {
+            CommandLineOptions.Complain($"{(settings.DataDir is null ? "the data folder" : "--data-dir")}: '{dataDir}' {problem}; nothing could be saved there");
+            return 1;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        log.AddSink(fileLog);
-        using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log);
+        using var fileLog = mode == DataFolderMode.Writable ? FileLogSink.OpenIn(dataDir) : null;
+        if (fileLog is not null)
+        {
+            log.AddSink(fileLog);
+        }
+        else
+        {
+            log.Warning($"The data folder '{dataDir}' {problem}: playing with the saved progress; nothing will be saved.");
+        }
+
+        var readOnly = mode == DataFolderMode.ReadOnly;
+        return CrashTrail.Guard(log, fileLog?.Path ?? "the terminal", () => Run(settings with { ReadOnlyData = readOnly }, level, dataDir, log));
+    }
+
+    private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log)
+    {
+        using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
+        if (settings.Notifications)
+        {
+            return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, Console.Out);
+        }
+
         var art = new ArtLibrary(log);
         art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+        if (settings.Report)
+        {
+            return ReportLaunch.Run(dataDir, settings.ReportHtml, art, log, Console.Out);
+        }
+
         // The bench plays every level unless --autoplay names which.
         IReadOnlyList<AutoplayLevel>? autoplay = null;
         var autoplayLevels = settings.Autoplay ?? (settings.Bench && !settings.Showcase ? "all" : null);
@@ -130,6 +164,13 @@ internal static class Program
     private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
         SoundBank bank, Task bankReady, StopSignal stop)
     {
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            // The window library would take the process down with it; say so and leave instead.
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var world = new World(worldOptions);
         using var audio = DesktopAudioBackend.Open(world.Log, () => world.Time.RealtimeSinceStartup);
         world.Audio.Backend = audio;
@@ -138,12 +179,16 @@ internal static class Program
             Width = settings.WindowWidth,
             Height = settings.WindowHeight,
             Fullscreen = settings.Fullscreen,
+            IconArt = "kit/app_icon",
             StopAfterSeconds = settings.Seconds,
             ScreenshotPath = settings.Screenshot,
 
             // Waiting for the display's next refresh would be counted as rendering.
             Uncapped = settings.Bench,
+            FirstArt = settings.Showcase ? null : InitScreenBuilder.FirstFrameArt,
         });
+        // Up before the game is built, so the player sees the window at once; the first frame is the start-up screen.
+        host.Open();
         world.Haptics.Device = host.Haptics;
         using var stopping = stop.Token.Register(host.RequestStop);
 
@@ -171,7 +216,7 @@ internal static class Program
             return null;
         }
 
-        return GameLaunch.Start(world, settings, DataFolder.Resolve(settings.DataDir), art, bank, bankReady);
+        return GameLaunch.Start(world, settings, DataFolder.Locate(settings.DataDir), art, bank);
     }
 
     /// <summary>What to do once the game is started: go straight into a level, or let the autoplay player play.</summary>

@@ -61,7 +61,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--window", "12x12")]
     [InlineData("--seconds", "-1")]
     [InlineData("--autoplay", "Nobody")]
-    [InlineData("--autoplay", "Hat")]
+    [InlineData("--autoplay", "Native")]
     [InlineData("--level", "Nobody")]
     public void Unusable_values_end_with_a_usage_error(string option, string value)
     {

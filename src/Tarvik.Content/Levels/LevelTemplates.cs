@@ -28,51 +28,51 @@ internal static class LevelTemplates
 
         LevelKey.Orange => new(Orange.OrangeLevel.Build, Orange.OrangeLevel.ToolSprites),
 
-        LevelKey.Hat => null,
+        LevelKey.Hat => new(Hat.HatLevel.Build, Hat.HatLevel.ToolSprites),
 
         LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites, "levels/sheep/final"),
 
         LevelKey.Pink => null,
 
-        LevelKey.Robot => null,
+        LevelKey.Robot => new(Robot.RobotLevel.Build, Robot.RobotLevel.ToolSprites, Sounds: Robot.RobotSounds.All),
 
         LevelKey.Blorpa => new(Blorpa.BlorpaLevel.Build, Blorpa.BlorpaLevel.ToolSprites, "levels/blorpa/final"),
 
-        LevelKey.Yellow => null,
+        LevelKey.Yellow => new(Yellow.YellowLevel.Build, Yellow.YellowLevel.ToolSprites, Sounds: Yellow.YellowSounds.All),
 
         LevelKey.UFO => new(UFO.UfoLevel.Build, UFO.UfoLevel.ToolSprites),
 
         LevelKey.Plimbee => new(Plimbo.PlimboLevel.Build, Plimbo.PlimboLevel.ToolSprites, "levels/plimbo/final"),
 
-        LevelKey.Brown => null,
+        LevelKey.Brown => new(Brown.BrownLevel.Build, Brown.BrownLevel.ToolSprites),
 
         LevelKey.Tree => new(Tree.TreeLevel.Build, Tree.TreeLevel.ToolSprites),
 
-        LevelKey.MonsterFL => null,
+        LevelKey.MonsterFL => new(Cameraman.CameramanLevel.Build, Cameraman.CameramanLevel.ToolSprites, "levels/cameraman/final"),
 
-        LevelKey.White => null,
+        LevelKey.White => new(White.WhiteLevel.Build, White.WhiteLevel.ToolSprites),
 
         LevelKey.Sun => new(Sun.SunLevel.Build, Sun.SunLevel.ToolSprites),
 
-        LevelKey.Braskoo => null,
+        LevelKey.Braskoo => new(Brasko.BraskoLevel.Build, Brasko.BraskoLevel.ToolSprites, "levels/brasko/final"),
 
         LevelKey.Blue => null,
 
-        LevelKey.PC => null,
+        LevelKey.PC => new(PC.PcLevel.Build, PC.PcLevel.ToolSprites, Sounds: PC.PcSounds.All),
 
-        LevelKey.Korkor => null,
+        LevelKey.Korkor => new(Korrow.KorrowLevel.Build, Korrow.KorrowLevel.ToolSprites, "levels/korrow/final"),
 
         LevelKey.Purple => null,
 
-        LevelKey.Mint => null,
+        LevelKey.Mint => new(Mint.MintLevel.Build, Mint.MintLevel.ToolSprites, Sounds: Mint.MintSounds.All),
 
-        LevelKey.Rudlu => null,
+        LevelKey.Rudlu => new(Ruddle.RuddleLevel.Build, Ruddle.RuddleLevel.ToolSprites, "levels/ruddle/final"),
 
-        LevelKey.Mix1 => null,
+        LevelKey.Mix1 => new(Mix1.Mix1Level.Build, Mix1.Mix1Level.ToolSprites, Sounds: Mix1.Mix1Sounds.All),
 
         LevelKey.Black => null,
 
-        LevelKey.Wendie => null,
+        LevelKey.Wendie => new(Wendle.WendleLevel.Build, Wendle.WendleLevel.ToolSprites, "levels/wendle/final"),
 
         _ => null,
     };

@@ -1,4 +1,5 @@
 using Tarvik.Content.Levels;
+using Tarvik.Content.Notifications;
 using Tarvik.Content.Sound;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
@@ -31,6 +32,7 @@ public static class GameScenes
         AddManager<VibrationManager>(managers, "VibrationManager", _ => { });
         AddManager<MRECCollapManager>(managers, "MRECCollapManager", _ => { });
         AddManager<FPSDisplay>(managers, "FPSDisplay", _ => { });
+        AddReminders(managers);
         world.Scenes.DontDestroyOnLoad(managers);
         AdsSetup.Create(new AdsSettings
         {
@@ -67,6 +69,14 @@ public static class GameScenes
         var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
         ui.arrScreens = [.. context.ScreenList];
         ui.arrPopups = [.. context.PopupList];
+    }
+
+    private static void AddReminders(GameObject managers)
+    {
+        var host = new GameObject("NotificationManager", managers.Transform);
+        var service = new StoredNotificationService(host.World.Preferences, host.World.Log);
+        Reminders.AddManager(host, service);
+        host.AddComponent<NotificationToast>().Service = service;
     }
 
     private static void AddManager<T>(GameObject parent, string name, Action<T> setUp) where T : Tarvik.Engine.Objects.Component, new()

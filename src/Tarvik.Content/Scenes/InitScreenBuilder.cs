@@ -29,6 +29,14 @@ public static class InitScreenBuilder
         ("yellow", new Vector2(0f, -90f), 400f, 0f),
     ];
 
+    /// <summary>
+    /// The pictures the window's first frame needs, drawn before it: everything of this screen. The rest of the game's
+    /// art comes while the loading bar runs.
+    /// </summary>
+    public static readonly IReadOnlySet<string> FirstFrameArt = new HashSet<string>(
+        [LobbyArt.Background, LobbyArt.TitleRibbon, LobbyArt.BarTrack, LobbyArt.BarFill, .. Crowd.Select(c => LevelCollection.PortraitArt(c.Portrait))],
+        StringComparer.Ordinal);
+
     public static UIScreenInitialize Build(RectTransform canvas, GameContent content)
     {
         var kit = new UiKit(content.Art);

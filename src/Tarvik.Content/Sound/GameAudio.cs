@@ -3,7 +3,13 @@ namespace Tarvik.Content.Sound;
 /// <summary>The global audio manager's clip map, one synthesised clip per sound type.</summary>
 public static class GameAudio
 {
-    public static AudioAsset CreateAsset(SoundBank bank)
+    /// <summary>
+    /// The audio manager's clips from the bank. They are taken when the manager builds its clip map, a frame after
+    /// start-up, so the start-up screen is drawn while the bank is still synthesising.
+    /// </summary>
+    public static AudioAsset CreateAsset(SoundBank bank) => new() { pendingDataSet = () => Entries(bank) };
+
+    private static AudioData[] Entries(SoundBank bank)
     {
         var entries = new List<AudioData>();
         foreach (var type in Enum.GetValues<AudioType>())
@@ -14,6 +20,6 @@ public static class GameAudio
             }
         }
 
-        return new AudioAsset { audioDataSet = [.. entries] };
+        return [.. entries];
     }
 }

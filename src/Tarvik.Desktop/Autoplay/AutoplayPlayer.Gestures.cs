@@ -220,6 +220,7 @@ internal sealed partial class AutoplayPlayer
     /// </summary>
     private async ValueTask Gesture(IReadOnlyList<Vector2> path, int tries)
     {
+        var held = DraggableAt(path[0]);
         _finger.Down(path[0]);
         await _finger.Frames(3);
         for (var i = 1; i < path.Count; i++)
@@ -232,7 +233,10 @@ internal sealed partial class AutoplayPlayer
         {
             // The hand brought the tool onto a surface to rub: it is rubbed all over, row by row.
             WaitFor("{0} to be rubbed all over", surface.Thing.Name);
-            await RubRows(surface, Vector2.Zero, tries);
+            // A tool whose work lands off the finger (a spray's puff) leaves the rows it was moved along unpainted;
+            // seeing that, a person tries again with the working end over the surface instead.
+            var reach = tries % 2 == 1 && surface.Thing is Tarvik.Engine.Effects.ScratchSurface card ? -card.ScratchOffset : Vector2.Zero;
+            await RubRows(surface, reach, tries, held);
             _finger.Up();
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Desktop.Autoplay;
@@ -92,22 +93,25 @@ internal sealed partial class AutoplayPlayer
 
         _finger.Down(grab);
         await _finger.Frames(3);
-        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing));
+        await RubRows(surface, grab - tool.Value.Pivot, _handTries.GetValueOrDefault(surface.Thing), tool.Value.Thing);
         _handTries[surface.Thing] = _handTries.GetValueOrDefault(surface.Thing) + 1;
         _finger.Up();
         await Pause(0.6f);
         return true;
     }
 
-    /// <summary>With the finger down, sweeps rows over the surface, a finer grid each pass, while it is there.</summary>
-    private async ValueTask RubRows(Seen surface, Vector2 offset, int tries)
+    /// <summary>
+    /// With the finger down, sweeps rows over the surface, a finer grid each pass, while it is there and while the
+    /// tool in hand (if any) is: a tool taken away once the job is done leaves nothing to rub with.
+    /// </summary>
+    private async ValueTask RubRows(Seen surface, Vector2 offset, int tries, Component? held = null)
     {
         var rect = surface.Bounds;
         var passes = 4 + (2 * Math.Min(tries, 4));
-        for (var pass = 0; pass < passes && !OutOfTime && Sight.IsShown(surface.Thing); pass++)
+        for (var pass = 0; pass < passes && !OutOfTime && Sight.IsShown(surface.Thing) && (held is null || Sight.IsShown(held)); pass++)
         {
             StrokesOver(rect, offset, rows: 5 + pass + tries);
-            for (var i = 0; i < _stroke.Count && Sight.IsShown(surface.Thing); i++)
+            for (var i = 0; i < _stroke.Count && Sight.IsShown(surface.Thing) && (held is null || Sight.IsShown(held)); i++)
             {
                 await _finger.MoveTo(_stroke[i], 35f);
             }

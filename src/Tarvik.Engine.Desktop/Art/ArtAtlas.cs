@@ -8,6 +8,8 @@ namespace Tarvik.Engine.Desktop.Art;
 /// The GPU side of the art: rasterises the library at the window's scale on a worker thread, then on the main thread
 /// uploads the pages and points every sprite at its page and rectangle. When the window grows well past the scale the
 /// art was drawn at, it draws everything again, sharper, while the old pages stay on screen until the new ones are in.
+/// The few pictures of the first screen can be named: they are drawn at once, before the first frame, and the rest
+/// follows on the worker, so the window never shows a screen without its art.
 /// </summary>
 public sealed class ArtAtlas : IDisposable
 {
@@ -22,19 +24,22 @@ public sealed class ArtAtlas : IDisposable
     private readonly ArtLibrary _library;
     private readonly Log? _log;
     private readonly List<Texture> _pages = [];
+    private readonly IReadOnlySet<string> _firstArt;
     private Task<RasterisedArt>? _pending;
+    private bool _firstDrawn;
 
-    public ArtAtlas(ArtLibrary library, Log? log = null)
+    public ArtAtlas(ArtLibrary library, Log? log = null, IReadOnlySet<string>? firstArt = null)
     {
         _library = library;
         _log = log;
+        _firstArt = firstArt ?? new HashSet<string>();
     }
 
     /// <summary>Scale (window pixels per canvas unit) of the art on the GPU; 0 before the first upload.</summary>
     public float Scale { get; private set; }
 
     /// <summary>True once every sprite has a texture.</summary>
-    public bool IsReady => Scale > 0f;
+    public bool IsReady { get; private set; }
 
     public int PageCount => _pages.Count;
 
@@ -51,6 +56,12 @@ public sealed class ArtAtlas : IDisposable
     /// </summary>
     public void Update(float canvasToWindow, bool wait = false)
     {
+        if (!_firstDrawn)
+        {
+            _firstDrawn = true;
+            DrawFirstArt(ScaleFor(canvasToWindow));
+        }
+
         if (_pending is null && (!IsReady || NeedsRegrow(Scale, canvasToWindow)))
         {
             _pending = StartRasterising(ScaleFor(canvasToWindow));
@@ -66,11 +77,31 @@ public sealed class ArtAtlas : IDisposable
         try
         {
             using var art = task.GetAwaiter().GetResult();
-            Apply(art);
+            Apply(art, complete: true);
         }
         catch (Exception e)
         {
             _log?.Exception(e, "art rasterisation");
+        }
+    }
+
+    // On the main thread, before the first frame: only the first screen's few pictures, so it takes a moment.
+    private void DrawFirstArt(float scale)
+    {
+        if (_firstArt.Count == 0)
+        {
+            return;
+        }
+
+        var entries = _library.Entries.Where(e => _firstArt.Contains(e.Name)).ToList();
+        try
+        {
+            using var art = ArtRasterizer.Rasterise(entries, scale, _log);
+            Apply(art, complete: false);
+        }
+        catch (Exception e)
+        {
+            _log?.Exception(e, "first-screen art rasterisation");
         }
     }
 
@@ -100,7 +131,7 @@ public sealed class ArtAtlas : IDisposable
         ReleasePages();
     }
 
-    private void Apply(RasterisedArt art)
+    private void Apply(RasterisedArt art, bool complete)
     {
         var fresh = new List<Texture>(art.Pages.Count);
         for (var i = 0; i < art.Pages.Count; i++)
@@ -123,6 +154,7 @@ public sealed class ArtAtlas : IDisposable
         ReleasePages();
         _pages.AddRange(fresh);
         Scale = art.Scale;
+        IsReady |= complete;
         _log?.Info($"Art rasterised at {art.Scale:0.###} px per unit: {art.Placements.Count} pictures on {fresh.Count} pages");
     }
 

@@ -33,8 +33,11 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
             throw new InvalidOperationException("The sound device is already open.");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A missing device is reported once, by the caller, in the game's own words.
+        AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             // Nothing was opened, so there is nothing to close.

@@ -11,13 +11,18 @@ public static class DataFolder
     /// <summary>The data folder of this machine, or <paramref name="overridePath"/> made absolute; created if missing.</summary>
     public static string Resolve(string? overridePath = null)
     {
+        var path = Locate(overridePath);
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    /// <summary>The data folder of this machine, or <paramref name="overridePath"/> made absolute; touches no disk.</summary>
+    public static string Locate(string? overridePath)
+    {
         var platform = OperatingSystem.IsWindows() ? OSPlatform.Windows
             : OperatingSystem.IsMacOS() ? OSPlatform.OSX
             : OSPlatform.Linux;
-        var path = Locate(overridePath, platform, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        Directory.CreateDirectory(path);
-        return path;
+        return Locate(overridePath, platform, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
 
     /// <summary>The folder for a platform, environment and home folder; touches no disk.</summary>

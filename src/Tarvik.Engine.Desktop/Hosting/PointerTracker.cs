@@ -18,22 +18,35 @@ internal sealed class PointerTracker
     private bool _mouseDown;
     private Vector2 _mousePosition;
 
-    public void Mouse(InputQueue input, Vector2 position, bool down)
+    /// <summary>
+    /// The mouse this frame: whether its button is held, and whether it went down or up since the last frame. A click
+    /// pressed and released between two frames is both edges with the button up, and still makes a down and an up.
+    /// </summary>
+    public void Mouse(InputQueue input, Vector2 position, bool down, bool pressed = false, bool released = false)
     {
-        if (down && !_mouseDown)
+        if (_mouseDown && pressed && released)
+        {
+            // Let go and pressed again within one frame.
+            input.PointerUp(0, position);
+            _mouseDown = false;
+        }
+
+        if (!_mouseDown && (down || pressed))
         {
             input.PointerDown(0, position);
+            _mouseDown = true;
         }
-        else if (down && position != _mousePosition)
+        else if (_mouseDown && down && position != _mousePosition)
         {
             input.PointerMove(0, position);
         }
-        else if (!down && _mouseDown)
+
+        if (_mouseDown && !down)
         {
             input.PointerUp(0, position);
+            _mouseDown = false;
         }
 
-        _mouseDown = down;
         _mousePosition = position;
     }
 

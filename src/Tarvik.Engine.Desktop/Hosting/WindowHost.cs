@@ -83,7 +83,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int Run(Action<World>? frameBuilt = null)
     {
-        if (!OpenWindow())
+        if (!Open())
         {
             World.Log.Error("The window could not be opened (no display?)");
             return 1;
@@ -180,14 +180,15 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the window now, ahead of <see cref="Run"/>, so it is up while the rest of the start-up runs; false when it
+    /// cannot be opened. Opening twice is harmless.
+    /// </summary>
+    public bool Open() => _windowOpen || OpenWindow();
+
     private bool OpenWindow()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_options.Fullscreen)
-        {
-            flags |= ConfigFlags.FullscreenMode;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -199,11 +200,35 @@ public sealed class WindowHost : IDisposable
         _windowOpen = true;
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
-        _atlas = new ArtAtlas(_art, World.Log);
+        if (_options.IconArt is { } icon && !WindowIcon.Apply(_art, icon))
+        {
+            World.Log.Warning($"The window icon \"{icon}\" could not be drawn");
+        }
+
+        if (_options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        _atlas = new ArtAtlas(_art, World.Log, _options.FirstArt);
         _glyphs = new GlyphAtlas(_fonts);
         _renderer = new DrawListRenderer(_glyphs, new TextLayout(_fonts));
         return true;
     }
+
+    /// <summary>
+    /// Fullscreen is a borderless window the size of the monitor, with the canvas letterboxed in it as in any window;
+    /// the window's own size and place come back when it is left. Exclusive mode would change the monitor's mode to
+    /// the window's size and clip the canvas on a larger screen.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
+
+    /// <summary>Whether the window fills the monitor.</summary>
+    public bool IsFullscreen { get; private set; }
 
     private void ReadInput()
     {
@@ -217,8 +242,20 @@ public sealed class WindowHost : IDisposable
             World.Input.PressKey(InputKey.F3);
         }
 
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            ToggleFullscreen();
+        }
+
         var mouse = Letterbox.WindowToCanvas(Raylib.GetMousePosition());
-        _pointers.Mouse(World.Input, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _pointers.Mouse(World.Input, mouse, Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            World.Input.Scroll(0, mouse, wheel);
+        }
 
         // Raylib reports a held mouse as touch point 0 on the desktop; only true multi-touch adds pointers.
         var touches = Raylib.GetTouchPointCount();

@@ -11,6 +11,9 @@ public sealed class WindowHostOptions
 
     public string Title { get; init; } = "Tarvik";
 
+    /// <summary>The art drawn as the window's icon; none keeps the window system's default.</summary>
+    public string? IconArt { get; init; }
+
     /// <summary>Stop after this many seconds of real time (null: run until the window closes).</summary>
     public double? StopAfterSeconds { get; init; }
 
@@ -19,4 +22,7 @@ public sealed class WindowHostOptions
 
     /// <summary>Save the last frame here as a PNG (canvas only, bars removed).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The art of the first screen, drawn before the first frame so that the window opens on it finished.</summary>
+    public IReadOnlySet<string>? FirstArt { get; init; }
 }

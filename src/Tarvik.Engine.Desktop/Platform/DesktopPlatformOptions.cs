@@ -4,7 +4,8 @@ namespace Tarvik.Engine.Desktop.Platform;
 
 /// <summary>
 /// The fixed targets the desktop opens for the game. Pages go to the desktop's opener (xdg-open, open or explorer);
-/// the network settings are a command of their own because each desktop names its settings differently.
+/// the network settings are commands of their own because each desktop names its settings differently: the first
+/// whose program is installed is the one started.
 /// </summary>
 public sealed class DesktopPlatformOptions
 {
@@ -19,7 +20,8 @@ public sealed class DesktopPlatformOptions
     /// <summary>The program that opens a page in the desktop's own handler.</summary>
     public string Opener { get; init; } = DefaultOpener();
 
-    public PlatformCommand NetworkSettings { get; init; } = DefaultNetworkSettings();
+    /// <summary>The network settings of the desktops we know, in order of preference.</summary>
+    public IReadOnlyList<PlatformCommand> NetworkSettings { get; init; } = DefaultNetworkSettings();
 
     /// <summary>The player asked to play as if there were no internet (<c>--offline</c>).</summary>
     public bool Offline { get; init; }
@@ -37,18 +39,24 @@ public sealed class DesktopPlatformOptions
         return RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open";
     }
 
-    public static PlatformCommand DefaultNetworkSettings()
+    public static IReadOnlyList<PlatformCommand> DefaultNetworkSettings()
     {
         if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows))
         {
-            return new PlatformCommand("explorer.exe", "ms-settings:network-wifi");
+            return [new PlatformCommand("explorer.exe", "ms-settings:network-wifi")];
         }
 
         if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX))
         {
-            return new PlatformCommand("open", "x-apple.systempreferences:com.apple.preference.network");
+            return [new PlatformCommand("open", "x-apple.systempreferences:com.apple.preference.network")];
         }
 
-        return new PlatformCommand("nm-connection-editor");
+        // GNOME, KDE Plasma, then NetworkManager's own editor, which most other desktops carry.
+        return
+        [
+            new PlatformCommand("gnome-control-center", "wifi"),
+            new PlatformCommand("systemsettings", "kcm_networkmanagement"),
+            new PlatformCommand("nm-connection-editor"),
+        ];
     }
 }

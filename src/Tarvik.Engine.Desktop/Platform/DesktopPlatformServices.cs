@@ -58,7 +58,40 @@ public sealed class DesktopPlatformServices : IPlatformServices
     public bool OpenReview() =>
         HasReview && Open("review page", new PlatformCommand(_options.Opener, Fill(_options.ReviewUrl, _options.ApplicationId)));
 
-    public bool OpenNetworkSettings() => Open("network settings", _options.NetworkSettings);
+    /// <summary>Starts the first of the network settings whose program is installed; false when none is.</summary>
+    public bool OpenNetworkSettings()
+    {
+        foreach (var command in _options.NetworkSettings)
+        {
+            if (IsInstalled(command.FileName))
+            {
+                return Open("network settings", command);
+            }
+        }
+
+        _log.Error("Could not open the network settings: none of " + string.Join(", ", _options.NetworkSettings.Select(c => c.FileName)) + " is installed.");
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="program"/> is a file that exists, or is found on the search path.</summary>
+    internal static bool IsInstalled(string program)
+    {
+        if (Path.IsPathRooted(program) || program.Contains(Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            return File.Exists(program);
+        }
+
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.Exists(Path.Combine(dir, program)) || (OperatingSystem.IsWindows() && File.Exists(Path.Combine(dir, program + ".exe"))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The opener with the store page of <paramref name="applicationId"/>.</summary>
     internal PlatformCommand StoreCommand(string applicationId) => new(_options.Opener, Fill(_options.StoreUrl, applicationId));

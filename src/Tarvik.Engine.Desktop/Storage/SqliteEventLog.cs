@@ -48,6 +48,7 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
             _connection.Open();
             Execute("PRAGMA journal_mode = WAL");
             Execute("PRAGMA busy_timeout = 5000");
+            TableShape.SetAsideIfMisshapen(_connection, "events", Columns, DatabasePath, log);
             Execute("CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, time REAL NOT NULL, " +
                     "name TEXT NOT NULL, parameters TEXT NOT NULL)");
             // Prepared once and bound from bytes we keep, so that logging an event during play makes no garbage.
@@ -60,6 +61,9 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
             throw;
         }
     }
+
+    /// <summary>The columns the events table must have.</summary>
+    internal static readonly string[] Columns = ["id", "time", "name", "parameters"];
 
     /// <summary>Opens the log in the database file of <paramref name="dataFolder"/>, next to the preferences.</summary>
     public static SqliteEventLog OpenIn(string dataFolder, Log? log = null) =>

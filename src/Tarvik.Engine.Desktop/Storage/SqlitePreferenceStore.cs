@@ -25,24 +25,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<Entry> _dirty = [];
     private readonly SqliteConnection _connection;
-    private readonly Statements _statements;
+    private readonly Statements? _statements;
     private byte[] _utf8 = new byte[256];
+    private readonly bool _readOnly;
     private bool _clearAll;
     private bool _disposed;
 
-    /// <summary>Opens (or creates) the database at <paramref name="databasePath"/> and loads every preference.</summary>
-    public SqlitePreferenceStore(string databasePath, Log? log = null)
+    /// <summary>
+    /// Opens (or creates) the database at <paramref name="databasePath"/> and loads every preference. A read-only
+    /// store reads the file as it is on disk and never writes: its changes live only as long as the store.
+    /// </summary>
+    public SqlitePreferenceStore(string databasePath, Log? log = null, bool readOnly = false)
     {
         DatabasePath = Path.GetFullPath(databasePath);
+        _readOnly = readOnly;
+        if (readOnly)
+        {
+            (_connection, _statements) = OpenReadOnly(log);
+            return;
+        }
+
         var folder = Path.GetDirectoryName(DatabasePath);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
 
+        SetAsideWhatIsNoDatabase(log);
         try
         {
-            (_connection, _statements) = OpenAndLoad();
+            (_connection, _statements) = OpenAndLoad(log);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
         {
@@ -51,13 +63,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var aside = SetAside();
             log?.Error($"Preferences database {DatabasePath} is unreadable ({e.Message}); kept as {aside}, starting fresh.");
             _entries.Clear();
-            (_connection, _statements) = OpenAndLoad();
+            (_connection, _statements) = OpenAndLoad(log);
         }
     }
 
     /// <summary>Opens the store in <paramref name="dataFolder"/> under <see cref="DefaultFileName"/>.</summary>
-    public static SqlitePreferenceStore OpenIn(string dataFolder, Log? log = null) =>
-        new(Path.Combine(dataFolder, DefaultFileName), log);
+    public static SqlitePreferenceStore OpenIn(string dataFolder, Log? log = null, bool readOnly = false) =>
+        new(Path.Combine(dataFolder, DefaultFileName), log, readOnly);
 
     public string DatabasePath { get; }
 
@@ -118,13 +130,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_dirty.Count == 0 && !_clearAll)
+        if ((_dirty.Count == 0 && !_clearAll) || _readOnly)
         {
             return;
         }
 
         var connection = _connection;
-        var statements = _statements;
+        var statements = _statements!;
         PreparedStatement.Run(connection, statements.Begin);
         try
         {
@@ -181,6 +193,37 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _clearAll = false;
     }
 
+    /// <summary>
+    /// Flushes and copies the write-ahead journal into the database file: until then a session's progress lives only in
+    /// the journal, and a journal lost or damaged before a clean exit would take it along.
+    /// </summary>
+    public void Checkpoint()
+    {
+        Flush();
+        if (_readOnly)
+        {
+            return;
+        }
+
+        var checkpoint = _statements!.Checkpoint;
+        try
+        {
+            int rc;
+            while ((rc = raw.sqlite3_step(checkpoint)) == raw.SQLITE_ROW)
+            {
+            }
+
+            if (rc != raw.SQLITE_DONE)
+            {
+                SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+            }
+        }
+        finally
+        {
+            raw.sqlite3_reset(checkpoint);
+        }
+    }
+
     /// <summary>Flushes what is pending and closes the database.</summary>
     public void Dispose()
     {
@@ -196,7 +239,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         finally
         {
             _disposed = true;
-            _statements.Dispose();
+            _statements?.Dispose();
             _connection.Dispose();
         }
     }
@@ -236,7 +279,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return _utf8.AsSpan(0, Encoding.UTF8.GetBytes(text, _utf8));
     }
 
-    private (SqliteConnection, Statements) OpenAndLoad()
+    /// <summary>The columns the preferences table must have.</summary>
+    internal static readonly string[] Columns = ["key", "kind", "value"];
+
+    // A folder where the file should be, or an empty file (a save cut off before its first write, or wiped), would
+    // otherwise fail every launch or start afresh without a word.
+    private void SetAsideWhatIsNoDatabase(Log? log)
+    {
+        if (Directory.Exists(DatabasePath))
+        {
+            var aside = AsideName();
+            Directory.Move(DatabasePath, aside);
+            log?.Error($"Preferences database {DatabasePath} is a folder; kept as {aside}, starting fresh.");
+        }
+        else if (File.Exists(DatabasePath) && new FileInfo(DatabasePath).Length == 0 && !File.Exists(DatabasePath + "-wal"))
+        {
+            var aside = SetAside();
+            log?.Error($"Preferences database {DatabasePath} is empty (0 bytes); kept as {aside}, starting fresh.");
+        }
+    }
+
+    private (SqliteConnection, Statements) OpenAndLoad(Log? log)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -254,8 +317,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // The flush's statements run beneath the commands, which used to wait out another writer for their
             // default 30 seconds: SQLite waits as long itself.
             Execute(connection, "PRAGMA busy_timeout = 30000");
+            TableShape.SetAsideIfMisshapen(connection, "preferences", Columns, DatabasePath, log);
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
-            Load(connection);
+            Load(connection, log, keepAside: true);
             return (connection, new Statements(connection));
         }
         catch
@@ -265,34 +329,96 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private void Load(SqliteConnection connection)
+    // Immutable: the folder may not take the journal's side files, and nothing else writes to the file meanwhile.
+    private (SqliteConnection, Statements?) OpenReadOnly(Log? log)
     {
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM preferences";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(2))
+            DataSource = "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            using var exists = connection.CreateCommand();
+            exists.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+            if (Convert.ToInt64(exists.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
             {
-                continue;
+                Load(connection, log);
             }
 
-            var key = reader.GetString(0);
-            var kind = reader.IsDBNull(1) ? "" : reader.GetString(1);
-            // A row of a kind we do not know, or whose value does not fit its kind, reads as absent.
-            switch (kind)
+            return (connection, null);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Where rows whose value does not fit their kind are moved, kept as they were found.</summary>
+    public const string UnreadableTable = "preferences_unreadable";
+
+    private void Load(SqliteConnection connection, Log? log = null, bool keepAside = false)
+    {
+        var unreadable = new List<(string Key, string What)>();
+        using (var select = connection.CreateCommand())
+        {
+            select.CommandText = "SELECT key, kind, value FROM preferences";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
             {
-                case KindInt when reader.GetFieldType(2) == typeof(long):
-                    Loaded(key, PreferenceKind.Int).Int = unchecked((int)reader.GetInt64(2));
-                    break;
-                case KindFloat when reader.GetFieldType(2) == typeof(double) || reader.GetFieldType(2) == typeof(long):
-                    Loaded(key, PreferenceKind.Float).Float = (float)reader.GetDouble(2);
-                    break;
-                case KindString when reader.GetFieldType(2) == typeof(string):
-                    Loaded(key, PreferenceKind.String).SetText(reader.GetString(2));
-                    break;
+                if (reader.GetValue(0) is not string key)
+                {
+                    continue;
+                }
+
+                var kind = reader.GetValue(1) as string ?? "";
+                var type = reader.IsDBNull(2) ? typeof(DBNull) : reader.GetFieldType(2);
+                switch (kind)
+                {
+                    case KindInt when type == typeof(long):
+                        Loaded(key, PreferenceKind.Int).Int = unchecked((int)reader.GetInt64(2));
+                        break;
+                    case KindFloat when type == typeof(double) || type == typeof(long):
+                        Loaded(key, PreferenceKind.Float).Float = (float)reader.GetDouble(2);
+                        break;
+                    case KindString when type == typeof(string):
+                        Loaded(key, PreferenceKind.String).SetText(reader.GetString(2));
+                        break;
+                    default:
+                        // Read as absent, so the game starts that value afresh; but not without a word or a copy.
+                        unreadable.Add((key, $"{Describe(type)} where {(kind is KindInt or KindFloat or KindString ? "a " + kind : $"a value of kind \"{kind}\"")} was stored"));
+                        break;
+                }
             }
         }
+
+        foreach (var (key, what) in unreadable)
+        {
+            if (keepAside)
+            {
+                MoveAside(connection, key);
+            }
+
+            log?.Error($"Preference \"{key}\" in {DatabasePath} holds {what}; " +
+                       (keepAside ? $"kept in the table {UnreadableTable} and read as absent." : "read as absent."));
+        }
+    }
+
+    private static string Describe(Type type) =>
+        type == typeof(DBNull) ? "NULL" : type == typeof(byte[]) ? "a blob" : type == typeof(long) ? "an integer" : type == typeof(double) ? "a real number" : "a text";
+
+    private static void MoveAside(SqliteConnection connection, string key)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            $"CREATE TABLE IF NOT EXISTS {UnreadableTable} (key, kind, value, kept_at TEXT NOT NULL); " +
+            $"INSERT INTO {UnreadableTable} SELECT key, kind, value, datetime('now') FROM preferences WHERE key = $key; " +
+            "DELETE FROM preferences WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
     }
 
     private Entry Loaded(string key, PreferenceKind kind)
@@ -302,10 +428,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return entry;
     }
 
+    private string AsideName() => $"{DatabasePath}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+
     private string SetAside()
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{DatabasePath}.corrupt-{stamp}";
+        var aside = AsideName();
         File.Move(DatabasePath, aside, overwrite: true);
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
@@ -388,8 +515,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         public sqlite3_stmt Commit { get; } = PreparedStatement.Prepare(connection, "COMMIT");
 
+        public sqlite3_stmt Checkpoint { get; } = PreparedStatement.Prepare(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+
         public void Dispose()
         {
+            Checkpoint.Dispose();
             Begin.Dispose();
             Clear.Dispose();
             Upsert.Dispose();

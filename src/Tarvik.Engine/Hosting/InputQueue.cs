@@ -32,6 +32,9 @@ public sealed class InputQueue
 
     public void PointerUp(int pointerId, Vector2 position) => Enqueue(new(pointerId, PointerEventKind.Up, position));
 
+    /// <summary>A wheel turned by <paramref name="notches"/> over <paramref name="position"/>.</summary>
+    public void Scroll(int pointerId, Vector2 position, Vector2 notches) => Enqueue(new(pointerId, PointerEventKind.Scroll, position, notches));
+
     public void PressBack() => _backPresses++;
 
     /// <summary>A key other than back went down (the developer keys of the desktop).</summary>

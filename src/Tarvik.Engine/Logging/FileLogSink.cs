@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Logging;
 
 /// <summary>
 /// Writes "time level message" lines to a file, the message exactly as the game wrote it. Lines are buffered and the
-/// file is flushed on each error and on dispose, so the lines that explain a crash are on disk. Safe to write to from
+/// file is flushed on each warning and error and on dispose, so the lines that explain a crash are on disk. Safe to write to from
 /// any thread. The previous run's file is kept beside the new one.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -61,7 +61,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _writer.Write(ConsoleLogSink.LevelTag(level));
             _writer.Write(' ');
             _writer.WriteLine(message);
-            if (level == LogLevel.Error)
+            // What explains a crash must be on disk before the crash: warnings and errors go out at once.
+            if (level >= LogLevel.Warning)
             {
                 _writer.Flush();
             }

@@ -32,4 +32,10 @@ public interface IPreferenceStore
 
     /// <summary>Commits every write so far to durable storage.</summary>
     void Flush();
+
+    /// <summary>
+    /// Flushes, then folds what is stored into the store's main file, so that it no longer rests on a journal beside
+    /// it. Costlier than a flush: for milestones, such as a completed level. A store without a journal only flushes.
+    /// </summary>
+    void Checkpoint() => Flush();
 }

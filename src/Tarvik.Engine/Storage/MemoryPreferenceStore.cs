@@ -30,5 +30,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void Flush() => FlushCount++;
 
+    /// <summary>Times <see cref="Checkpoint"/> was called.</summary>
+    public int CheckpointCount { get; private set; }
+
+    /// <summary>Memory has no journal to fold in; the call is only counted, apart from the flushes.</summary>
+    public void Checkpoint() => CheckpointCount++;
+
     public override string ToString() => string.Join(", ", _values.Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key}={kv.Value}")));
 }

@@ -65,6 +65,13 @@ public sealed class EventSystem : IInputProcessor
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            if (e.Kind == PointerEventKind.Scroll)
+            {
+                // A wheel is not a touch: it neither presses nor claims the primary pointer.
+                Scroll(PointerFor(e.PointerId), e.Position, e.ScrollDelta);
+                continue;
+            }
+
             if (!Accepts(e))
             {
                 continue;
@@ -164,6 +171,13 @@ public sealed class EventSystem : IInputProcessor
         {
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.InitializePotentialDrag);
         }
+    }
+
+    private void Scroll(PointerEventData data, Vector2 position, Vector2 notches)
+    {
+        data.ScrollDelta = notches;
+        ExecuteEvents.ExecuteHierarchy(HitObject(position), data, ExecuteEvents.Scroll);
+        data.ScrollDelta = Vector2.Zero;
     }
 
     private void Move(PointerEventData data, Vector2 position)

@@ -22,6 +22,9 @@ public sealed class PointerEventData
     /// <summary>How far it moved since its previous event.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>The wheel's turn of the scroll being delivered, in notches (y positive when rolled up).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where it went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

@@ -3,6 +3,12 @@ namespace Tarvik.Engine.Ui;
 // The pointer events a component can receive. The event system delivers each to the hit element or its nearest
 // ancestor that has an active, enabled component implementing the interface.
 
+/// <summary>A mouse wheel turned over the element, read from <see cref="PointerEventData.ScrollDelta"/>.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
+
 public interface IPointerDownHandler
 {
     void OnPointerDown(PointerEventData eventData);

@@ -8,7 +8,7 @@ namespace Tarvik.Engine.Ui;
 /// and slows down. The content never leaves the viewport's edges (no elastic overshoot); content shorter than the
 /// viewport stays at its top. Normalized positions run 0..1 (vertical: 1 at the top, horizontal: 0 at the left).
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private const float StopSpeed = 1f;
 
@@ -95,6 +95,38 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>Canvas units the content moves per notch of a mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 160f;
+
+    /// <summary>
+    /// A wheel rolled down moves the content up, as a finger pushing the list would; a view that only scrolls
+    /// sideways takes the wheel's turn along its own axis. The content stops at its edges, with no glide.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (_dragging || Content is null)
+        {
+            return;
+        }
+
+        // Rolling up or to the right brings back what came before: the content moves the other way.
+        var turn = eventData.ScrollDelta;
+        var move = new Vector2(-turn.X, -turn.Y);
+        if (!Vertical && Horizontal && turn.X == 0f)
+        {
+            move = new Vector2(turn.Y, 0f);
+        }
+
+        Velocity = Vector2.Zero;
+        var before = Content.AnchoredPosition;
+        Content.AnchoredPosition += AxisMask(ViewToContentParent(move * ScrollSensitivity));
+        Content.AnchoredPosition += ViewToContentParent(ClampOffset());
+        if (Content.AnchoredPosition != before)
+        {
+            OnValueChanged.Invoke(NormalizedPosition);
+        }
+    }
 
     protected override void OnDisable()
     {

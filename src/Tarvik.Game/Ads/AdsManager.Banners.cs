@@ -7,6 +7,13 @@ public sealed partial class AdsManager
 {
     private static readonly Vector2 BannerSize = new(1080f, 170f);
     private static readonly Vector2 MrecSize = new(900f, 750f);
+    private const float MrecLift = 40f;
+
+    /// <summary>Top of the bottom banner's band, in canvas units from the screen's bottom.</summary>
+    public static readonly float BannerBandTop = BannerSize.Y;
+
+    /// <summary>Top of the bottom medium rectangle's band, in canvas units from the screen's bottom.</summary>
+    public static readonly float MrecBandTop = MrecSize.Y + MrecLift;
 
     private SimulatedAd? _banner;
     private SimulatedAd? _mrec;
@@ -26,6 +33,32 @@ public sealed partial class AdsManager
     public bool IsBannerWanted => _bannerWanted;
 
     public bool IsMrecWanted => _mrecWanted;
+
+    /// <summary>
+    /// How far up from the screen's bottom the ads claim the screen, in canvas units: the medium rectangle's band
+    /// (or the collapsible frame around it) while it is wanted, else the banner's while either banner is. It
+    /// follows "wanted" rather than "on screen", so what sits above the band does not jump under the player's
+    /// finger when the ad finishes loading a moment later. Debug ads never load, so they claim nothing.
+    /// </summary>
+    public float BottomBandTop
+    {
+        get
+        {
+            if (isDebug)
+            {
+                return 0f;
+            }
+
+            if (_mrecWanted)
+            {
+                return MRECCollapManager.HasInstance && MRECCollapManager.Instance.IsShowing
+                    ? MathF.Max(MrecBandTop, MRECCollapManager.FrameTop)
+                    : MrecBandTop;
+            }
+
+            return _bannerWanted || NetworkAdsManager.instance is { isBannerShowing: true, HasBanner: true } ? BannerBandTop : 0f;
+        }
+    }
 
     /// <summary>The medium rectangle replaces the banner, when the remote switch allows medium rectangles.</summary>
     public void ShowMRECsBottom()
@@ -142,7 +175,7 @@ public sealed partial class AdsManager
         var show = _mrecWanted && _mrec is not null;
         if (show && !IsMrecShowing && AdOverlay.instance is { } overlay)
         {
-            _mrecView = overlay.ShowInline("Mrec", _mrec!.Creative, BottomCentre(MrecSize.Y) + new Vector2(0f, 40f), MrecSize);
+            _mrecView = overlay.ShowInline("Mrec", _mrec!.Creative, BottomCentre(MrecSize.Y) + new Vector2(0f, MrecLift), MrecSize);
             ReportRevenue(_mrec, "MREC", "");
         }
         else if (!show && IsMrecShowing)

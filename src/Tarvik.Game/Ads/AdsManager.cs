@@ -21,7 +21,7 @@ public sealed partial class AdsManager : Component
     public const string MrecUnitId = "5e0a9d3c72b1f486";
 
     private const string DoneAdsKey = "done_ads";
-    private const string NotReadyMessage = "Ads not ready yet!";
+    public const string NotReadyMessage = "Ads not ready yet!";
     private const string OfflineMessage = "No internet connection!";
 
     /// <summary>The ad layer's debug mode: nothing is shown and rewarded requests succeed at once.</summary>
@@ -174,12 +174,13 @@ public sealed partial class AdsManager : Component
     }
 
     /// <summary>Shows a rewarded video; <paramref name="actionDone"/> runs only when the reward is earned.</summary>
-    public void ShowRewardVideo(Action? actionDone, string position)
+    /// <returns>False when no video could be shown (none loaded): the player has been told, and nothing will follow.</returns>
+    public bool ShowRewardVideo(Action? actionDone, string position)
     {
         if (isDebug)
         {
             actionDone?.Invoke();
-            return;
+            return true;
         }
 
         _rewardAdsPosition = position ?? "";
@@ -193,7 +194,7 @@ public sealed partial class AdsManager : Component
             _actionRewarded = actionDone;
             isAdsShowing = true;
             ShowRewarded(overlay, ad);
-            return;
+            return true;
         }
 
         ShowMessage(NotReadyMessage);
@@ -206,6 +207,8 @@ public sealed partial class AdsManager : Component
             ShowMessage(OfflineMessage);
             LogAdEvent("reward_ad", "RewardedVideoAdNotReady_InternetNotReady");
         }
+
+        return false;
     }
 
     /// <summary>Whether interstitials are enabled for this install.</summary>

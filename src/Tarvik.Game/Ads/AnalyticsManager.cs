@@ -53,6 +53,21 @@ public sealed class AnalyticsManager : Component
     /// <summary>"level_completed" for <paramref name="level"/>, named by its key in lower case.</summary>
     public void LogLevelCompletedEvent(LevelKey level) => LogLevelCompletedEvent(NameOf(level));
 
+    private const string CompletedMarkerPrefix = "level_completed_";
+
+    /// <summary>Whether <paramref name="level"/> has been finished on this install, as its sent-once marker records.</summary>
+    public bool IsLevelCompleted(LevelKey level)
+    {
+        var name = NameOf(level);
+        if (!_completedMarkers.TryGetValue(name, out var marker))
+        {
+            marker = CompletedMarkerPrefix + name;
+            _completedMarkers.Add(name, marker);
+        }
+
+        return World.Preferences.HasKey(marker);
+    }
+
     /// <summary>"unlock_part" for a tool of <paramref name="level"/>.</summary>
     public void LogUnlocklRewardEvent(LevelKey level, string part) => LogUnlocklRewardEvent(NameOf(level), part);
 
@@ -61,7 +76,7 @@ public sealed class AnalyticsManager : Component
     {
         try
         {
-            SendOnce(_completedMarkers, "level_completed_", "level_completed", "====ev completed: {0}", lvName.ToLowerInvariant());
+            SendOnce(_completedMarkers, CompletedMarkerPrefix, "level_completed", "====ev completed: {0}", lvName.ToLowerInvariant());
         }
         catch (Exception e)
         {
@@ -84,7 +99,18 @@ public sealed class AnalyticsManager : Component
     }
 
     /// <summary>"unlock_part" every time a tool is unlocked by a video: the level's name in lower case, "_", the tool.</summary>
-    public void LogUnlocklRewardEvent(string lvName, string part)
+    public void LogUnlocklRewardEvent(string lvName, string part) => SendPart("unlock_part", lvName, part);
+
+    /// <summary>
+    /// Sent when the player closes a bonus-tool offer without watching, with the same "part" as "unlock_part", so that
+    /// the funnel can tell how each offer is answered.
+    /// </summary>
+    public const string UnlockRefusedEvent = "unlock_part_refused";
+
+    /// <summary><see cref="UnlockRefusedEvent"/> for a tool of <paramref name="level"/>.</summary>
+    public void LogUnlockRefusedEvent(LevelKey level, string part) => SendPart(UnlockRefusedEvent, NameOf(level), part);
+
+    private void SendPart(string eventName, string lvName, string part)
     {
         try
         {
@@ -93,7 +119,7 @@ public sealed class AnalyticsManager : Component
             lvName.AsSpan().ToLowerInvariant(text);
             text[lvName.Length] = '_';
             tool.AsSpan().CopyTo(text[(lvName.Length + 1)..]);
-            Send("unlock_part", _parameters);
+            Send(eventName, _parameters);
         }
         catch (Exception e)
         {

@@ -37,7 +37,28 @@ public sealed class DataUser : GameData
 
     public override void UpdateData()
     {
+        var stored = World.Preferences.GetString(GetName());
         var loaded = DataManager.Instance.LoadData<DataSaveUser>(GetName());
+        var repaired = false;
+        if (loaded is null && UserRecordSalvage.Salvage(stored, out var dropped) is { LevelProgress.Count: > 0 } salvaged)
+        {
+            // The record as a whole did not decode (it is kept aside by now); what of it can be read is kept.
+            World.Log.Warning($"Saved data \"{GetName()}\": kept the settings and {salvaged.LevelProgress.Count} level entries" +
+                              (dropped.Count > 0 ? $"; dropped what could not be read: {string.Join(", ", dropped)}." : "."));
+            loaded = salvaged;
+            repaired = true;
+        }
+
+        if (loaded?.LevelProgress is { } list && LevelCount() is { } count)
+        {
+            list.RemoveAll(e => e is null);
+            if (list.Count > 0 && UserRecordSalvage.Normalise(loaded, count) is { Count: > 0 } changes)
+            {
+                World.Log.Warning($"Saved data \"{GetName()}\" did not fit the level list: {string.Join("; ", changes)}.");
+                repaired = true;
+            }
+        }
+
         if (loaded is null || loaded.LevelProgress is null or { Count: 0 } || loaded.LevelProgress.Contains(null!))
         {
             if (loaded is not null)
@@ -63,7 +84,13 @@ public sealed class DataUser : GameData
             NewestLevel = loaded.NewestLevel,
             startTimeString = DataSaveUser.FormatTime(loaded.startTime),
         };
+        if (repaired)
+        {
+            SaveData();
+        }
     }
+
+    private static int? LevelCount() => ConfigManager.Instance.GetConfigCollection<LevelConfigCollection>()?.LevelConfigs.Count;
 
     public override void SaveData() => DataManager.Instance.SaveData(GetName(), dataSave);
 
@@ -137,6 +164,9 @@ public sealed class DataUser : GameData
         if (Unlock(levelIndex + 1) || changed)
         {
             SaveData();
+
+            // A finished level is a milestone: it must not rest on the database's journal until the game is closed.
+            World.Preferences.Checkpoint();
         }
     }
 

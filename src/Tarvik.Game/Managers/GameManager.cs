@@ -115,7 +115,12 @@ public sealed class GameManager : MonoSingleton<GameManager>
             return;
         }
 
-        PlayLevel(_levelConfigCollection.GetNextLevel(_currentLevelIndex).LevelKey);
+        if (DataManager.Instance.GetData<DataUser>() is { } user)
+        {
+            _levelConfigCollection.CarryUnlocksPastUnbuilt(user);
+        }
+
+        PlayLevel(_levelConfigCollection.GetNextPlayableLevel(_currentLevelIndex).LevelKey);
     }
 
     public void RestartGameplay() => PlayLevel(_currentLevelKey);

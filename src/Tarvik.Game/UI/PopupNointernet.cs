@@ -4,13 +4,20 @@ using Tarvik.Engine.Ui;
 
 /// <summary>
 /// Follows the device's connection frame by frame: shown while the internet cannot be reached, gone by itself as
-/// soon as it can. Its button opens the system's Wi-Fi settings. It sits above every popup and is not one of them.
+/// soon as it can. Its button opens the system's Wi-Fi settings; where the machine has none the game can open, the
+/// popup says instead that the connection must be restored, so the tap is never lost. It sits above every popup and
+/// is not one of them.
 /// </summary>
 public class PopupNointernet : Component
 {
+    public const string NoSettingsText = "Turn your Wi-Fi back on\nto keep playing!";
+
     public Button? btnOk;
     public GameObject? content;
+    public Text? _message;
     public bool isShow;
+
+    private string _defaultMessage = "";
 
     private Action? _openWifi;
 
@@ -47,6 +54,11 @@ public class PopupNointernet : Component
         if (!isShow)
         {
             isShow = true;
+            if (_message is not null)
+            {
+                _message.Value = _defaultMessage.Length > 0 ? _defaultMessage : _message.Value;
+            }
+
             content?.SetActive(true);
         }
     }
@@ -60,5 +72,13 @@ public class PopupNointernet : Component
         }
     }
 
-    private void OpenWifiSettings() => PlatformActions.Of(World).OpenWifiSettings();
+    protected override void Awake() => _defaultMessage = _message?.Value ?? "";
+
+    private void OpenWifiSettings()
+    {
+        if (!PlatformActions.Of(World).OpenWifiSettings() && _message is not null)
+        {
+            _message.Value = NoSettingsText;
+        }
+    }
 }

@@ -15,6 +15,9 @@ public class UIScreenIngame : ScreenBase
     public Button? btnSetting;
     public GameObject? _startGameGO;
 
+    /// <summary>The tap-to-start layer is up, its hand pointing at it.</summary>
+    public bool IsWaitingForStartTap => isShowing && _startGameGO is { ActiveSelf: true };
+
     public override void OnShow()
     {
         base.OnShow();
@@ -31,6 +34,7 @@ public class UIScreenIngame : ScreenBase
         _startGameGO?.SetActive(false);
         Feedback();
         MRECCollapManager.Instance.ShowCollap();
+        UIManager.Instance.GetScreen<UIScreenTools>()?.OnStartTapped();
     }
 
     public void OnButtomHomeClick()

@@ -66,6 +66,13 @@ public class UIScreenJudge : ScreenBase
     {
         base.OnShow();
 
+        // The badge lands where the collapsible medium rectangle would stand; the judge is the level's moment, not
+        // an ad's.
+        if (MRECCollapManager.HasInstance)
+        {
+            MRECCollapManager.Instance.HideAndStopCollap();
+        }
+
         // The end of the last judge took the backdrop away, so that the level shows through while it fades to the
         // finish screen; the next judge of the run needs it back.
         if (_backgroundImage is not null)
@@ -129,10 +136,6 @@ public class UIScreenJudge : ScreenBase
         {
             _judgeTypeImage.Sprite = badge;
             _judgeTypeImage.Color = judgeType == JudgeType.Bad ? BadTint : Color.White;
-            if (badge is not null)
-            {
-                _judgeTypeImage.Transform.SizeDelta = badge.Size;
-            }
         }
 
         _judgePanel?.TweenScale(1f, BadgeScaleSeconds).SetEase(Ease.OutBack);

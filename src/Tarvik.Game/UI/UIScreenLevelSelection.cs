@@ -49,11 +49,18 @@ public class UIScreenLevelSelection : ScreenBase
         base.OnShow();
         MRECCollapManager.Instance.ShowCollap();
         var user = DataManager.Instance.GetData<DataUser>();
+        if (user is not null)
+        {
+            ConfigManager.Instance.GetConfigCollection<LevelConfigCollection>()?.CarryUnlocksPastUnbuilt(user);
+        }
+
+        var analytics = AnalyticsManager.instance;
         foreach (var item in _listItemLevels)
         {
             var unlocked = user is not null && user.IsUnlocked(item.LevelIndex);
             item.OnShow(0);
             item.SetUnlock(unlocked);
+            item.SetFinished(analytics?.IsLevelCompleted(item.LevelKey) == true);
         }
 
         if (user is not null && user.IsNewestLevel(-1) && _itemScroller is not null)
@@ -86,7 +93,7 @@ public class UIScreenLevelSelection : ScreenBase
             }
 
             var item = _levelItemPrefab.Instantiate(_itemContainer);
-            item.Init(config.LevelKey, config.LevelName, i, config.LevelButton);
+            item.Init(config.LevelKey, config.LevelName, i, config.LevelButton, hasLevel: config.Prefab is not null);
             _listItemLevels.Add(item);
         }
 

@@ -22,9 +22,14 @@ public sealed class FPSDisplay : Component
 
     public string LabelText => _label?.Value ?? "";
 
+    /// <summary>The overlay's label, drawn on a canvas of its own.</summary>
+    public Text? Label => _label;
+
     protected override void Awake()
     {
-        var overlay = new GameObject("FPS Overlay", Transform);
+        // A canvas of its own at the root, so that it covers the screen wherever the display itself hangs.
+        var overlay = new GameObject(World, "FPS Overlay");
+        DontDestroyOnLoad(overlay);
         _canvas = overlay.AddComponent<Canvas>();
         _canvas.SortingOrder = short.MaxValue;
         var labelObject = new GameObject("Label", overlay.Transform);
@@ -40,6 +45,8 @@ public sealed class FPSDisplay : Component
         _label.RaycastTarget = false;
         overlay.SetActive(false);
     }
+
+    protected override void OnDestroy() => Destroy(_canvas?.GameObject);
 
     protected override void Update()
     {

@@ -4,6 +4,7 @@ using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Storage;
+using Tarvik.Engine.Timing;
 
 namespace Tarvik.Content.Tests.Scenes;
 
@@ -34,17 +35,21 @@ internal sealed class GameFixture
 
     private static readonly SoundBank SharedSounds = new();
 
-    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true)
+    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, TimeProvider? clock = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(new WorldOptions { Preferences = Store });
+        Host = new HeadlessHost(new WorldOptions { Preferences = Store, Clock = clock ?? new ManualClock(new DateTime(2026, 12, 2, 10, 0, 0)) });
         Levels = new LevelConfigCollection(Enumerable.Range(0, levels).Select(i => new LevelConfig
         {
             LevelKey = (LevelKey)(11 + i),
             LevelName = $"Level {i}",
             Prefab = new Template<BaseLevelController>($"level {i}", parent => new GameObject($"Level {i}", parent).AddComponent<StubLevel>()),
         }));
-        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = adsDebug, Levels = Levels });
+        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds)
+        {
+            AdsDebug = adsDebug,
+            Levels = Levels,
+        });
     }
 
     public MemoryPreferenceStore Store { get; }

@@ -120,6 +120,13 @@ public sealed class GameFlowTests
 
         Assert.True(overlay.IsShown);
         Assert.Equal("16.7 ms (60 fps)", overlay.LabelText);
+
+        // At the upper left of the screen, inside it.
+        var label = overlay.Label!.Transform;
+        var corners = new System.Numerics.Vector2[4];
+        label.GetWorldCorners(corners);
+        Assert.Equal(new System.Numerics.Vector2(20f, 1830f), corners[0]);
+        Assert.Equal(new System.Numerics.Vector2(620f, 1900f), corners[2]);
         game.Host.World.Input.PressKey(Tarvik.Engine.Hosting.InputKey.F3);
         game.Host.RunFrame();
         Assert.False(overlay.IsShown);

@@ -20,7 +20,7 @@ internal sealed class AutoplayGame
     public static readonly string[] TroubleMarks = ["not found", "Miss AudioType", "Animation not found", "Exception"];
 
     // A run that does not end in this much game time is stuck beyond the player's own per-level limit.
-    private const double RunLimitSeconds = 2000.0;
+    private const double RunLimitSeconds = 400.0;
 
     private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
     {
@@ -70,7 +70,8 @@ internal sealed class AutoplayGame
     public AutoplayRun Play(IReadOnlyList<AutoplayLevel> levels, OfferPolicy offers = OfferPolicy.Accept)
     {
         var run = Tarvik.Desktop.Autoplay.Autoplay.Start(Host.World, new AutoplaySettings { Levels = levels, Offers = offers });
-        Assert.True(Host.RunUntil(() => run.IsDone, RunLimitSeconds), "the run never ended");
+        // Each level has the autoplay's own limit; the run's is theirs together, with the lobby's way between them.
+        Assert.True(Host.RunUntil(() => run.IsDone, RunLimitSeconds * levels.Count), "the run never ended");
         return run;
     }
 

@@ -12,10 +12,12 @@ public sealed class AutoplayPlaythroughTests
 {
     /// <summary>
     /// The grades, read from the level templates. A refused offer fails its step unless a later step is linked to it
-    /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
-    /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
-    /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). Orange, UFO, Tree and Sun have no judge.
+    /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye), Plimbo (right eye),
+    /// Korrow (the second half of the drawing), Ruddle (right eye) and Wendle (the glamorous look) have one offer each,
+    /// all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the right eye (with one):
+    /// refusing both costs the storm only (Nice); alternating takes the storm and refuses the eye (Perfect). The
+    /// Cameraman offers the suit vest (no fallback): refusing it costs one grade. Brasko offers the second towel, with a
+    /// tool-bar towel as its fallback: always Perfect. Orange and the other character levels have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -27,17 +29,49 @@ public sealed class AutoplayPlaythroughTests
         { "Orange", OfferPolicy.Refuse, null },
         { "Orange", OfferPolicy.Alternate, null },
 
+        { "Hat", OfferPolicy.Accept, null },
+        { "Hat", OfferPolicy.Refuse, null },
+        { "Hat", OfferPolicy.Alternate, null },
+
         { "Sheep", OfferPolicy.Accept, JudgeType.Perfect },
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Robot", OfferPolicy.Accept, null },
+        { "Robot", OfferPolicy.Refuse, null },
+        { "Robot", OfferPolicy.Alternate, null },
 
         { "Blorpa", OfferPolicy.Accept, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Blorpa", OfferPolicy.Alternate, JudgeType.Perfect },
 
+        { "Yellow", OfferPolicy.Accept, null },
+        { "Yellow", OfferPolicy.Refuse, null },
+        { "Yellow", OfferPolicy.Alternate, null },
+
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "MonsterFL", OfferPolicy.Accept, JudgeType.Perfect },
+        { "MonsterFL", OfferPolicy.Refuse, JudgeType.Nice },
+        { "MonsterFL", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Braskoo", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Braskoo", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Braskoo", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Korkor", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Wendie", OfferPolicy.Accept, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
+        { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
 
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
@@ -50,6 +84,26 @@ public sealed class AutoplayPlaythroughTests
         { "Sun", OfferPolicy.Accept, null },
         { "Sun", OfferPolicy.Refuse, null },
         { "Sun", OfferPolicy.Alternate, null },
+
+        { "PC", OfferPolicy.Accept, null },
+        { "PC", OfferPolicy.Refuse, null },
+        { "PC", OfferPolicy.Alternate, null },
+
+        { "Mint", OfferPolicy.Accept, null },
+        { "Mint", OfferPolicy.Refuse, null },
+        { "Mint", OfferPolicy.Alternate, null },
+
+        { "Mix1", OfferPolicy.Accept, null },
+        { "Mix1", OfferPolicy.Refuse, null },
+        { "Mix1", OfferPolicy.Alternate, null },
+
+        { "Brown", OfferPolicy.Accept, null },
+        { "Brown", OfferPolicy.Refuse, null },
+        { "Brown", OfferPolicy.Alternate, null },
+
+        { "White", OfferPolicy.Accept, null },
+        { "White", OfferPolicy.Refuse, null },
+        { "White", OfferPolicy.Alternate, null },
     };
 
     [Theory]
@@ -66,7 +120,11 @@ public sealed class AutoplayPlaythroughTests
         Assert.Equal(grade, result.Grade);
         Assert.True(UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, "the finish screen is not up");
         var position = game.Levels.IndexOf(game.Levels.GetConfig(result.Key)!);
-        Assert.True(game.User.IsUnlocked(position + 1), $"position {position + 1} after {key} is still locked");
+        // The last entry of the list has no position after it to unlock (its next button wraps to the first).
+        if (position + 1 < game.Levels.LevelConfigs.Count)
+        {
+            Assert.True(game.User.IsUnlocked(position + 1), $"position {position + 1} after {key} is still locked");
+        }
         Assert.Empty(game.TroubleLines());
     }
 
@@ -94,7 +152,10 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "UFO", "Plimbee", "Tree", "Sun"], run.Results.Select(r => r.Key.ToString()));
+        // Every level that has a template, in the order of the list.
+        var built = game.Levels.LevelConfigs.Where(c => c.Prefab is not null).Select(c => c.LevelKey.ToString()).ToList();
+        Assert.Subset(built.ToHashSet(), new HashSet<string> { "Velly", "Orange", "Sheep", "Blorpa", "Plimbee" });
+        Assert.Equal(built, run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }

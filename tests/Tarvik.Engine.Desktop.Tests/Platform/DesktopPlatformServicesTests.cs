@@ -52,7 +52,7 @@ public sealed class DesktopPlatformServicesTests : IDisposable
         var services = new DesktopPlatformServices(new DesktopPlatformOptions
         {
             Opener = missing,
-            NetworkSettings = new PlatformCommand(missing, "wifi"),
+            NetworkSettings = [new PlatformCommand(missing, "wifi")],
         }, _log, () => NetworkReachability.ReachableViaLocalAreaNetwork);
 
         var opened = target switch
@@ -64,6 +64,21 @@ public sealed class DesktopPlatformServicesTests : IDisposable
 
         Assert.False(opened);
         Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(missing, StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void TheFirstNetworkSettingsWhoseProgramIsInstalledIsTheOneStarted()
+    {
+        Skip.IfNot(File.Exists("/usr/bin/true"), "needs /usr/bin/true");
+        var missing = Path.Combine(_dir, "no-such-settings");
+        var services = new DesktopPlatformServices(new DesktopPlatformOptions
+        {
+            NetworkSettings = [new PlatformCommand(missing, "wifi"), new PlatformCommand("/usr/bin/true", "wifi")],
+        }, _log, () => NetworkReachability.NotReachable);
+
+        Assert.True(services.OpenNetworkSettings());
+        Assert.Contains(_lines.Lines, l => l.Message.Contains("/usr/bin/true", StringComparison.Ordinal));
+        Assert.DoesNotContain(_lines.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

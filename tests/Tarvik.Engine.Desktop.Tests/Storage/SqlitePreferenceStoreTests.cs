@@ -293,6 +293,30 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(LogLevel.Error, Assert.Single(lines.Lines).Level);
     }
 
+    [Fact]
+    public void A_read_only_store_reads_the_save_plays_on_in_memory_and_leaves_the_file_as_it_was()
+    {
+        using (var store = new SqlitePreferenceStore(DatabasePath))
+        {
+            Fill(store);
+            store.Flush();
+        }
+
+        var before = File.ReadAllBytes(DatabasePath);
+        using (var readOnly = new SqlitePreferenceStore(DatabasePath, readOnly: true))
+        {
+            AssertFilled(readOnly);
+            readOnly.SetInt("level_3", 7);
+            readOnly.Flush();
+            Assert.Equal(7, readOnly.GetInt("level_3"));
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+        Assert.False(File.Exists(DatabasePath + "-wal"));
+        using var reopened = new SqlitePreferenceStore(DatabasePath);
+        AssertFilled(reopened);
+    }
+
     private static void CopyShared(string from, string to)
     {
         using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);

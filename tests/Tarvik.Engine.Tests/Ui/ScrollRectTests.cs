@@ -53,6 +53,33 @@ public class ScrollRectTests
     }
 
     [Theory]
+    [InlineData(-1f, 160f)]
+    [InlineData(-2f, 320f)]
+    [InlineData(-10f, 500f)]
+    [InlineData(1f, 0f)]
+    public void A_wheel_over_the_view_moves_the_content_by_notches_within_its_bounds(float notches, float expectedOffset)
+    {
+        _scene.Host.World.Input.Scroll(0, Centre, new Vector2(0f, notches));
+        _scene.Host.RunFrame();
+
+        Assert.Equal(expectedOffset, _content.AnchoredPosition.Y, 2);
+        Assert.Equal(Vector2.Zero, _scroll.Velocity);
+    }
+
+    [Fact]
+    public void A_wheel_outside_the_view_or_rolled_back_up_leaves_the_list_where_it_was_told()
+    {
+        _scene.Host.World.Input.Scroll(0, Centre + new Vector2(0f, 400f), new Vector2(0f, -3f));
+        _scene.Host.RunFrame();
+        Assert.Equal(0f, _content.AnchoredPosition.Y, 2);
+
+        _scene.Host.World.Input.Scroll(0, Centre, new Vector2(0f, -3f));
+        _scene.Host.World.Input.Scroll(0, Centre, new Vector2(0f, 1f));
+        _scene.Host.RunFrame();
+        Assert.Equal(320f, _content.AnchoredPosition.Y, 2);
+    }
+
+    [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0.5f, 250f)]
     [InlineData(0f, 500f)]

@@ -55,4 +55,15 @@ public sealed class AdNetworkSettingsReaderTests
         Assert.Equal(5.0, settings.RewardedSeconds);
         Assert.Empty(_lines.Lines);
     }
+
+    [Theory]
+    [InlineData("{ \"rewarded_secnds\": 3 }", "unknown key \"rewarded_secnds\"")]
+    [InlineData("{ \"formats\": { \"interstitals\": {} } }", "unknown key \"interstitals\"")]
+    [InlineData("{ \"formats\": { \"banner\": { \"fil_rate\": 0.5 } } }", "unknown key \"fil_rate\"")]
+    public void A_key_that_is_not_a_setting_is_warned_about_instead_of_passing_as_a_default(string json, string logged)
+    {
+        AdNetworkSettingsReader.Parse(json, "ads.json", _log);
+
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(logged, StringComparison.Ordinal));
+    }
 }

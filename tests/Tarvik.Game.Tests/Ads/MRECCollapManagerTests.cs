@@ -60,6 +60,30 @@ public sealed class MRECCollapManagerTests
         Assert.False(fixture.Ads.IsMrecShowing);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Its_frame_is_drawn_only_around_a_medium_rectangle_on_screen(bool offline, bool mrecSwitchedOff, bool drawn)
+    {
+        var remote = new Dictionary<string, int>(Timing) { ["show_mrec"] = mrecSwitchedOff ? 0 : 1 };
+        var fixture = new AdsFixture(offline: offline, cachedRemote: remote);
+        fixture.Host.RunSeconds(3);
+        var collap = MRECCollapManager.Instance;
+
+        collap.ShowCollap();
+        fixture.Host.RunFrame();
+
+        // Up either way, for its life time; an empty frame would only hide the popup under it.
+        Assert.True(collap.IsShowing);
+        Assert.Equal(drawn, fixture.Ads.IsMrecShowing);
+        Assert.Equal(drawn, collap.IsFrameDrawn);
+
+        collap.HideCollap();
+        fixture.Host.RunFrame();
+        Assert.False(collap.IsFrameDrawn);
+    }
+
     [Fact]
     public void Switched_off_it_never_shows()
     {

@@ -92,6 +92,8 @@ public sealed class DataUserTests
         // Written once when something changed, the record going as a whole, so one write holds the marker and the
         // unlock; replaying a level that changes nothing writes nothing.
         Assert.Equal(flushesBefore + (written ? 1 : 0), game.Store.FlushCount);
+        // And folded into the database file at once, so that the journal never holds a finished level alone.
+        Assert.Equal(written ? 1 : 0, game.Store.CheckpointCount);
         Assert.Contains($"\"NewestLevel\":{expectedNewest}", game.StoredJson());
     }
 

@@ -7,8 +7,10 @@ namespace Tarvik.Game.Tests.Services;
 public sealed class RemoteConfigControlTests
 {
     /// <summary>A service whose fetch ends at once with the given document, or fails.</summary>
-    private sealed class InstantService(Dictionary<string, object>? document) : IRemoteConfigService
+    private sealed class InstantService(Dictionary<string, object>? document, string? error = null) : IRemoteConfigService
     {
+        public string? LastFetchError => error;
+
         private readonly Dictionary<string, RemoteValue> _defaults = [];
         private bool _active;
 
@@ -47,11 +49,11 @@ public sealed class RemoteConfigControlTests
             _active && document!.TryGetValue(key, out var v) ? RemoteValue.From(v) : _defaults.GetValueOrDefault(key);
     }
 
-    private static (HeadlessHost Host, RemoteConfigControl Control) Launch(MemoryPreferenceStore store, Dictionary<string, object>? document)
+    private static (HeadlessHost Host, RemoteConfigControl Control) Launch(MemoryPreferenceStore store, Dictionary<string, object>? document, string? error = null)
     {
         var host = new HeadlessHost(new WorldOptions { Preferences = store });
         var control = new GameObject("Remote").AddComponent<RemoteConfigControl>();
-        control.Service = new InstantService(document);
+        control.Service = new InstantService(document, error);
         return (host, control);
     }
 
@@ -130,5 +132,45 @@ public sealed class RemoteConfigControlTests
         Assert.Equal((31, 44, false), (control.ads_interval, control.collap_capping, control.show_mrec));
         Assert.Equal(9, control.collap_life_time);
         Assert.True(host.LogLines.Contains($"Remote value \"{key}\""));
+    }
+
+    [Theory]
+    [InlineData(86_400)]
+    [InlineData(-5)]
+    [InlineData(3_600)]
+    public void A_cached_value_out_of_range_is_refused_like_a_fetched_one(int cached)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("time_load_startapp", cached);
+        var (host, control) = Launch(store, new() { ["ads_interval"] = 20 });
+
+        control.InitializeRemoteConfig();
+
+        Assert.Equal(6, control.time_load_startapp);
+        Assert.True(host.LogLines.Contains("Cached remote value \"time_load_startapp\""));
+    }
+
+    [Fact]
+    public void A_fetched_start_up_longer_than_a_player_would_wait_is_refused()
+    {
+        var (host, control) = Launch(new MemoryPreferenceStore(), new() { ["time_load_startapp"] = 600 });
+
+        control.InitializeRemoteConfig();
+
+        Assert.Equal(6, control.time_load_startapp);
+        Assert.True(host.LogLines.Contains("Remote value \"time_load_startapp\" = 600 is out of range"));
+    }
+
+    [Fact]
+    public void A_failed_fetch_that_knows_why_says_so_and_keeps_the_cache()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("ads_interval", 31);
+        var (host, control) = Launch(store, document: null, error: "remote configuration /tmp/rc.json is not valid JSON");
+
+        control.InitializeRemoteConfig();
+
+        Assert.Equal(31, control.ads_interval);
+        Assert.True(host.LogLines.Contains("Fetch failed: remote configuration /tmp/rc.json is not valid JSON; keeping the cached values."));
     }
 }

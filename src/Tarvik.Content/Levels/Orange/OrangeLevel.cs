@@ -147,6 +147,8 @@ public static class OrangeLevel
             return step;
         }
 
+        private static readonly Vector2 NeedleGripPadding = new(60f, 30f);
+
         private NeedleStepController NeedleStep(RectTransform tools, SoundController sound, MonsterEyesController eyes, RectTransform cutTarget)
         {
             // Where the needle rests between stitches: marks only, so that no empty rings hang on the table all level long.
@@ -156,6 +158,12 @@ public static class OrangeLevel
             var image = _kit.Picture(holder, "Needle picture", "needle", Vector2.Zero);
             image.Transform.Pivot = new Vector2(0.5f, 0f);
             image.Transform.LocalEulerAngles = new Vector3(0f, 0f, Needle.Tilt);
+            // The needle is picked up anywhere along its length, not only by its eye: a clear grip a finger wide
+            // covers the whole picture and turns with it.
+            var body = LevelKit.Rect(image.Transform, "Needle grip", Vector2.Zero, NeedleGripPadding);
+            body.AnchorMin = Vector2.Zero;
+            body.AnchorMax = Vector2.One;
+            body.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
             var drag = holder.GameObject.AddComponent<DragDropController>();
             var needle = holder.GameObject.AddComponent<Needle>();
             needle._dragAndDropTransform = holder;

@@ -94,7 +94,8 @@ public static class VelisseLevel
         // The spray hand starts on the can, as the chisel's does on the chisel: a finger rubbing the bare shirt
         // would teach the player to rub without the can, which paints nothing. Its far end is the shirt's
         // top-left, so the way there sweeps across the whole shirt.
-        var shirtFar = LevelKit.Mark(body, "ShirtFar", ShirtCenter + new Vector2(-150f, 60f));
+        // The hand shows where the can goes, and the paint lands in its puff, up and left of it.
+        var shirtFar = LevelKit.Mark(body, "ShirtFar", ShirtCenter + new Vector2(-150f, 60f) - PuffOffset);
 
         var steps = new GameObject("Steps", level.Transform).Transform;
         var chiselStep = LevelKit.MonsterStep<VelisseStepChisel>(steps, StepType.Tool, 0, ChiselSlot, progress: true);
@@ -181,12 +182,15 @@ public static class VelisseLevel
         return (tool, tip);
     }
 
+    // The puff of paint, from the can's centre: out of its nozzle at the top left.
+    private static readonly Vector2 PuffOffset = new(-60f, 150f);
+
     private static VelisseSprayBottle SprayCan(LevelKit kit, RectTransform parent)
     {
         var root = LevelKit.Grip(parent, "SprayCan", ToolRest, new Vector2(130f, 240f)).GameObject;
         var dragAndDrop = root.AddComponent<UIDragAndDrop>();
         var can = kit.Picture(root.Transform, "Can", "spray", Vector2.Zero, new Vector2(130f, 240f));
-        var smoke = kit.Picture(root.Transform, "Smoke", "smoke", new Vector2(-60f, 150f), new Vector2(200f, 160f));
+        var smoke = kit.Picture(root.Transform, "Smoke", "smoke", PuffOffset, new Vector2(200f, 160f));
         var smokeGroup = smoke.GameObject.AddComponent<CanvasGroup>();
         var bottle = root.AddComponent<VelisseSprayBottle>();
         bottle._dragAndDrop = dragAndDrop;

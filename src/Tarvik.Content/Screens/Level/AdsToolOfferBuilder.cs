@@ -15,13 +15,24 @@ public static class AdsToolOfferBuilder
     public const string WatchText = "Watch";
     private static readonly Vector2 PanelSize = new(860f, 1040f);
 
+    // The panel rises inside a strip that rests on the ads' band, so that it lands just above whatever band is
+    // claimed; over the medium rectangle's it shrinks to fit, close button and all, under the screen's top.
+    private const float StripRestY = -110f;
+    private const float StripScaleWithMrec = 0.8f;
+
     public static UIScreenAdsTool Build(RectTransform screens, UiKit kit)
     {
         var group = UiKit.ScreenRoot(screens, "UIScreenAdsTool");
         var root = group.Transform;
         UiKit.Stretch(UiKit.Box(root, "Dim", Vector2.Zero, Vector2.Zero, Palette.Outline.WithAlpha(0.6f)).Transform);
 
-        var panel = kit.Panel(root, "ContentPanel", TitleText, Vector2.Zero, PanelSize);
+        var strip = UiKit.Node(root, "AboveAds", Vector2.Zero, new Vector2(0f, 0f));
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(1f, 0f);
+        strip.Pivot = new Vector2(0.5f, 0f);
+        root.GameObject.AddComponent<AdBandLayout>().Lift(strip, StripRestY, StripScaleWithMrec);
+
+        var panel = kit.Panel(strip, "ContentPanel", TitleText, Vector2.Zero, PanelSize);
         var rect = panel.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
@@ -52,7 +63,8 @@ public static class AdsToolOfferBuilder
         var itemButton = offer.GameObject.AddComponent<Button>();
         itemButton.TargetGraphic = watch;
 
-        var close = kit.IconButton(rect, "Close", KitArt.Close, new Vector2(PanelSize.X * 0.5f - 60f, PanelSize.Y + 70f), 120f);
+        // Pinned on the panel's corner like every popup's close button, not floating above it.
+        var close = kit.IconButton(rect, "Close", KitArt.Close, new Vector2(PanelSize.X * 0.5f - 40f, PanelSize.Y - 30f), 120f);
         close.Transform.AnchorMin = close.Transform.AnchorMax = new Vector2(0.5f, 0f);
         close.GameObject.SetActive(false);
 

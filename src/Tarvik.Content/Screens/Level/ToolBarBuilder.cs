@@ -22,6 +22,9 @@ public static class ToolBarBuilder
     private const float TrayRestY = 170f;
     private const float DockHeight = 340f;
 
+    // The dock rests a little below the screen's edge, so that the tray sits just above whatever band the ads claim.
+    private const float DockRestY = -40f;
+
     // The glove's fingertip, from the hand picture's centre, in canvas units at scale 1.
     private static readonly Vector2 Fingertip = new(-16f, 123f);
     private const float HandScale = 0.62f;
@@ -40,6 +43,7 @@ public static class ToolBarBuilder
         dock.Pivot = new Vector2(0.5f, 0f);
         dock.AnchoredPosition = Vector2.Zero;
         dock.GameObject.AddComponent<RectMask>();
+        root.GameObject.AddComponent<AdBandLayout>().Lift(dock, DockRestY);
 
         var tray = kit.Picture(dock, "ToolFrame", LevelArt.Tray, Vector2.Zero, TraySize);
         tray.PreserveAspect = false;

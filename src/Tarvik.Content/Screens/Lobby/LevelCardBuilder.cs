@@ -47,6 +47,14 @@ internal static class LevelCardBuilder
         item._notiObject = marker.GameObject;
         marker.GameObject.SetActive(false);
 
+        var done = kit.Picture(card.Transform, "DoneBadge", LobbyArt.DoneBadge, new Vector2(170f, 222f), new Vector2(120f, 120f));
+        done.RaycastTarget = false;
+        done.Transform.LocalEulerAngles = new Vector3(0f, 0f, -10f);
+        item._doneObject = done.GameObject;
+        done.GameObject.SetActive(false);
+
+        item._comingSoonPanel = ComingSoonPanel(card.Transform, kit);
+
         // Built inactive: a card shows up when the list gives it a level.
         card.GameObject.SetActive(false);
         return item;
@@ -85,6 +93,20 @@ internal static class LevelCardBuilder
         card.GameObject.SetActive(false);
         return slot;
     });
+
+    // A level still being made: the card dims like a locked one, with a ribbon saying it is on its way.
+    private static GameObject ComingSoonPanel(RectTransform card, UiKit kit)
+    {
+        var panel = kit.Picture(card, "ComingSoonPanel", LobbyArt.CardLock, Vector2.Zero, CardSize);
+        panel.PreserveAspect = false;
+        panel.RaycastTarget = false;
+        var ribbon = kit.Picture(panel.Transform, "Ribbon", LobbyArt.SoonRibbon, new Vector2(0f, 40f), new Vector2(400f, 126f));
+        ribbon.RaycastTarget = false;
+        ribbon.Transform.LocalEulerAngles = new Vector3(0f, 0f, 8f);
+        UiKit.Label(ribbon.Transform, "Label", "Coming soon", new Vector2(0f, 6f), new Vector2(340f, 80f), 40f);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
 
     /// <summary>A video-ad button: a kit button with the camera icon before its label.</summary>
     public static Button VideoButton(RectTransform parent, UiKit kit, string art, string label, Vector2 position, Vector2 size, float fontSize)

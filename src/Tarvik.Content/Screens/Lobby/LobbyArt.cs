@@ -9,6 +9,8 @@ public static class LobbyArt
     public const string CardLock = "lobby/card_lock";
     public const string NumberBadge = "lobby/number_badge";
     public const string NewBadge = "lobby/new_badge";
+    public const string DoneBadge = "lobby/done_badge";
+    public const string SoonRibbon = "lobby/soon_ribbon";
     public const string VideoIcon = "lobby/video_icon";
     public const string Mystery = "lobby/mystery";
     public const string BarTrack = "lobby/bar_track";

@@ -57,7 +57,8 @@ internal static class LobbyPopupsBuilder
         var popup = root.GameObject.AddComponent<UIPopupComingSoon>();
         popup.canvasGroup = group;
 
-        var panel = kit.Panel(root, "ContentPanel", "Coming Soon", new Vector2(0f, 40f), new Vector2(860f, 960f));
+        // Raised like the other popups, clear of the collapsible ad the level list brings up.
+        var panel = kit.Panel(root, "ContentPanel", "Coming Soon", new Vector2(0f, 330f), new Vector2(860f, 960f));
         popup._contentPanel = panel.Transform;
         var monster = kit.Picture(panel.Transform, "Mystery", LobbyArt.Mystery, new Vector2(0f, 90f), new Vector2(420f, 420f));
         monster.RaycastTarget = false;

@@ -22,9 +22,9 @@ public static class NoInternetPopupBuilder
 
         var content = UiKit.Fill(root, "Content");
         PopupFrame.Backdrop(content);
-        var panel = PopupFrame.Panel(kit, content, "No Internet", Size);
+        var panel = PopupFrame.Panel(kit, content, "No Internet", Size, PopupFrame.RaisedCentre);
         kit.Picture(panel, "Wifi", PopupArt.WifiOff, new Vector2(0f, 140f)).RaycastTarget = false;
-        PopupFrame.Body(panel, "Check your connection\nand try again.", new Vector2(0f, -60f), 720f);
+        var message = PopupFrame.Body(panel, "Check your connection\nand try again.", new Vector2(0f, -60f), 720f);
         var ok = kit.Button(panel, "WifiSettings", KitArt.ButtonGreen, "Wi-Fi Settings", new Vector2(0f, -270f), new Vector2(600f, 150f), 56f);
         content.GameObject.SetActive(false);
 
@@ -33,6 +33,7 @@ public static class NoInternetPopupBuilder
         var popup = root.GameObject.AddComponent<PopupNointernet>();
         popup.btnOk = ok;
         popup.content = content.GameObject;
+        popup._message = message;
         root.GameObject.SetActive(true);
         return popup;
     }

@@ -21,7 +21,11 @@ public static class FinishScreenBuilder
     private const float PrintScaleWithAd = 0.58f;
     private static readonly Vector2 PrintCentreWithAd = new(0f, 455f);
     private static readonly Vector2 ButtonsWithAd = new(0f, -50f);
-    private static readonly Vector2 ButtonsWithoutAd = new(0f, -720f);
+    // Without it the banner may be up: the row keeps clear of its band too.
+    private static readonly Vector2 ButtonsWithoutAd = new(0f, -650f);
+
+    // Above every screen (they sort at 10), below the popups (20).
+    private const int FrontSortingOrder = 11;
 
     public static FinishScreen Build(UiKit kit, RectTransform screens, AudioClip? soundDone)
     {
@@ -44,8 +48,16 @@ public static class FinishScreenBuilder
         // bottom edge, where the level puts its own ground.
         var container = UiKit.Node(photo, "Character", new Vector2(0f, 1920f * 0.5f - PhotoSize.Y * 0.5f + 160f), Canvas.ReferenceSize);
 
+        // The confetti rains over the photo but behind the title and the buttons, which it must never hide; the
+        // stars of the step-complete effect, a screen of their own, stay behind them too.
+        var confetti = ResultsEffects.Confetti(kit, root, "Confetti", new Vector2(0f, 980f), 1080f, looping: true);
+        var front = UiKit.Fill(root, "Front");
+        var frontCanvas = front.GameObject.AddComponent<Canvas>();
+        frontCanvas.OverrideSorting = true;
+        frontCanvas.SortingOrder = FrontSortingOrder;
+
         // One row, Next in the middle and biggest: it fits just above the medium rectangle's band when that ad shows.
-        var buttons = UiKit.Node(root, "Buttons", ButtonsWithoutAd, new Vector2(1040f, 190f));
+        var buttons = UiKit.Node(front, "Buttons", ButtonsWithoutAd, new Vector2(1040f, 190f));
         var replay = kit.Button(buttons, "Replay", KitArt.ButtonOrange, "Replay", new Vector2(-360f, 0f), new Vector2(300f, 150f), 60f);
         var next = kit.Button(buttons, "Next", KitArt.ButtonGreen, "Next", Vector2.Zero, new Vector2(400f, 190f), 84f);
         var home = kit.Button(buttons, "Home", KitArt.ButtonBlue, "Home", new Vector2(360f, 0f), new Vector2(300f, 150f), 60f);
@@ -54,14 +66,15 @@ public static class FinishScreenBuilder
             .Place(print, PrintCentreWithAd, PrintScaleWithAd, PhotoCentre, 1f)
             .Place(buttons, ButtonsWithAd, 1f, ButtonsWithoutAd, 1f);
 
-        var confetti = ResultsEffects.Confetti(kit, root, "Confetti", new Vector2(0f, 980f), 1080f, looping: true);
-
-        // The title is drawn over the confetti: the pieces rain from the top edge, right through its band.
-        UiKit.Label(root, "Title", "Level Complete!", new Vector2(0f, 845f), new Vector2(1000f, 130f), 92f, Palette.Outline);
+        UiKit.Label(front, "Title", "Level Complete!", new Vector2(0f, 845f), new Vector2(1000f, 130f), 92f, Palette.Outline);
 
         var flash = UiKit.Box(root, "Flash", Vector2.Zero, Vector2.Zero, Color.White);
         UiKit.Stretch(flash.Transform);
         flash.RaycastTarget = false;
+        // The camera's flash whitens the whole screen, the ads' band included, as a real flash would.
+        var flashCanvas = flash.GameObject.AddComponent<Canvas>();
+        flashCanvas.OverrideSorting = true;
+        flashCanvas.SortingOrder = AdOverlay.SortingOrder + 1;
         flash.GameObject.SetActive(false);
 
         // The screen subscribes to its buttons when enabled, so it is enabled only once it knows them.
@@ -69,6 +82,7 @@ public static class FinishScreenBuilder
         var screen = group.GameObject.AddComponent<FinishScreen>();
         screen.cvGroup = group;
         screen._characterContainer = container;
+        screen._photo = photo;
         screen._buttonPanel = buttons;
         screen._flashImage = flash;
         screen._nextButton = next;

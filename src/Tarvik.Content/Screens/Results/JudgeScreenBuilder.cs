@@ -14,6 +14,11 @@ public static class JudgeScreenBuilder
     /// <summary>Where the character stands: the top of the pedestal, from the screen's centre.</summary>
     public static readonly Vector2 StandPoint = new(0f, -170f);
 
+    // The badge's ribbon keeps clear of the banner's band under it. The judge takes the medium rectangle down when
+    // it shows, so the banner is the only ad it has to make room for.
+    private static readonly Vector2 BadgeCentre = new(0f, -520f);
+    private static readonly Vector2 BadgeSize = new(560f, 505f);
+
     public static UIScreenJudge Build(UiKit kit, RectTransform screens)
     {
         var group = UiKit.ScreenRoot(screens, "UIScreenJudge");
@@ -37,12 +42,12 @@ public static class JudgeScreenBuilder
         var plate = kit.Picture(root, "ScorePlate", ResultsArt.ScorePlate, new Vector2(0f, 740f));
         var score = UiKit.Label(plate.Transform, "Score", UIScreenJudge.PercentText(0), new Vector2(0f, 6f), new Vector2(400f, 150f), 104f);
 
-        var judgePanel = UiKit.Node(root, "JudgePanel", new Vector2(0f, -640f), new Vector2(620f, 560f));
+        var judgePanel = UiKit.Node(root, "JudgePanel", BadgeCentre, BadgeSize);
         var judgeGroup = judgePanel.GameObject.AddComponent<CanvasGroup>();
         judgeGroup.Alpha = 0f;
-        var glow = kit.Picture(judgePanel, "Glow", ResultsArt.Glow, new Vector2(0f, 20f), new Vector2(900f));
+        var glow = kit.Picture(judgePanel, "Glow", ResultsArt.Glow, new Vector2(0f, 20f), new Vector2(820f));
         glow.RaycastTarget = false;
-        var badge = kit.Picture(judgePanel, "Badge", ResultsArt.BadgeNice, Vector2.Zero);
+        var badge = kit.Picture(judgePanel, "Badge", ResultsArt.BadgeNice, Vector2.Zero, BadgeSize);
         badge.RaycastTarget = false;
 
         var screen = group.GameObject.AddComponent<UIScreenJudge>();

@@ -7,8 +7,8 @@ namespace TarvikTransform;
 /// <summary>
 /// The bonus tool offer a step makes: the rewarded-tool screen opens with the bonus tool's picture, and the
 /// first answer closes it and runs the step's bonus action (accepted) or its way on to the ending (refused).
-/// The screen's answers are class-wide; the offer listens only while it is open, only to answers given in its own
-/// game, and stops listening when its step goes away.
+/// The screen's answers are heard only in the game that gave them; the offer hears them while it is enabled (hooked on
+/// when the level is built, so opening it mid-level makes nothing) and acts on them only while it is open.
 /// </summary>
 public class BonusToolOffer : Component
 {
@@ -35,17 +35,25 @@ public class BonusToolOffer : Component
         _onRefuse = onRefuse;
         UIManager.Instance.ShowScreen<UIScreenAdsTool>();
         _screen.LoadSprite(toolSprite);
-        if (!IsOpen)
-        {
-            IsOpen = true;
-            _acceptHandler ??= OnAccept;
-            _refuseHandler ??= OnRefuse;
-            UIScreenAdsTool.OnAcceptWatchAds += _acceptHandler;
-            UIScreenAdsTool.OnRefuseWatchAds += _refuseHandler;
-        }
+        IsOpen = true;
     }
 
-    protected override void OnDestroy() => StopListening();
+    // Hooked on for the offer's whole enabled life: adding a handler to a class-wide event that has others makes a
+    // new delegate list, which opening the offer in the middle of a level must not.
+    protected override void OnEnable()
+    {
+        _acceptHandler ??= OnAccept;
+        _refuseHandler ??= OnRefuse;
+        UIScreenAdsTool.OnAcceptWatchAds += _acceptHandler;
+        UIScreenAdsTool.OnRefuseWatchAds += _refuseHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        IsOpen = false;
+        UIScreenAdsTool.OnAcceptWatchAds -= _acceptHandler;
+        UIScreenAdsTool.OnRefuseWatchAds -= _refuseHandler;
+    }
 
     private void OnAccept() => Answer(_onAccept);
 
@@ -53,15 +61,13 @@ public class BonusToolOffer : Component
 
     private void Answer(Action? action)
     {
-        StopListening();
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        IsOpen = false;
         _screen?.OnHide();
         action?.Invoke();
-    }
-
-    private void StopListening()
-    {
-        IsOpen = false;
-        UIScreenAdsTool.OnAcceptWatchAds -= _acceptHandler;
-        UIScreenAdsTool.OnRefuseWatchAds -= _refuseHandler;
     }
 }

@@ -41,19 +41,22 @@ public abstract class LineHandler : Component
     {
         _isUpdatePosition = true;
         SetPlugPosition(target);
-        this.StartRoutine(async () =>
-        {
-            while (_isUpdatePosition)
-            {
-                await this.NextFrame();
-                if (!_isUpdatePosition)
-                {
-                    break;
-                }
+        _ = Follow(target);
+    }
 
-                SetPlugPosition(target);
+    // A pooled routine rather than a closure: a cable is grabbed again and again in a level.
+    private async Routine Follow(RectTransform target)
+    {
+        while (_isUpdatePosition)
+        {
+            await this.NextFrame();
+            if (!_isUpdatePosition)
+            {
+                break;
             }
-        });
+
+            SetPlugPosition(target);
+        }
     }
 
     public void SetPlugPosition(RectTransform target)
@@ -67,31 +70,30 @@ public abstract class LineHandler : Component
     public void StopUpdate() => _isUpdatePosition = false;
 
     /// <summary>The loop both curve shapes share: the ends are re-read on every pass.</summary>
-    protected void RunLoop()
-    {
-        this.StartRoutine(async () =>
-        {
-            while (_isCalculating)
-            {
-                if (lineRenderer is not null && tfStartPosition is not null && tfPlugPosition is not null)
-                {
-                    var start = new Vector3(tfStartPosition.AnchoredPosition, 0f);
-                    var plug = new Vector3(tfPlugPosition.AnchoredPosition, 0f);
-                    if (lineRenderer.PointCount != segmentCount + 1)
-                    {
-                        lineRenderer.SetPointCount(segmentCount + 1);
-                    }
+    protected void RunLoop() => _ = Recalculate();
 
-                    for (var i = 0; i <= segmentCount; i++)
-                    {
-                        var point = PointAt(i / (float)segmentCount, start, plug);
-                        lineRenderer.SetPoint(i, new Vector2(point.X, point.Y));
-                    }
+    private async Routine Recalculate()
+    {
+        while (_isCalculating)
+        {
+            if (lineRenderer is not null && tfStartPosition is not null && tfPlugPosition is not null)
+            {
+                var start = new Vector3(tfStartPosition.AnchoredPosition, 0f);
+                var plug = new Vector3(tfPlugPosition.AnchoredPosition, 0f);
+                if (lineRenderer.PointCount != segmentCount + 1)
+                {
+                    lineRenderer.SetPointCount(segmentCount + 1);
                 }
 
-                await this.WaitFrames(delayFrame);
+                for (var i = 0; i <= segmentCount; i++)
+                {
+                    var point = PointAt(i / (float)segmentCount, start, plug);
+                    lineRenderer.SetPoint(i, new Vector2(point.X, point.Y));
+                }
             }
-        });
+
+            await this.WaitFrames(delayFrame);
+        }
     }
 
     /// <summary>The curve's point at <paramref name="t"/> between the two ends.</summary>

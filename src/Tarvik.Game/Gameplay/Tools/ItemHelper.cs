@@ -49,7 +49,18 @@ public static class ItemHelper
     /// Whether the world rectangles (corner 0 to corner 2, not normalised) overlap; sharing only an edge is not
     /// enough. With <paramref name="isNeedActive"/>, an element whose own object is switched off never touches.
     /// </summary>
-    public static bool IsOverlapping(RectTransform rectTransform1, RectTransform rectTransform2, bool isNeedActive)
+    public static bool IsOverlapping(RectTransform rectTransform1, RectTransform rectTransform2, bool isNeedActive) =>
+        Overlaps(rectTransform1, rectTransform2, isNeedActive, asDrawn: false);
+
+    /// <summary>
+    /// Whether the rectangles overlap as they are drawn: like <see cref="IsOverlapping"/>, but a flipped or mirrored
+    /// element (a tool turned over) covers the span it shows, where the plain test gives it a negative width and
+    /// lets it touch only what it has been pushed right across.
+    /// </summary>
+    public static bool IsOverlappingAsDrawn(RectTransform rectTransform1, RectTransform rectTransform2, bool isNeedActive) =>
+        Overlaps(rectTransform1, rectTransform2, isNeedActive, asDrawn: true);
+
+    private static bool Overlaps(RectTransform rectTransform1, RectTransform rectTransform2, bool isNeedActive, bool asDrawn)
     {
         if (isNeedActive && (!rectTransform1.GameObject.ActiveSelf || !rectTransform2.GameObject.ActiveSelf))
         {
@@ -60,9 +71,9 @@ public static class ItemHelper
         Span<Vector2> c2 = stackalloc Vector2[4];
         rectTransform1.GetWorldCorners(c1);
         rectTransform2.GetWorldCorners(c2);
-        float xMin1 = c1[0].X, yMin1 = c1[0].Y, xMax1 = c1[2].X, yMax1 = c1[2].Y;
-        float xMin2 = c2[0].X, yMin2 = c2[0].Y, xMax2 = c2[2].X, yMax2 = c2[2].Y;
-        return yMax2 > yMin1 && xMin2 < xMax1 && xMax2 > xMin1 && yMin2 < yMax1;
+        var (min1, max1) = asDrawn ? (Vector2.Min(c1[0], c1[2]), Vector2.Max(c1[0], c1[2])) : (c1[0], c1[2]);
+        var (min2, max2) = asDrawn ? (Vector2.Min(c2[0], c2[2]), Vector2.Max(c2[0], c2[2])) : (c2[0], c2[2]);
+        return max2.Y > min1.Y && min2.X < max1.X && max2.X > min1.X && min2.Y < max1.Y;
     }
 
     /// <summary>

@@ -14,6 +14,12 @@ public class DragTutorialHand : Component
     public RectTransform? _targetPoint;
     public float _handMoveDuration = 1f;
 
+    /// <summary>How the glide repeats: starting over from the tool, or swinging back and forth (a rubbing motion).</summary>
+    public LoopType _loopType = LoopType.Restart;
+
+    /// <summary>The glide's easing; none keeps the tween's own default.</summary>
+    public Ease? _ease;
+
     /// <summary>The art kit's hand, put on the hand's image when the hand is built.</summary>
     public Sprite? _handSprite;
 
@@ -31,9 +37,13 @@ public class DragTutorialHand : Component
         // Showing again restarts the glide rather than stacking a second one on top.
         _handTutorial.KillTweens();
         _handTutorial.Position = _startPoint.Position;
-        _handTutorial.TweenPosition(_targetPoint.Position, _handMoveDuration)
-            .SetLoops(-1, LoopType.Restart)
+        var glide = _handTutorial.TweenPosition(_targetPoint.Position, _handMoveDuration)
+            .SetLoops(-1, _loopType)
             .SetId(LevelFeel.GameplayId);
+        if (_ease is { } ease)
+        {
+            glide.SetEase(ease);
+        }
     }
 
     /// <summary>Hides the hand; its glide is stopped by the next <see cref="Show"/>.</summary>

@@ -21,5 +21,5 @@ public interface IPlatformActions
 
     void OpenStorePage(string applicationId);
 
-    void OpenWifiSettings();
+    bool OpenWifiSettings();
 }

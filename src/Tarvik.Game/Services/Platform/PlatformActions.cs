@@ -50,5 +50,5 @@ public sealed class PlatformActions : IPlatformActions
 
     public void OpenStorePage(string applicationId) => _services.OpenStorePage(applicationId);
 
-    public void OpenWifiSettings() => _services.OpenNetworkSettings();
+    public bool OpenWifiSettings() => _services.OpenNetworkSettings();
 }

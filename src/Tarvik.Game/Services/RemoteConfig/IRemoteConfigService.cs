@@ -12,6 +12,9 @@ public interface IRemoteConfigService
 
     DateTime LastFetchTime { get; }
 
+    /// <summary>Why the last fetch failed, in words that name what was read; null when it did not fail or the service cannot tell.</summary>
+    string? LastFetchError => null;
+
     Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults);
 
     /// <summary>Fetches the document; the task faults when it cannot be read.</summary>

@@ -28,6 +28,14 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
 
     public DateTime LastFetchTime { get; private set; }
 
+    /// <summary>A remote document is a few hundred bytes; a larger file is not one.</summary>
+    public const int MaxBytes = 256 * 1024;
+
+    /// <summary>What went wrong with the last fetch, naming the file; null after a success.</summary>
+    public string? LastFetchError { get; private set; }
+
+    private static string Reason(Exception e) => e is JsonException ? "is not valid JSON (" + e.Message + ")" : e.Message;
+
     public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
         foreach (var (key, value) in defaults)
@@ -43,17 +51,21 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
         _ = cacheExpiration;
         try
         {
-            var text = await Task.Run(() => File.ReadAllText(_path)).ConfigureAwait(true);
+            var text = await Task.Run(() => SmallTextFile.TryRead(_path, MaxBytes, out var read, out var problem)
+                ? read
+                : throw new InvalidDataException(problem)).ConfigureAwait(true);
             _fetched = Parse(text);
             LastFetchStatus = RemoteFetchStatus.Success;
             LastFetchFailure = RemoteFetchFailure.None;
+            LastFetchError = null;
             LastFetchTime = _clock.GetLocalNow().DateTime;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             LastFetchStatus = RemoteFetchStatus.Failure;
             LastFetchFailure = RemoteFetchFailure.Error;
-            throw new InvalidDataException($"Remote configuration {_path} could not be read: {e.Message}", e);
+            LastFetchError = $"remote configuration {_path} {Reason(e)}";
+            throw new InvalidDataException(LastFetchError, e);
         }
     }
 
@@ -71,7 +83,7 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
-            throw new InvalidDataException("the document is not a JSON object");
+            throw new InvalidDataException("is not a JSON object");
         }
 
         var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);

@@ -10,6 +10,11 @@ public sealed class RemoteConfigControl : Component
     /// <summary>Integer values above this are not settings of ours and are refused.</summary>
     public const int MaxIntValue = 86_400;
 
+    /// <summary>The longest start-up a player sits through; a longer loading screen is refused, fetched or cached.</summary>
+    public const int MaxStartupSeconds = 20;
+
+    private static int MaxFor(string key) => key == "time_load_startapp" ? MaxStartupSeconds : MaxIntValue;
+
     private static readonly string[] IntKeys =
     [
         "appOpenAds", "time_load_startapp", "ads_interval", "collap_on_off", "collap_capping",
@@ -114,6 +119,9 @@ public sealed class RemoteConfigControl : Component
             case RemoteFetchStatus.Failure when service.LastFetchFailure == RemoteFetchFailure.Throttled:
                 log.Info("Fetch throttled until " + service.ThrottledEndTime);
                 break;
+            case RemoteFetchStatus.Failure when service.LastFetchError is { } why:
+                log.Warning("Fetch failed: " + why + "; keeping the cached values.");
+                break;
             case RemoteFetchStatus.Failure:
                 log.Info("Fetch failed for unknown reason");
                 break;
@@ -146,7 +154,7 @@ public sealed class RemoteConfigControl : Component
             }
 
             var truncated = Math.Truncate(number);
-            if (truncated < 0 || truncated > MaxIntValue)
+            if (truncated < 0 || truncated > MaxFor(key))
             {
                 World.Log.Warning($"Remote value \"{key}\" = {number} is out of range; keeping {GetInt(key)}.");
                 continue;
@@ -169,18 +177,38 @@ public sealed class RemoteConfigControl : Component
         isDataFetched = true;
     }
 
-    /// <summary>Reads every value from the cache, with the cache's own defaults for keys never stored.</summary>
+    // What the cache gives for a key it never stored (the scene's defaults are the fields' initial values).
+    private static readonly Dictionary<string, int> CacheDefaults = new(StringComparer.Ordinal)
+    {
+        ["appOpenAds"] = 1,
+        ["time_load_startapp"] = 6,
+        ["ads_interval"] = 25,
+        ["collap_on_off"] = 1,
+        ["collap_capping"] = 30,
+        ["native_ads_on_off"] = 1,
+        ["collap_life_time"] = 5,
+        ["time_refresh_collap_banner"] = 5,
+    };
+
+    /// <summary>
+    /// Reads every value from the cache, with the cache's own defaults for keys never stored. The cache passes the
+    /// checks a fetch does: a value stored by another build, or by hand, is not trusted more than a fetched one.
+    /// </summary>
     public void LoadData()
     {
         var p = World.Preferences;
-        appOpenAds = p.GetInt("appOpenAds", 1);
-        time_load_startapp = p.GetInt("time_load_startapp", 6);
-        ads_interval = p.GetInt("ads_interval", 25);
-        collap_on_off = p.GetInt("collap_on_off", 1);
-        collap_capping = p.GetInt("collap_capping", 30);
-        native_ads_on_off = p.GetInt("native_ads_on_off", 1);
-        collap_life_time = p.GetInt("collap_life_time", 5);
-        time_refresh_collap_banner = p.GetInt("time_refresh_collap_banner", 5);
+        foreach (var key in IntKeys)
+        {
+            var cached = p.GetInt(key, CacheDefaults[key]);
+            if (cached < 0 || cached > MaxFor(key))
+            {
+                World.Log.Warning($"Cached remote value \"{key}\" = {cached} is out of range; using {CacheDefaults[key]}.");
+                cached = CacheDefaults[key];
+            }
+
+            SetInt(key, cached);
+        }
+
         show_mrec = p.GetInt("show_mrec", 1) == 1;
     }
 

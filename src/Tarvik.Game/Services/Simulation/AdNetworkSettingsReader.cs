@@ -17,6 +17,13 @@ public static class AdNetworkSettingsReader
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "ads.json";
 
+    /// <summary>A tuning file is a few hundred bytes; anything much larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    private static readonly string[] TopKeys = ["close_delay_seconds", "rewarded_seconds", "formats"];
+
+    private static readonly string[] FormatKeys = ["load_seconds", "fill_rate", "show_failure_rate", "revenue_usd"];
+
     private static readonly (string Name, AdFormat Format)[] FormatNames =
     [
         ("interstitial", AdFormat.Interstitial),
@@ -28,6 +35,18 @@ public static class AdNetworkSettingsReader
         ("native", AdFormat.Native),
     ];
 
+    /// <summary>Says which keys of <paramref name="element"/> are not settings, so that a typo does not pass as a default silently.</summary>
+    private static void WarnUnknown(JsonElement element, IEnumerable<string> known, string source, Log log)
+    {
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!known.Contains(property.Name, StringComparer.Ordinal))
+            {
+                log.Warning($"Ad settings {source}: unknown key \"{property.Name}\" is ignored.");
+            }
+        }
+    }
+
     /// <summary>Settings from the file at <paramref name="path"/>, or the defaults when there is none.</summary>
     public static AdNetworkSettings Load(string? path, Log log)
     {
@@ -36,14 +55,9 @@ public static class AdNetworkSettingsReader
             return new AdNetworkSettings();
         }
 
-        string text;
-        try
+        if (!SmallTextFile.TryRead(path, MaxBytes, out var text, out var problem))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Ad settings {path} unreadable ({e.Message}); using the defaults.");
+            log.Error($"Ad settings {path} {problem}; using the defaults.");
             return new AdNetworkSettings();
         }
 
@@ -75,8 +89,10 @@ public static class AdNetworkSettingsReader
 
             var defaults = new AdNetworkSettings();
             var formats = new Dictionary<AdFormat, AdFormatSettings>();
+            WarnUnknown(root, TopKeys, source, log);
             if (root.TryGetProperty("formats", out var formatsElement) && formatsElement.ValueKind == JsonValueKind.Object)
             {
+                WarnUnknown(formatsElement, FormatNames.Select(f => f.Name), source + " formats", log);
                 foreach (var (name, format) in FormatNames)
                 {
                     if (formatsElement.TryGetProperty(name, out var element))
@@ -102,6 +118,7 @@ public static class AdNetworkSettingsReader
             return fallback;
         }
 
+        WarnUnknown(element, FormatKeys, source, log);
         return new AdFormatSettings(
             ReadNumber(element, "load_seconds", fallback.LoadSeconds, 0, 600, source, log),
             ReadNumber(element, "fill_rate", fallback.FillRate, 0, 1, source, log),

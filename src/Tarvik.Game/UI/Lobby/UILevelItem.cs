@@ -7,7 +7,9 @@ using Tarvik.Engine.Ui;
 
 /// <summary>
 /// One card of the level list: the character's picture, name and number. A locked card can only be opened by a
-/// rewarded video; the newest level is always open and carries the new-level marker.
+/// rewarded video, and a tap anywhere on it offers that video; the newest level is always open and carries the
+/// new-level marker; a finished level wears a tick. A card whose level is not built yet is shown as coming soon:
+/// no lock, no video, and a tap tells the player so.
 /// </summary>
 public class UILevelItem : Component
 {
@@ -21,11 +23,15 @@ public class UILevelItem : Component
     public Button? _watchAdUnlockButton;
     public GameObject? _lockPanel;
     public GameObject? _notiObject;
+    public GameObject? _doneObject;
+    public GameObject? _comingSoonPanel;
     public LevelKey _levelKey;
     public int _levelIndex;
     public string _levelName = "";
+    public bool _hasLevel = true;
 
     private Action? _onWatchAdsCallback;
+    private bool _unlocked;
 
     /// <summary>Position of the level in the level collection.</summary>
     public int LevelIndex => _levelIndex;
@@ -33,11 +39,16 @@ public class UILevelItem : Component
     public LevelKey LevelKey => _levelKey;
 
     /// <summary>Whether the card currently lets the player straight into the level.</summary>
-    public bool IsPlayable => _button is { Interactable: true };
+    public bool IsPlayable => _hasLevel && _unlocked;
 
-    public void Init(LevelKey key, string levelName, int levelIndex, Sprite? charSprite)
+    /// <summary>Whether the card's level exists yet; one that does not is shown as coming soon.</summary>
+    public bool HasLevel => _hasLevel;
+
+    public void Init(LevelKey key, string levelName, int levelIndex, Sprite? charSprite, bool hasLevel = true)
     {
         GameObject.SetActive(true);
+        _hasLevel = hasLevel;
+        _comingSoonPanel?.SetActive(!hasLevel);
         _levelKey = key;
         _levelIndex = levelIndex;
         _levelName = levelName;
@@ -77,7 +88,7 @@ public class UILevelItem : Component
     public void OnShow(int i)
     {
         _ = i;
-        var isNewest = DataManager.Instance.GetData<DataUser>()?.IsNewestLevel(_levelIndex) == true;
+        var isNewest = _hasLevel && DataManager.Instance.GetData<DataUser>()?.IsNewestLevel(_levelIndex) == true;
         _notiObject?.SetActive(isNewest);
         if (isNewest)
         {
@@ -87,32 +98,49 @@ public class UILevelItem : Component
         }
     }
 
+    /// <summary>Ticks the card of a level the player has finished, so it reads apart from one merely open.</summary>
+    public void SetFinished(bool finished) => _doneObject?.SetActive(finished && _hasLevel && _unlocked);
+
     public void UnlockLevel()
     {
+        _unlocked = true;
         _lockPanel?.SetActive(false);
-        if (_button is not null)
-        {
-            _button.Interactable = true;
-        }
     }
 
     public void LockLevel()
     {
-        _lockPanel?.SetActive(true);
-        if (_button is not null)
-        {
-            _button.Interactable = false;
-        }
+        _unlocked = false;
+        _doneObject?.SetActive(false);
+        // A level still to come has nothing to unlock: its card says so instead of offering a video.
+        _lockPanel?.SetActive(_hasLevel);
     }
 
+    /// <summary>The card itself: plays an open level, offers the video for a locked one, and says "soon" for the rest.</summary>
     public void HandleLevelClick()
     {
-        ButtonFeedback.Click();
-        GameManager.Instance.PlayLevel(_levelKey);
+        if (!_hasLevel)
+        {
+            ButtonFeedback.Click();
+            UIManager.Instance.GetPopup<UIPopupComingSoon>()?.OnShow();
+        }
+        else if (!_unlocked)
+        {
+            HandleUnlockButtonClick();
+        }
+        else
+        {
+            ButtonFeedback.Click();
+            GameManager.Instance.PlayLevel(_levelKey);
+        }
     }
 
     public void HandleUnlockButtonClick()
     {
+        if (!_hasLevel)
+        {
+            return;
+        }
+
         ButtonFeedback.Click();
         var popup = UIManager.Instance.ShowPopup<PopupLevelConfirm>();
         popup?.Init(_levelName, _levelIndex + 1, _avatarChar?.Sprite, _onWatchAdsCallback ??= OnWatchAdsCallback);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Engine.Animation;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Effects;
 using Tarvik.Engine.Tasks;
@@ -15,7 +16,16 @@ public class FinishScreen : ScreenBase
     public const float FlashHoldSeconds = 0.3f;
     public const float FlashFadeSeconds = 0.5f;
 
+    /// <summary>How much of the photo's height the finished character fills, at most.</summary>
+    public const float PhotoCharacterShare = 0.62f;
+
+    private const float PhotoCharacterWidthShare = 0.9f;
+    private const float MaxPhotoZoom = 3f;
+
     public RectTransform? _characterContainer;
+
+    /// <summary>The photo's picture area; the finished character is framed in it.</summary>
+    public RectTransform? _photo;
     public RectTransform? _buttonPanel;
     public Image? _flashImage;
     public Button? _nextButton;
@@ -33,6 +43,7 @@ public class FinishScreen : ScreenBase
     private Action? _onReplay;
     private Action? _onNext;
     private Action? _onHome;
+    private Vector2? _frameRest;
 
     public FinishScreen() => _afterFlash = AfterFlash;
 
@@ -42,6 +53,56 @@ public class FinishScreen : ScreenBase
         characterInstance.LocalScale = new Vector3(characterScale, characterScale, characterScale);
         characterInstance.Pivot = new Vector2(0.5f, 0f);
         characterInstance.AnchoredPosition = isTarvikMonster ? new Vector2(0f, -260f) : new Vector2(0f, monsterOffset - 160f);
+        FrameOnCharacter(characterInstance);
+    }
+
+    // The photo is of the character, not of the whole level: the level keeps its place in the picture's frame, and the
+    // frame is zoomed until the character fills most of the photo, centred on it. A level with no character skeleton
+    // keeps the whole-level shot.
+    private void FrameOnCharacter(RectTransform level)
+    {
+        if (_photo is null || _characterContainer is not { } frame)
+        {
+            return;
+        }
+
+        _frameRest ??= frame.AnchoredPosition;
+        frame.AnchoredPosition = _frameRest.Value;
+        frame.LocalScale = Vector3.One;
+        if (Largest(level.GameObject.GetComponentsInChildren<UiSkeleton>()) is not { } character)
+        {
+            return;
+        }
+
+        var photo = _photo.GetWorldBounds();
+        var bounds = character.Transform.GetWorldBounds();
+        if (bounds.Height <= 0f || bounds.Width <= 0f || photo.Height <= 0f)
+        {
+            return;
+        }
+
+        var zoom = MathF.Min(photo.Height * PhotoCharacterShare / bounds.Height, photo.Width * PhotoCharacterWidthShare / bounds.Width);
+        zoom = Math.Clamp(zoom, 1f, MaxPhotoZoom);
+        frame.LocalScale = new Vector3(zoom, zoom, 1f);
+        bounds = character.Transform.GetWorldBounds();
+        frame.AnchoredPosition += _photo.InverseTransformPoint(photo.Center) - _photo.InverseTransformPoint(bounds.Center);
+    }
+
+    private static UiSkeleton? Largest(IEnumerable<UiSkeleton> skeletons)
+    {
+        UiSkeleton? largest = null;
+        var area = 0f;
+        foreach (var skeleton in skeletons)
+        {
+            var size = skeleton.Transform.Rect.Size;
+            if (skeleton.IsActiveAndEnabled && size.X * size.Y > area)
+            {
+                largest = skeleton;
+                area = size.X * size.Y;
+            }
+        }
+
+        return largest;
     }
 
     public override void OnShow()

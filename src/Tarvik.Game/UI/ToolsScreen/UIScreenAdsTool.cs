@@ -148,13 +148,15 @@ public class UIScreenAdsTool : ScreenBase
         VibrationManager.Instance.Vibrate(100);
         AudioManager.Instance.PlaySound(AudioType.Click);
         AnalyticsManager.instance?.LogUnlocklRewardEvent(UIScreenIngame.CurrentLevel(), _itemImage?.Sprite?.Name ?? "");
-        if (AdsManager.instance is { } ads)
-        {
-            ads.ShowRewardVideo(_onRewarded, "unlock_item");
-        }
-        else
+        if (AdsManager.instance is not { } ads)
         {
             World.Log.Warning("No rewarded video without the ad manager");
+        }
+        else if (!ads.ShowRewardVideo(_onRewarded, "unlock_item"))
+        {
+            // No video to watch right now (the player has just been told): the offer is not left hanging, and the
+            // level goes on as if it had been turned down.
+            Refuse();
         }
     }
 
@@ -168,6 +170,12 @@ public class UIScreenAdsTool : ScreenBase
     {
         AudioManager.Instance.PlaySound(AudioType.Click);
         VibrationManager.Instance.Vibrate(100);
+        Refuse();
+    }
+
+    private void Refuse()
+    {
+        AnalyticsManager.instance?.LogUnlockRefusedEvent(UIScreenIngame.CurrentLevel(), _itemImage?.Sprite?.Name ?? "");
         RefuseWatchAds.In(World)?.Invoke();
     }
 

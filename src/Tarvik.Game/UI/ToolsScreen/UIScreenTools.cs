@@ -43,6 +43,7 @@ public class UIScreenTools : ScreenBase
     private readonly Action _pointAtUnlocked;
     private Tween _handDelay;
     private int _unlockedSlot = -1;
+    private bool _tutorialAfterStartTap;
 
     public UIScreenTools()
     {
@@ -156,15 +157,36 @@ public class UIScreenTools : ScreenBase
         }
     }
 
+    /// <summary>
+    /// Points the hand at the first tool; while the level still waits for its start tap, whose own hand is showing,
+    /// it waits for that tap, so only one hand shows at a time.
+    /// </summary>
     public void PlayTutorial()
     {
+        if (UIManager.Instance.GetScreen<UIScreenIngame>() is { IsWaitingForStartTap: true })
+        {
+            _tutorialAfterStartTap = true;
+            return;
+        }
+
         _handTutorial?.GameObject.SetActive(true);
         PointHandAtFirstTool();
+    }
+
+    /// <summary>The player has tapped to start: a tutorial that waited for it begins.</summary>
+    public void OnStartTapped()
+    {
+        if (_tutorialAfterStartTap)
+        {
+            _tutorialAfterStartTap = false;
+            PlayTutorial();
+        }
     }
 
     /// <summary>Hides the hand, and drops a pointing that was still to come.</summary>
     public void StopTutorial()
     {
+        _tutorialAfterStartTap = false;
         _handDelay.Kill();
         _handTutorial?.GameObject.SetActive(false);
     }

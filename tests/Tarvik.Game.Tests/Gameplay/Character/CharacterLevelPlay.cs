@@ -13,6 +13,37 @@ namespace Tarvik.Game.Tests.Gameplay.Character;
 /// </summary>
 internal static class CharacterLevelPlay
 {
+    private static readonly Lazy<ArtLibrary> SharedArt = new(() =>
+    {
+        var art = new ArtLibrary();
+        art.RegisterEmbedded(typeof(Tarvik.Content.ContentAssemblyMarker).Assembly);
+        return art;
+    });
+
+    private static readonly Lazy<SoundBank> SharedSounds = new(() => new SoundBank());
+
+    /// <summary>The game's art and sounds, made once for all the level tests of a run.</summary>
+    public static GameContent Content() => new(SharedArt.Value, SharedSounds.Value);
+
+    /// <summary>
+    /// Waits for tool <paramref name="index"/> to be offered, taps it and lets the tool come in; the rating popup
+    /// that the first pick of tool 3 on an install opens is closed, as a player does.
+    /// </summary>
+    public static void PickTool(this HeadlessHost host, int index)
+    {
+        var tools = UIManager.Instance.GetScreen<UIScreenTools>()!;
+        host.RunUntilOrFail(() => tools._toolList[index].State == UIItemTool.ToolState.Unlocked, 15, $"tool {index} never unlocked");
+        host.RunSeconds(0.6);
+        host.Tap(PointerPlay.At(tools._toolList[index]));
+        host.RunSeconds(1.0);
+        var rate = UIManager.Instance.GetPopup<RateUs>();
+        if (rate?.btnClose is { } close && close.GameObject.ActiveInHierarchy && rate.canvasGroup is { Alpha: > 0.5f })
+        {
+            host.Tap(PointerPlay.At(close));
+            host.RunSeconds(0.5);
+        }
+    }
+
     /// <summary>
     /// A headless game with no start-up wait, its ads in debug mode and <paramref name="levels"/> as its level list,
     /// run until the level list shows.

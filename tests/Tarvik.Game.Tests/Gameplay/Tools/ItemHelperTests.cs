@@ -62,6 +62,10 @@ public sealed class ItemHelperTests
         var mirrored = Box(0f, 0f, 100f, 100f, scaleX: -1f);
         var left = Box(-60f, 0f, 20f, 100f);
         Assert.False(ItemHelper.IsOverlapping(mirrored, left, false));
+        // As drawn, it touches what lies under it, and still nothing beside it.
+        Assert.True(ItemHelper.IsOverlappingAsDrawn(mirrored, left, false));
+        Assert.True(ItemHelper.IsOverlappingAsDrawn(left, mirrored, false));
+        Assert.False(ItemHelper.IsOverlappingAsDrawn(mirrored, Box(20f, 0f, 50f, 100f), false));
     }
 
     public static TheoryData<string, float, float, float, float, float, float, bool> PivotCases => new()

@@ -46,6 +46,25 @@ public sealed class TutorialHandTests
         }
     }
 
+    /// <summary>A rubbing hand swings: it reaches the target and glides back, never jumping to the start.</summary>
+    [Fact]
+    public void ASwingingHandGoesToTheTargetAndBackWithoutJumping()
+    {
+        var hand = DragHand();
+        hand._loopType = Tarvik.Engine.Tweening.LoopType.Yoyo;
+        hand._ease = Tarvik.Engine.Tweening.Ease.Linear;
+        hand.Show();
+        _scene.Host.FrameDelta = 0.05;
+
+        _scene.Host.RunSeconds(1);
+        Assert.Equal(To, At(hand._handTutorial!), new Near(1f));
+        // A quarter of the way back, where a restarting hand would be a quarter of the way out.
+        _scene.Host.RunSeconds(0.25);
+        Assert.Equal(Vector2.Lerp(From, To, 0.75f), At(hand._handTutorial!), new Near(1f));
+        _scene.Host.RunSeconds(0.75);
+        Assert.Equal(From, At(hand._handTutorial!), new Near(1f));
+    }
+
     [Fact]
     public void ShowingTwiceRestartsTheGlideInsteadOfStackingTwo()
     {

@@ -85,15 +85,16 @@ public sealed class AdsToolTests : IDisposable
     }
 
     [Fact]
-    public void WithNoVideoReadyTheOfferStaysOpenAndNothingIsAnnounced()
+    public void WithNoVideoReadyThePlayerIsToldAndTheOfferGoesOnAsRefused()
     {
+        // No fill: a player tapping the video must not be left to guess; the level goes on as the close button would.
         _game.Ads.isDebug = false;
         Offer.OnShow();
         _game.Host.RunSeconds(0.5);
         _game.Tap(Offer._itemButton!);
 
-        Assert.Equal((0, 0), (_game.Accepts, _game.Refuses));
-        Assert.True(Offer.isShowing);
+        Assert.Equal((0, 1), (_game.Accepts, _game.Refuses));
+        Assert.True(_game.Host.LogLines.Contains("Toast: " + AdsManager.NotReadyMessage));
     }
 }
 

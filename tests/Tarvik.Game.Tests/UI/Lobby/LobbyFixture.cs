@@ -31,11 +31,16 @@ internal sealed class LobbyFixture
 {
     private static readonly ArtLibrary Art = CreateArt();
 
-    public LobbyFixture(IEnumerable<LevelKey> keys, int nativeAdsSwitch = 1, bool rewardedVideoReady = true)
+    public LobbyFixture(IEnumerable<LevelKey> keys, int nativeAdsSwitch = 1, bool rewardedVideoReady = true, IReadOnlyCollection<LevelKey>? unbuilt = null)
     {
         Host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore() });
         var level = new Template<BaseLevelController>("level", parent => new GameObject("Level", parent).AddComponent<RecordingLevel>());
-        Levels = new LevelConfigCollection(keys.Select(key => new LevelConfig { LevelKey = key, LevelName = key.ToString(), Prefab = level }));
+        Levels = new LevelConfigCollection(keys.Select(key => new LevelConfig
+        {
+            LevelKey = key,
+            LevelName = key.ToString(),
+            Prefab = unbuilt?.Contains(key) == true ? null : level,
+        }));
 
         // Built as one tree so that no manager wakes before the records and lists it reads are in place.
         var launch = new Template<DataManager>("Managers", parent =>
@@ -102,10 +107,13 @@ internal sealed class LobbyFixture
 
     public UILevelItem Item(LevelKey key) => Lobby.ListItemLevels.Single(i => i._levelKey == key);
 
-    public void Tap(Component target)
+    public void Tap(Component target) => Tap(target, System.Numerics.Vector2.Zero);
+
+    /// <summary>Taps <paramref name="offset"/> canvas units from the centre of <paramref name="target"/>.</summary>
+    public void Tap(Component target, System.Numerics.Vector2 offset)
     {
         var p = target.Transform.Position;
-        Host.Tap(new System.Numerics.Vector2(p.X, p.Y));
+        Host.Tap(new System.Numerics.Vector2(p.X, p.Y) + offset);
         Host.RunFrame();
     }
 

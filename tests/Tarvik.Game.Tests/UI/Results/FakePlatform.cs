@@ -15,6 +15,8 @@ internal sealed class FakePlatform : IPlatformServices
 
     public bool ReviewOpens { get; set; } = true;
 
+    public bool NetworkSettingsOpen { get; set; } = true;
+
     public bool OpenStorePage(string applicationId)
     {
         Opened.Add("store:" + applicationId);
@@ -30,6 +32,6 @@ internal sealed class FakePlatform : IPlatformServices
     public bool OpenNetworkSettings()
     {
         Opened.Add("network settings");
-        return true;
+        return NetworkSettingsOpen;
     }
 }

@@ -30,18 +30,29 @@ public sealed class NoInternetPopupTests
         Assert.False(popup.content.ActiveSelf);
     }
 
-    [Fact]
-    public void OfflineShowsItAndItsButtonOpensTheWifiSettings()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OfflineShowsItAndItsButtonOpensTheWifiSettingsOrSaysTheConnectionMustComeBack(bool settingsOpen)
     {
-        var platform = new FakePlatform { InternetReachability = NetworkReachability.NotReachable };
+        var platform = new FakePlatform { InternetReachability = NetworkReachability.NotReachable, NetworkSettingsOpen = settingsOpen };
         var game = new ResultsFixture(platform: platform);
         var popup = Popup(game);
         Assert.True(popup.isShow);
+        var before = popup._message!.Value;
 
         game.Tap(popup.btnOk!);
 
         Assert.Equal(["network settings"], platform.Opened);
         Assert.True(popup.content!.ActiveSelf);
+        Assert.Equal(settingsOpen ? before : PopupNointernet.NoSettingsText, popup._message.Value);
+
+        // Back online and offline again, the notice starts over with its own message.
+        platform.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        game.Host.RunFrame();
+        platform.InternetReachability = NetworkReachability.NotReachable;
+        game.Host.RunFrame();
+        Assert.Equal(before, popup._message.Value);
     }
 
     [Theory]

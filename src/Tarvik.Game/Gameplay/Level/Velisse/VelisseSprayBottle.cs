@@ -26,6 +26,22 @@ public class VelisseSprayBottle : Component
 
     public bool IsPlaying => _sequence.IsActive;
 
+    /// <summary>Where the puff of paint is drawn, from the can's grip (the point under the finger), in canvas units.</summary>
+    public Vector2 PuffOffset
+    {
+        get
+        {
+            if (_smoke is null)
+            {
+                return Vector2.Zero;
+            }
+
+            var puff = _smoke.Transform.Position;
+            var grip = Transform.Position;
+            return new Vector2(puff.X - grip.X, puff.Y - grip.Y);
+        }
+    }
+
     protected override void Awake()
     {
         _canListening = new DragItemListening(PlayAnimation, null, StopAnimation);

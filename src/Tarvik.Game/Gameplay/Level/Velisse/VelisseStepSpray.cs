@@ -143,6 +143,12 @@ public class VelisseStepSpray : MonsterTransformStepController
             return;
         }
 
+        // The paint lands in the puff, not under the can's body that the finger holds.
+        if (isOn && _greyShirt?.Card is { } card && _sprayBottle is not null)
+        {
+            card.ScratchOffset = _sprayBottle.PuffOffset;
+        }
+
         SetInput(isOn);
         LevelFeel.Sound(AudioType.Velisse_Spray_Paint);
         LevelFeel.Buzz();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TarvikTransform.Orange.TowelStep;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Orange;
@@ -50,5 +51,13 @@ public sealed class OrangePlaythroughTests
         Assert.Equal("healed", f.Level._skeletonGraphic!.Pose!.Slot("body").AttachmentName);
         Assert.True(f.Host.RunUntil(() => UIManager.Instance.GetScreen<FinishScreen>()!.isShowing, 10), "no finish screen");
         Assert.Equal(UIItemTool.ToolState.Done, f.ToolState(4));
+
+        // The photo is of the orange: it fills most of the picture's height, centred in it.
+        var finish = UIManager.Instance.GetScreen<FinishScreen>()!;
+        f.Host.RunFrames(2);
+        var photo = finish._photo!.GetWorldBounds();
+        var orange = f.Level._skeletonGraphic!.Transform.GetWorldBounds();
+        Assert.InRange(orange.Height / photo.Height, 0.5f, FinishScreen.PhotoCharacterShare + 0.01f);
+        Assert.InRange(Vector2.Distance(orange.Center, photo.Center), 0f, photo.Height * 0.02f);
     }
 }

@@ -147,6 +147,41 @@ public sealed class OrangeStepEdgeTests
         Assert.Equal(2, f.Step<NeedleStepController>(2)._currentSewCount);
     }
 
+    [Fact]
+    public void EveryStitchShowsTheHandAndTheNeedleIsTakenByItsPointToo()
+    {
+        var f = UpTo(2);
+        var needle = f.Needle;
+        var step = f.Step<NeedleStepController>(2);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        f.Stitch();
+        for (var stitch = 1; stitch < 3; stitch++)
+        {
+            f.Host.RunUntilOrFail(() => needle.GameObject.ActiveSelf && needle._dragDropController!._isEnable, 5, "the needle never came back");
+            f.Host.RunSeconds(0.4);
+            Assert.True(needle._tutorialPanel!.GameObject.ActiveSelf, $"no hand for stitch {stitch + 1}");
+
+            // Near the sharp end, far from the eye where the needle is held at rest.
+            needle._needleImageTransform!.GetWorldCorners(corners);
+            var point = Vector2.Lerp((corners[1] + corners[2]) / 2f, (corners[0] + corners[3]) / 2f, 0.1f);
+            Assert.True(Vector2.Distance(point, OrangeLevelFixture.At(needle.Transform)) > 150f);
+            var body = OrangeLevelFixture.At(needle._charBody!);
+            f.Host.PointerDown(point);
+            f.Host.RunFrame();
+            for (var i = 1; i <= 12; i++)
+            {
+                f.Host.PointerMove(Vector2.Lerp(point, body, i / 12f));
+                f.Host.RunFrame();
+            }
+
+            f.Host.RunFrames(3);
+            f.Host.PointerUp(body);
+            f.Host.RunFrames(3);
+            Assert.Equal(stitch + 1, step._currentSewCount);
+            Assert.False(needle._tutorialPanel.GameObject.ActiveSelf);
+        }
+    }
+
     private static bool ItemHelperOverlaps(Tarvik.Engine.Ui.RectTransform a, Tarvik.Engine.Ui.RectTransform b) =>
         TarvikTransform.ItemHelper.IsOverlapping(a, b, true);
 
@@ -155,6 +190,37 @@ public sealed class OrangeStepEdgeTests
         Assert.Equal(anchor.AnchoredPosition, needle.Transform.AnchoredPosition);
         Assert.Equal(anchor.Position, needle._defaultPosition);
         Assert.Equal(tilt, needle._needleImageTransform!.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void AfterTheFlipTheStrikingFaceCountsAsSoonAsItTouchesTheBone()
+    {
+        var f = UpTo(3);
+        var hammer = f.Hammer;
+        for (var i = 0; i < Hammer.BonesBeforeFlip; i++)
+        {
+            f.Strike();
+            f.Host.RunSeconds(0.35);
+        }
+
+        f.Host.RunUntil(() => !hammer._isPlayingAnimation && hammer._dragController!._isEnable, 5);
+        f.Host.RunSeconds(0.6);
+        var face = hammer.LeadingFace!;
+        var bone = hammer._hitPoints[Hammer.BonesBeforeFlip];
+        // The face's edge just over the ring's edge, beside it rather than pushed into it.
+        var edgeToEdge = (face.Rect.Width + bone.Rect.Width) / 2f - 10f;
+        var target = OrangeLevelFixture.At(bone) + new Vector2(edgeToEdge, 0f);
+        var from = OrangeLevelFixture.At(hammer.Transform);
+        var to = target - (OrangeLevelFixture.At(face) - from);
+        f.Host.PointerDown(from);
+        f.Host.RunFrame();
+        f.Host.PointerMove(to);
+        f.Host.RunFrames(3);
+
+        f.Host.PointerUp(to);
+        f.Host.RunSeconds(0.35);
+
+        Assert.Equal(Hammer.BonesBeforeFlip + 1, hammer.BoneFixed);
     }
 
     [Fact]

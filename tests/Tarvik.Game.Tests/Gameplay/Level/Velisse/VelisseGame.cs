@@ -85,7 +85,8 @@ internal sealed class VelisseGame : MonsterLevelGame<VelisseLevelController>
     {
         var step = Step<VelisseStepSpray>();
         var shirt = step._greyShirt!.Transform;
-        var center = At(shirt);
+        // The player aims the can's puff, where the paint lands, not its body.
+        var center = At(shirt) - step._sprayBottle!.PuffOffset;
         var half = shirt.SizeDelta / 2f + new Vector2(30f, 30f);
         var rows = 5 + sweep;
         var cols = 9 + (3 * sweep);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MonsterTransform;
 using Tarvik.Content.Levels.Velisse;
 
@@ -49,6 +50,31 @@ public sealed class VelisseStepTests
         game.TapShoulder();
 
         Assert.True(hammer._lowerJawMonster.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePaintLandsInThePuffNotUnderTheCansBody()
+    {
+        var game = new VelisseGame();
+        game.PlayToSpray();
+        var spray = game.Step<VelisseStepSpray>();
+        var shirt = spray._greyShirt!.Transform;
+        var can = spray._sprayBottle!.DragAndDrop!;
+
+        // The can's body held just under the shirt, its puff over the shirt's lower middle.
+        var bottomMiddle = VelisseGame.At(shirt) - new Vector2(0f, shirt.SizeDelta.Y / 2f);
+        var puffTarget = bottomMiddle + new Vector2(0f, 80f);
+        var grip = puffTarget - spray._sprayBottle.PuffOffset;
+        Assert.True(grip.Y < bottomMiddle.Y - 60f, $"the can's body would be over the shirt: {grip} {bottomMiddle} {spray._sprayBottle.PuffOffset} {shirt.SizeDelta}");
+        var path = new List<Vector2>();
+        for (var i = 0; i < 120; i++)
+        {
+            path.Add(grip + new Vector2(i % 2 == 0 ? -20f : 20f, 0f));
+        }
+
+        game.DragThrough(can, path);
+
+        Assert.True(spray.Progress > 1f, $"only {spray.Progress} % painted");
     }
 
     [Theory]

@@ -95,7 +95,8 @@ public class Hammer : Component
 
         foreach (var hitPoint in _hitPoints)
         {
-            if (ItemHelper.IsOverlapping(face, hitPoint, true))
+            // After the flip the face is mirrored: it strikes where it is drawn.
+            if (ItemHelper.IsOverlappingAsDrawn(face, hitPoint, true))
             {
                 hitPoint.GameObject.SetActive(false);
                 _ = Blow();

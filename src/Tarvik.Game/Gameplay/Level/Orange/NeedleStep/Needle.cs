@@ -78,6 +78,16 @@ public class Needle : Component
 
         GameObject.SetActive(isActive);
         _dragDropController?.SetActive(isActive);
+
+        // Every stitch is shown, not only the first: the needle changes sides, and the player must find it again.
+        if (isActive)
+        {
+            _tutorialPanel?.Show();
+        }
+        else
+        {
+            _tutorialPanel?.Hide();
+        }
     }
 
     protected override void FixedUpdate()
