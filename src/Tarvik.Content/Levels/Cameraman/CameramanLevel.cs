@@ -106,7 +106,8 @@ public static class CameramanLevel
             var dust = Dust(bit);
             var hold = _kit.Tool<UIHold>(tools, "Rotate Button", "rotate_button", ToolSpot);
             var arrows = _kit.Picture(hold.Transform, "Arrows", "rotate_arrows", new Vector2(0f, -2f)).Transform;
-            var holdText = UiKit.Label(tools, "Hold Text", "Hold to turn!", ToolSpot + new Vector2(-60f, 150f), new Vector2(360f, 70f), 46f, Palette.Outline);
+            // The hint sits over the button, nudged right so that it clears the toilet's bowl.
+            var holdText = UiKit.Label(tools, "Hold Text", "Hold to turn!", ToolSpot + new Vector2(-30f, 150f), new Vector2(360f, 70f), 44f, Palette.Outline);
 
             var hand = _kit.HandPicture(root, "Tutorial Hand").Transform;
 

@@ -30,7 +30,8 @@ public static class PcLevel
 
     private static readonly Vector2 CharacterCentre = new(0f, 90f);
     private static readonly Vector2 CharacterSize = new(420f, 420f);
-    private const float CharacterScale = 1.35f;
+    // Drawn large, so that the computer fills the upper screen over the desk rather than sitting small on it.
+    private const float CharacterScale = 1.5f;
 
     private static readonly Vector2 ToolRest = new(300f, -420f);
     private static readonly Vector2 DustSize = new(240f, 168f);

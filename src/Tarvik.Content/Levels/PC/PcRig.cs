@@ -111,11 +111,11 @@ public static class PcRig
             .Change(1.6f, ("eye_l", "eye"), ("eye_r", "eye"))
             .Duration(1.8f));
 
-        // Home again, switched on and dancing on the desk.
+        // Home again, switched on and bopping on the desk. It squashes in place rather than hopping or tilting:
+        // the memory chip and the disc tray sit in the case on the level, not on its bones, and would be left behind.
         b.Animation("final", a => a
             .Change(0f, ("body", "led"), ("screen", "on"), ("mouth", "smile"), ("sparkle_l", "sparkle"), ("sparkle_r", "sparkle"), ("zap", null))
-            .Bounce("root", 40f, 0.6f, repeats: 2)
-            .Wobble("body", 6f, 1.2f).Wobble("screen", 6f, 1.2f)
+            .Squash("body", 0.05f, 0.6f, repeats: 2).Squash("screen", 0.05f, 0.6f, repeats: 2)
             .Blink("eye_l", "happy", "eye", start: 0.5f, closedFor: 0.3f).Blink("eye_r", "happy", "eye", start: 0.5f, closedFor: 0.3f)
             .Spin("sparkle_l", 1f, 1.2f).Spin("sparkle_r", -1f, 1.2f));
         return b.Build();

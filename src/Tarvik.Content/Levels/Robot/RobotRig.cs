@@ -145,12 +145,13 @@ public static class RobotRig
             var dent = i;
             var at = DentPositions[dent - 1];
 
-            // The hammer rises beside the dent and knocks it flat; it lands at the "sound" event.
+            // The hammer rises beside the dent and knocks it flat; it lands at the "sound" event. It winds up close
+            // in and only half-way over, so its head stays on the screen beside the dents on the right.
             b.Animation("slam" + dent, a => Dented(a, dent - 1)
                 .Attachment("eye_l", 0f, "x").Attachment("eye_r", 0f, "x").Attachment("mouth", 0f, "wave")
                 .Attachment("hammer", 0f, "hammer")
-                .Translate("hammer", 0f, at.X + 60f, at.Y + 20f)
-                .Rotate("hammer", 0f, -70f).Rotate("hammer", 0.3f, -80f).Rotate("hammer", 0.4f, 15f, Ease.InQuad)
+                .Translate("hammer", 0f, at.X + 15f, at.Y + 20f)
+                .Rotate("hammer", 0f, -50f).Rotate("hammer", 0.3f, -60f).Rotate("hammer", 0.4f, 15f, Ease.InQuad)
                 .Event(SoundEvent, 0.4f)
                 .Attachment("dent" + dent, 0.4f, "fixed")
                 .Attachment("eye_l", 0.4f, "happy").Attachment("eye_r", 0.4f, "happy").Attachment("mouth", 0.4f, "o")

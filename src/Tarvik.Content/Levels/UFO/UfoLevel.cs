@@ -37,6 +37,10 @@ public static class UfoLevel
     private const float CharacterScale = 1.2f;
     private static readonly Vector2 CharacterSize = new(760f, 760f);
     private static readonly Vector2 ToolRest = new(250f, -390f);
+
+    // The iron and the pen are held by their tips, so their bodies reach right of where they rest: resting them
+    // further in keeps the whole tool on the screen.
+    private static readonly Vector2 TipHeldToolRest = new(130f, -390f);
     private static readonly Vector2 ClawButtonAt = new(0f, -420f);
     private static readonly Vector2 ClawPokeFrom = new(70f, 70f);
     private static readonly Vector2 JunkTargetSize = new(110f, 110f);
@@ -194,7 +198,7 @@ public static class UfoLevel
 
         private Step4Controller IronStep(ScratchCardTool seam, GameObject guide, RectTransform[] seamEnds)
         {
-            var ironRect = Grip("Soldering iron", "soldering_iron", ToolRest, new Vector2(10f / 330f, 0.5f), out _);
+            var ironRect = Grip("Soldering iron", "soldering_iron", TipHeldToolRest, new Vector2(10f / 330f, 0.5f), out _);
             var tip = PivotOffset(ironRect);
             var glow = _kit.Picture(ironRect, "Glow", "glow", tip);
             glow.GameObject.SetActive(false);
@@ -237,7 +241,7 @@ public static class UfoLevel
             var (left, leftHint) = Brow("Left eyebrow", browsNode, UfoRig.BrowLeft, flip: false);
             var (right, rightHint) = Brow("Right eyebrow", browsNode, UfoRig.BrowRight, flip: true);
 
-            var penRect = Grip("Pen", "pen", ToolRest, new Vector2(10f / 290f, 0.5f), out _);
+            var penRect = Grip("Pen", "pen", TipHeldToolRest, new Vector2(10f / 290f, 0.5f), out _);
             penRect.GetComponent<DragDropController>()!._isBackToDefaultPos = true;
             var pen = penRect.GameObject.AddComponent<Pen>();
             pen._leftEyebrow = left;
