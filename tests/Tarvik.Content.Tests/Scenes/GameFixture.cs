@@ -34,8 +34,15 @@ internal sealed class GameFixture
 
     private static readonly SoundBank SharedSounds = new();
 
-    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true)
+    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, string? adsJson = null)
     {
+        string? adsPath = null;
+        if (adsJson is not null)
+        {
+            adsPath = Path.Combine(Directory.CreateTempSubdirectory("tarvik-ads").FullName, "ads.json");
+            File.WriteAllText(adsPath, adsJson);
+        }
+
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new WorldOptions { Preferences = Store });
         Levels = new LevelConfigCollection(Enumerable.Range(0, levels).Select(i => new LevelConfig
@@ -44,7 +51,7 @@ internal sealed class GameFixture
             LevelName = $"Level {i}",
             Prefab = new Template<BaseLevelController>($"level {i}", parent => new GameObject($"Level {i}", parent).AddComponent<StubLevel>()),
         }));
-        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = adsDebug, Levels = Levels });
+        GameScenes.Start(Host.World, new GameContent(SharedArt.Value, SharedSounds) { AdsDebug = adsDebug, Levels = Levels, AdsSettingsPath = adsPath });
     }
 
     public MemoryPreferenceStore Store { get; }
