@@ -19,7 +19,11 @@ public static class AdsSetup
             var network = ads.AddComponent<SimulatedAdNetwork>();
             network.Offline = settings.Offline;
             network.Settings = settings.Network ?? AdNetworkSettingsReader.Load(settings.AdsJsonPath, ads.World.Log);
+            var consent = ads.AddComponent<SimulatedConsentService>();
+            consent.Settings = network.Settings;
+            consent.Offline = settings.Offline;
             ads.AddComponent<AdOverlay>().Sprites = settings.Sprites;
+            ads.AddComponent<GDPRManager>();
             ads.AddComponent<AnalyticsManager>();
             var manager = ads.AddComponent<AdsManager>();
             manager.isDebug = settings.Debug;
