@@ -53,11 +53,7 @@ public sealed class ItemNativeAds : Component
         if (bigIcon is not null)
         {
             // The level list drew the slot's card itself: the ad's parts go into its places.
-            Show(bigIcon, overlay?.Sprite(creative.Picture));
-            if (smallIconChoice is not null)
-            {
-                Show(smallIconChoice, overlay?.Sprite(KitSpriteNames.Star));
-            }
+            NativeAdArea.ShowPictures(bigIcon, smallIconChoice, creative);
         }
         else
         {
@@ -67,9 +63,7 @@ public sealed class ItemNativeAds : Component
         }
 
         MakeTappable();
-        headline!.Value = creative.Title;
-        advertiser!.Value = creative.Tagline;
-        cta!.Value = creative.CallToAction;
+        NativeAdArea.ShowTexts(headline, advertiser, cta, creative);
         SetActive(true);
     }
 
@@ -87,16 +81,6 @@ public sealed class ItemNativeAds : Component
         if (cta?.Transform.Parent?.GameObject.GetComponent<Button>() is { } ctaButton)
         {
             ctaButton.OnClick.AddListener(tapped);
-        }
-    }
-
-    private static void Show(RawImage image, Sprite? sprite)
-    {
-        image.Texture = sprite?.Texture;
-        if (sprite is not null)
-        {
-            // A raw image's window counts up from the texture's bottom, a sprite's corners down from its top.
-            image.UvRect = new Rect(sprite.UvMin.X, 1f - sprite.UvMax.Y, sprite.UvMax.X - sprite.UvMin.X, sprite.UvMax.Y - sprite.UvMin.Y);
         }
     }
 
