@@ -17,28 +17,21 @@ public sealed class NativeAdsAdOnce : Component
     public float timeOffset;
     public bool isOpenNativeAds;
 
-    private readonly object _arrival = new();
-    private SimulatedAd? _adNative;
-    private bool _nativeLoaded;
-    private float _failures = 1f;
+    private readonly NativeAdArrival _arrival = new();
     private Action<SimulatedAd>? _loadedOffThread;
     private Action<string>? _failedOffThread;
 
     public SimulatedAd? adNative
-    {
-        get { lock (_arrival) { return _adNative; } }
-    }
+        => _arrival.Ad;
 
     public bool nativeLoaded
-    {
-        get { lock (_arrival) { return _nativeLoaded; } }
-    }
+        => _arrival.IsWaiting;
 
-    /// <summary>Failures since the last delivered ad (a new loader counts one).</summary>
+    /// <summary>Failures since the last delivered ad.</summary>
     public float temp
     {
-        get { lock (_arrival) { return _failures; } }
-        set { lock (_arrival) { _failures = value; } }
+        get => _arrival.Failures;
+        set => _arrival.Failures = value;
     }
 
     protected override void Start()
@@ -49,15 +42,7 @@ public sealed class NativeAdsAdOnce : Component
         idNative = ProductionUnitId;
 #endif
         var dispatcher = MainThreadDispatcher.Instance();
-        _loadedOffThread = ad =>
-        {
-            lock (_arrival)
-            {
-                _adNative = ad;
-                _nativeLoaded = true;
-                _failures = 0f;
-            }
-        };
+        _loadedOffThread = _arrival.Deliver;
         _failedOffThread = error => dispatcher.Enqueue(() => OnFailed(error));
         GameObject.SetActive(Switch == 1);
         RequestNativeAd();
@@ -88,16 +73,9 @@ public sealed class NativeAdsAdOnce : Component
             return;
         }
 
-        SimulatedAd? ad;
-        lock (_arrival)
+        if (!_arrival.TryTake(out var ad))
         {
-            if (!_nativeLoaded)
-            {
-                return;
-            }
-
-            _nativeLoaded = false;
-            ad = _adNative;
+            return;
         }
 
         World.Log.Info("==================show nav 2");
@@ -128,13 +106,7 @@ public sealed class NativeAdsAdOnce : Component
 
     private void OnFailed(string error)
     {
-        float failures;
-        lock (_arrival)
-        {
-            failures = ++_failures;
-        }
-
-        var seconds = MathF.Pow(2f, MathF.Min(3f, failures));
+        var seconds = _arrival.CountFailure();
         World.Log.Info($"Native ad failed to load ({error}); again in {seconds:0} s");
         this.DelayedCall(seconds, static loader => loader.RequestNativeAd(), unscaled: true);
     }

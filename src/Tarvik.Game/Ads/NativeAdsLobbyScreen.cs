@@ -18,18 +18,15 @@ public sealed class NativeAdsLobbyScreen : Component
     public int type;
     public string idNative = "";
 
-    private float _failures = 1f;
 
-    /// <summary>Failures since the last delivered ad (a new loader counts one, so its first retry waits 4 s).</summary>
+    /// <summary>Failures since the last delivered ad.</summary>
     public float temp
     {
-        get { lock (_arrival) { return _failures; } }
-        set { lock (_arrival) { _failures = value; } }
+        get => _arrival.Failures;
+        set => _arrival.Failures = value;
     }
 
-    private readonly object _arrival = new();
-    private SimulatedAd? _adNative;
-    private bool _nativeLoaded;
+    private readonly NativeAdArrival _arrival = new();
     private MainThreadDispatcher? _dispatcher;
     private Action? _request;
     private Action<SimulatedAd>? _loadedOffThread;
@@ -38,15 +35,11 @@ public sealed class NativeAdsLobbyScreen : Component
 
     /// <summary>The last ad delivered.</summary>
     public SimulatedAd? adNative
-    {
-        get { lock (_arrival) { return _adNative; } }
-    }
+        => _arrival.Ad;
 
     /// <summary>An ad has arrived and waits for a frame that may draw it.</summary>
     public bool nativeLoaded
-    {
-        get { lock (_arrival) { return _nativeLoaded; } }
-    }
+        => _arrival.IsWaiting;
 
     protected override void Start()
     {
@@ -55,15 +48,7 @@ public sealed class NativeAdsLobbyScreen : Component
         _dispatcher = dispatcher;
         _request = Load;
         // The loaded handler only stores the ad and raises the flag the frame reads; nothing else happens off the main thread.
-        _loadedOffThread = ad =>
-        {
-            lock (_arrival)
-            {
-                _adNative = ad;
-                _nativeLoaded = true;
-                _failures = 0f;
-            }
-        };
+        _loadedOffThread = _arrival.Deliver;
         _failedOffThread = error => dispatcher.Enqueue(() => OnFailed(error));
         _onClosed = () => dispatcher.Enqueue(OnClosed);
         RequestNativeAd();
@@ -91,16 +76,9 @@ public sealed class NativeAdsLobbyScreen : Component
             return;
         }
 
-        SimulatedAd? ad;
-        lock (_arrival)
+        if (!_arrival.TryTake(out var ad))
         {
-            if (!_nativeLoaded)
-            {
-                return;
-            }
-
-            _nativeLoaded = false;
-            ad = _adNative;
+            return;
         }
 
         try
@@ -153,13 +131,7 @@ public sealed class NativeAdsLobbyScreen : Component
 
     private void OnFailed(string error)
     {
-        float failures;
-        lock (_arrival)
-        {
-            failures = ++_failures;
-        }
-
-        var seconds = MathF.Pow(2f, MathF.Min(3f, failures));
+        var seconds = _arrival.CountFailure();
         World.Log.Info($"Native ad for the level list failed to load ({error}); again in {seconds:0} s");
         this.DelayedCall(seconds, static loader => loader.RequestNativeAd(), unscaled: true);
     }
