@@ -18,7 +18,7 @@ public sealed class AdsManagerInterstitialTests
         fixture.WaitForLoads();
         if (situation == "interval not elapsed")
         {
-            fixture.Ads.ShowAdUnit(null, "step");
+            fixture.Ads.ShowAdUnit(() => { }, "step");
             fixture.TapClose();
             fixture.Host.RunSeconds(5);
         }
