@@ -14,6 +14,16 @@ internal sealed partial class AutoplayPlayer
             return true;
         }
 
+        if (ConsentFormOnScreen() is { } form)
+        {
+            // A person reads the form for a moment, then agrees.
+            WaitFor("the consent form's consent button");
+            await Pause(0.5f);
+            await TapWhenTappable(form.ConsentButton);
+            await Pause(0.3f);
+            return true;
+        }
+
         if (!UIManager.HasInstance)
         {
             return false;
@@ -79,6 +89,24 @@ internal sealed partial class AutoplayPlayer
             await TapWhenTappable(ad.CloseButton);
             await Pause(0.3f);
         }
+    }
+
+    private static ConsentFormView? ConsentFormOnScreen()
+    {
+        if (AdOverlay.instance?.FullScreenLayer is not { } layer)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < layer.ChildCount; i++)
+        {
+            if (layer.GetChild(i).GameObject.GetComponent<ConsentFormView>() is { } form && Sight.IsShown(form.ConsentButton))
+            {
+                return form;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsCountingDown(FullScreenAdView ad) =>

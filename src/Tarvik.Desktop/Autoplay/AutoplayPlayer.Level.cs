@@ -90,7 +90,9 @@ internal sealed partial class AutoplayPlayer
             return JudgeType.Perfect;
         }
 
-        return badge.Color == UIScreenJudge.BadTint ? JudgeType.Bad : JudgeType.Nice;
+        // A Bad grade wears the nice badge too; only the score it counted up to, below 90, tells them apart.
+        var shown = judge._progressJudgeText?.Value.TrimEnd('%');
+        return int.TryParse(shown, out var score) && score < 90 ? JudgeType.Bad : JudgeType.Nice;
     }
 
     private async ValueTask<bool> TapStartLayer(UIManager ui)

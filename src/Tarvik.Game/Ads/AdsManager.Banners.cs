@@ -60,10 +60,11 @@ public sealed partial class AdsManager
         }
     }
 
-    /// <summary>The medium rectangle replaces the banner, when the remote switch allows medium rectangles.</summary>
+    /// <summary>The medium rectangle replaces the banner only when the remote switch asks for medium rectangles.</summary>
     public void ShowMRECsBottom()
     {
-        if (RemoteConfigControl.instance is { show_mrec: false })
+        // Without a remote configuration nobody asked for one: the banner stays.
+        if (RemoteConfigControl.instance is not { show_mrec: true })
         {
             return;
         }

@@ -82,12 +82,15 @@ public sealed partial class AdsManager
     private void OnInterstitialFinished(bool closed)
     {
         isAdsShowing = false;
-        // The gate restarts on every close or failure, even of an ad shown without a completion to run.
-        doneAdsInterval = false;
-        WaitEndAdsInterval();
+        // Only an ad shown for a caller restarts the gate; one shown without a completion leaves it as it was.
         var done = _actionFullAds;
         _actionFullAds = null;
-        done?.Invoke();
+        if (done is not null)
+        {
+            doneAdsInterval = false;
+            WaitEndAdsInterval();
+            done();
+        }
 
         if (closed)
         {

@@ -14,10 +14,16 @@ public static class AdsSetup
         var template = new Template<AdsManager>("Ads", p =>
         {
             var ads = new GameObject("Ads", p);
+            // Its own object, so that a second dispatcher can remove itself without taking the ads along.
+            new GameObject("MainThreadDispatcher", ads.Transform).AddComponent<MainThreadDispatcher>();
             var network = ads.AddComponent<SimulatedAdNetwork>();
             network.Offline = settings.Offline;
             network.Settings = settings.Network ?? AdNetworkSettingsReader.Load(settings.AdsJsonPath, ads.World.Log);
+            var consent = ads.AddComponent<SimulatedConsentService>();
+            consent.Settings = network.Settings;
+            consent.Offline = settings.Offline;
             ads.AddComponent<AdOverlay>().Sprites = settings.Sprites;
+            ads.AddComponent<GDPRManager>();
             ads.AddComponent<AnalyticsManager>();
             var manager = ads.AddComponent<AdsManager>();
             manager.isDebug = settings.Debug;

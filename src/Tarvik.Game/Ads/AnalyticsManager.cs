@@ -161,6 +161,24 @@ public sealed class AnalyticsManager : Component
         }
     }
 
+    /// <summary>A native ad's paid impression: "ad_impression" alone, with the network, the format, the currency and the value.</summary>
+    public void LogNativeImpression(string source, float value)
+    {
+        try
+        {
+            _parameters.Clear()
+                .SetText("ad_source", source.ToLowerInvariant())
+                .SetText("ad_format", "native")
+                .SetText("currency", "USD")
+                .SetReal("value", value);
+            Send("ad_impression", _parameters);
+        }
+        catch (Exception e)
+        {
+            Report(e);
+        }
+    }
+
     private string NameOf(LevelKey level)
     {
         if (!_levelNames.TryGetValue(level, out var name))

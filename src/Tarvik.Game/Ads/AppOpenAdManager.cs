@@ -22,6 +22,9 @@ public sealed class AppOpenAdManager : Component
     public bool configResumeApp = true;
 
     private SimulatedAd? _ad;
+    private MainThreadDispatcher? _dispatcher;
+    private Action<SimulatedAd> _loadedOffThread = null!;
+    private Action<string> _failedOffThread = null!;
     private Action? _actionFullAds;
     private bool _loading;
 
@@ -71,17 +74,25 @@ public sealed class AppOpenAdManager : Component
         DontDestroyOnLoad(GameObject);
     }
 
-    protected override void Start() => LoadAd();
+    protected override void Start()
+    {
+        // The network answers app-open loads on its own thread: those handlers touch nothing of ours, they only post.
+        var dispatcher = MainThreadDispatcher.Instance();
+        _dispatcher = dispatcher;
+        _loadedOffThread = ad => dispatcher.Enqueue(() => OnLoaded(ad));
+        _failedOffThread = error => dispatcher.Enqueue(() => OnLoadFailed(error));
+        LoadAd();
+    }
 
     public void LoadAd()
     {
-        if (_ad is not null || _loading || SimulatedAdNetwork.instance is not { } network)
+        if (_ad is not null || _loading || _dispatcher is null || SimulatedAdNetwork.instance is not { } network)
         {
             return;
         }
 
         _loading = true;
-        network.Load(AdFormat.AppOpen, AppOpenUnitId, OnLoaded, OnLoadFailed);
+        network.Load(AdFormat.AppOpen, AppOpenUnitId, _loadedOffThread, _failedOffThread);
     }
 
     /// <summary>Shows the app-open ad when one is loaded; <paramref name="actionDone"/> runs exactly once either way.</summary>

@@ -19,6 +19,11 @@ public sealed class ItemNativeAds : Component
     public Text? cta;
     public bool isShowing;
 
+    /// <summary>The player tapped the slot's card or its call to action.</summary>
+    public Action<ItemNativeAds>? Clicked { get; set; }
+
+    private bool _tappable;
+
     private Image? _card;
     private Image? _picture;
 
@@ -43,14 +48,40 @@ public sealed class ItemNativeAds : Component
     public void Fill(AdCreative creative)
     {
         ArgumentNullException.ThrowIfNull(creative);
-        BuildCard();
         Creative = creative;
-        _card!.Color = creative.Background;
-        _picture!.Sprite = AdOverlay.instance?.Sprite(creative.Picture);
-        headline!.Value = creative.Title;
-        advertiser!.Value = creative.Tagline;
-        cta!.Value = creative.CallToAction;
+        var overlay = AdOverlay.instance;
+        if (bigIcon is not null)
+        {
+            // The level list drew the slot's card itself: the ad's parts go into its places.
+            NativeAdArea.ShowPictures(bigIcon, smallIconChoice, creative);
+        }
+        else
+        {
+            BuildCard();
+            _card!.Color = creative.Background;
+            _picture!.Sprite = overlay?.Sprite(creative.Picture);
+        }
+
+        MakeTappable();
+        NativeAdArea.ShowTexts(headline, advertiser, cta, creative);
         SetActive(true);
+    }
+
+    private void MakeTappable()
+    {
+        if (_tappable)
+        {
+            return;
+        }
+
+        _tappable = true;
+        Action tapped = () => Clicked?.Invoke(this);
+        (GameObject.GetComponent<Button>() ?? GameObject.AddComponent<Button>()).OnClick.AddListener(tapped);
+        // The call-to-action is a button of its own and would swallow the tap otherwise.
+        if (cta?.Transform.Parent?.GameObject.GetComponent<Button>() is { } ctaButton)
+        {
+            ctaButton.OnClick.AddListener(tapped);
+        }
     }
 
     private void BuildCard()

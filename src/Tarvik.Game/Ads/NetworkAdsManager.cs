@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
@@ -13,7 +12,6 @@ public sealed class NetworkAdsManager : Component
     public const string InterstitialUnitId = "ca-app-pub-3940256099942544/1033173712";
     public const string BannerUnitId = "ca-app-pub-3940256099942544/2014213617";
 
-    private static readonly Vector2 CollapsibleSize = new(1080f, 170f);
 
     public bool doneAdsInterval = true;
     public bool doneCollapInterval = true;
@@ -28,7 +26,7 @@ public sealed class NetworkAdsManager : Component
     private SimulatedAd? _interstitial;
     private bool _interstitialLoading;
     private Action? _actionFullAds;
-    private InlineAdView? _bannerView;
+    private CollapsibleBannerView? _bannerView;
 
     public static NetworkAdsManager? instance => World.Current is { } world ? (NetworkAdsManager?)SingletonRegistry.Get(world, typeof(NetworkAdsManager)) : null;
 
@@ -38,6 +36,9 @@ public sealed class NetworkAdsManager : Component
 
     /// <summary>The collapsible banner is on screen.</summary>
     public bool HasBanner => _bannerView is { IsAlive: true };
+
+    /// <summary>The collapsible banner on screen, or null.</summary>
+    public CollapsibleBannerView? BannerView => HasBanner ? _bannerView : null;
 
     protected override void Awake()
     {
@@ -138,22 +139,31 @@ public sealed class NetworkAdsManager : Component
         AdsManager.instance?.HideMrecView();
         AdsManager.instance?.HideBanner();
         World.Log.Info("================== Show COLLAP");
-        World.Log.Info("Loading banner ad.");
-        network.Load(AdFormat.CollapsibleBanner, BannerUnitId, OnBannerLoaded, error =>
-        {
-            World.Log.Info("================================Banner view failed to load an ad with error : " + error);
-            bannerRetryAttempt++;
-            After(MathF.Pow(2f, Math.Min(6, bannerRetryAttempt)), ReloadBanner);
-        });
+        RequestBanner(network);
     }
 
+    /// <summary>A new collapsible banner, unless one expanded less than <c>collap_capping</c> seconds ago.</summary>
     public void ReloadBanner()
     {
         DestroyBanner();
-        if (!isDebug && RemoteConfigControl.instance is not { collap_on_off: 0 } && doneCollapInterval)
+        if (!isDebug && RemoteConfigControl.instance is not { collap_on_off: 0 } && doneCollapInterval && SimulatedAdNetwork.instance is { } network)
         {
-            LoadBannerAds();
+            // A reload goes straight to the request: the mediated ads are already down and it says nothing.
+            RequestBanner(network);
         }
+    }
+
+    private void RequestBanner(SimulatedAdNetwork network)
+    {
+        World.Log.Info("Loading banner ad.");
+        network.Load(AdFormat.CollapsibleBanner, BannerUnitId, OnBannerLoaded, OnBannerLoadFailed);
+    }
+
+    private void OnBannerLoadFailed(string error)
+    {
+        World.Log.Info("================================Banner view failed to load an ad with error : " + error);
+        bannerRetryAttempt++;
+        After(MathF.Pow(2f, Math.Min(6, bannerRetryAttempt)), ReloadBanner);
     }
 
     private void OnBannerLoaded(SimulatedAd ad)
@@ -166,9 +176,19 @@ public sealed class NetworkAdsManager : Component
         }
 
         DestroyBanner();
-        _bannerView = overlay.ShowInline("CollapsibleBanner", ad.Creative, new Vector2(0f, CollapsibleSize.Y / 2f), CollapsibleSize);
+        _bannerView = CollapsibleBannerView.Build(overlay, ad.Creative);
         isBannerShowing = true;
         ReportRevenue(ad, BannerUnitId, "BANNER");
+        OnBannerOpened();
+    }
+
+    // The banner came up expanded: no other may expand for collap_capping seconds of real time.
+    private void OnBannerOpened()
+    {
+        World.Log.Info("================================OPEN");
+        doneCollapInterval = false;
+        var seconds = RemoteConfigControl.instance?.collap_capping ?? 30;
+        After(seconds, () => doneCollapInterval = true);
     }
 
     private bool TryShow(Action? action)

@@ -8,8 +8,8 @@ using Tarvik.Engine.Ui;
 
 /// <summary>
 /// The judge of a monster level: the character's final picture fills up to the score while the percentage counts,
-/// then the grade's badge pops in. A Bad grade reuses the nice badge, dimmed to a sad grey, and the nice sound: the
-/// player is never told off, only cheered less.
+/// then the grade's badge pops in. A Bad grade shows the nice badge as it is, and the nice sound: only its lower
+/// score tells it apart, so the player is never told off, only cheered less.
 /// </summary>
 public class UIScreenJudge : ScreenBase
 {
@@ -19,8 +19,6 @@ public class UIScreenJudge : ScreenBase
     public const float BadgeFadeSeconds = 0.3f;
     public const float AfterBadgeSeconds = 3f;
 
-    /// <summary>The tint of the badge for a Bad grade.</summary>
-    public static readonly Color BadTint = new(0.62f, 0.62f, 0.68f);
 
     // "0%" to "100%", made once so the count writes its text without building strings.
     private static readonly string[] PercentTexts = MakePercentTexts();
@@ -135,7 +133,11 @@ public class UIScreenJudge : ScreenBase
         if (_judgeTypeImage is not null)
         {
             _judgeTypeImage.Sprite = badge;
-            _judgeTypeImage.Color = judgeType == JudgeType.Bad ? BadTint : Color.White;
+            _judgeTypeImage.Color = Color.White;
+            if (badge is not null)
+            {
+                _judgeTypeImage.Transform.SizeDelta = badge.Size;
+            }
         }
 
         _judgePanel?.TweenScale(1f, BadgeScaleSeconds).SetEase(Ease.OutBack);

@@ -35,8 +35,15 @@ internal sealed class GameFixture
 
     private static readonly SoundBank SharedSounds = new();
 
-    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, TimeProvider? clock = null)
+    public GameFixture(MemoryPreferenceStore? store = null, int levels = 3, bool adsDebug = true, TimeProvider? clock = null, string? adsJson = null)
     {
+        string? adsPath = null;
+        if (adsJson is not null)
+        {
+            adsPath = Path.Combine(Directory.CreateTempSubdirectory("tarvik-ads").FullName, "ads.json");
+            File.WriteAllText(adsPath, adsJson);
+        }
+
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new WorldOptions { Preferences = Store, Clock = clock ?? new ManualClock(new DateTime(2026, 12, 2, 10, 0, 0)) });
         Levels = new LevelConfigCollection(Enumerable.Range(0, levels).Select(i => new LevelConfig
@@ -49,6 +56,7 @@ internal sealed class GameFixture
         {
             AdsDebug = adsDebug,
             Levels = Levels,
+            AdsSettingsPath = adsPath,
         });
     }
 

@@ -20,9 +20,9 @@ internal sealed class AdsFixture
     public static readonly AdNetworkSettings NeverFills = new AdNetworkSettings().WithAll(new AdFormatSettings(1.0, 0.0, 0.0, 0.01));
 
     public AdsFixture(AdNetworkSettings? network = null, bool debug = false, bool offline = false, bool doneAds = false,
-        IReadOnlyDictionary<string, int>? cachedRemote = null, int seed = 1)
+        IReadOnlyDictionary<string, int>? cachedRemote = null, int seed = 1, MemoryPreferenceStore? store = null)
     {
-        Store = new MemoryPreferenceStore();
+        Store = store ?? new MemoryPreferenceStore();
         if (doneAds)
         {
             Store.SetInt("done_ads", 1);

@@ -18,7 +18,7 @@ public sealed class AdsManagerInterstitialTests
         fixture.WaitForLoads();
         if (situation == "interval not elapsed")
         {
-            fixture.Ads.ShowAdUnit(null, "step");
+            fixture.Ads.ShowAdUnit(() => { }, "step");
             fixture.TapClose();
             fixture.Host.RunSeconds(5);
         }
@@ -87,7 +87,7 @@ public sealed class AdsManagerInterstitialTests
     {
         var fixture = new AdsFixture(doneAds: true, cachedRemote: new Dictionary<string, int> { ["ads_interval"] = 10 });
         fixture.WaitForLoads();
-        fixture.Ads.ShowAdUnit(null, "step");
+        fixture.Ads.ShowAdUnit(() => { }, "step");
         fixture.TapClose();
         fixture.Host.World.Time.TimeScale = 0f;
 
@@ -121,5 +121,21 @@ public sealed class AdsManagerInterstitialTests
         Assert.Equal(1, calls);
         fixture.Host.RunSeconds(2);
         Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void An_interstitial_shown_without_a_completion_leaves_the_gate_open_when_it_closes()
+    {
+        var fixture = new AdsFixture(doneAds: true, cachedRemote: new Dictionary<string, int> { ["ads_interval"] = 10 });
+        fixture.WaitForLoads();
+        fixture.Ads.doneAdsInterval = true;
+        fixture.Ads.ShowAdUnit(null, "step");
+        Assert.NotNull(fixture.Overlay.Current);
+        Assert.False(fixture.Ads.doneAdsInterval);
+        fixture.TapClose();
+
+        // Nothing restarted the wait: the gate stays as the show left it until some other ad opens it.
+        fixture.Host.RunSeconds(11);
+        Assert.False(fixture.Ads.doneAdsInterval);
     }
 }

@@ -65,6 +65,7 @@ internal static class LevelListBuilder
         screen._levelItemPrefab = LevelCardBuilder.LevelItem(kit);
         screen._itemMysteryMonster = LevelCardBuilder.MysteryMonster(content, kit);
         screen._itemNativeAdsPrefab = LevelCardBuilder.NativeSlot(kit);
+        screen.GameObject.AddComponent<NativeAdsLobbyScreen>().screen = screen;
     }
 
     private static void BuildTopBar(RectTransform root, UiKit kit, UIScreenLevelSelection screen)

@@ -36,13 +36,19 @@ public sealed class AdNetworkSettings
     /// <summary>Real seconds a rewarded video runs before it grants its reward.</summary>
     public double RewardedSeconds { get; init; } = 5.0;
 
+    /// <summary>Whether the consent service asks this player for consent (a player in the EEA would be asked).</summary>
+    public bool ConsentRequired { get; init; }
+
+    /// <summary>The consent form fails to load, as it does when the service is down.</summary>
+    public bool ConsentFormFails { get; init; }
+
     public AdFormatSettings this[AdFormat format] => _formats[format];
 
     /// <summary>A copy of these settings with <paramref name="format"/> replaced.</summary>
     public AdNetworkSettings With(AdFormat format, AdFormatSettings settings)
     {
         var formats = new Dictionary<AdFormat, AdFormatSettings>(_formats) { [format] = settings };
-        return new AdNetworkSettings(formats) { CloseDelaySeconds = CloseDelaySeconds, RewardedSeconds = RewardedSeconds };
+        return new AdNetworkSettings(formats) { CloseDelaySeconds = CloseDelaySeconds, RewardedSeconds = RewardedSeconds, ConsentRequired = ConsentRequired, ConsentFormFails = ConsentFormFails };
     }
 
     /// <summary>A copy of these settings with every format replaced by <paramref name="settings"/>.</summary>
@@ -54,6 +60,6 @@ public sealed class AdNetworkSettings
             formats[format] = settings;
         }
 
-        return new AdNetworkSettings(formats) { CloseDelaySeconds = CloseDelaySeconds, RewardedSeconds = RewardedSeconds };
+        return new AdNetworkSettings(formats) { CloseDelaySeconds = CloseDelaySeconds, RewardedSeconds = RewardedSeconds, ConsentRequired = ConsentRequired, ConsentFormFails = ConsentFormFails };
     }
 }

@@ -5,7 +5,7 @@ using Tarvik.Engine.Logging;
 /// <summary>
 /// Reads <c>ads.json</c> of the data folder, which tunes the simulated network for a run:
 /// <code>
-/// { "close_delay_seconds": 2, "rewarded_seconds": 5,
+/// { "close_delay_seconds": 2, "rewarded_seconds": 5, "consent_required": false, "consent_form_fails": false,
 ///   "formats": { "interstitial": { "load_seconds": 2, "fill_rate": 0.9, "show_failure_rate": 0.02, "revenue_usd": 0.008 } } }
 /// </code>
 /// Format names are interstitial, rewarded, app_open, banner, mrec, collapsible_banner and native; anything left out
@@ -106,6 +106,8 @@ public static class AdNetworkSettingsReader
             {
                 CloseDelaySeconds = ReadNumber(root, "close_delay_seconds", defaults.CloseDelaySeconds, 0, 60, source, log),
                 RewardedSeconds = ReadNumber(root, "rewarded_seconds", defaults.RewardedSeconds, 0.1, 120, source, log),
+                ConsentRequired = ReadFlag(root, "consent_required", defaults.ConsentRequired, source, log),
+                ConsentFormFails = ReadFlag(root, "consent_form_fails", defaults.ConsentFormFails, source, log),
             };
         }
     }
@@ -124,6 +126,22 @@ public static class AdNetworkSettingsReader
             ReadNumber(element, "fill_rate", fallback.FillRate, 0, 1, source, log),
             ReadNumber(element, "show_failure_rate", fallback.ShowFailureRate, 0, 1, source, log),
             ReadNumber(element, "revenue_usd", fallback.RevenueUsd, 0, 100, source, log));
+    }
+
+    private static bool ReadFlag(JsonElement parent, string name, bool fallback, string source, Log log)
+    {
+        if (!parent.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return value.GetBoolean();
+        }
+
+        log.Error($"Ad settings {source}: \"{name}\" must be true or false; using {(fallback ? "true" : "false")}.");
+        return fallback;
     }
 
     private static double ReadNumber(JsonElement parent, string name, double fallback, double min, double max, string source, Log log)

@@ -6,8 +6,9 @@ using Tarvik.Engine.Tasks;
 /// The ad network the game talks to on the desktop, in-process: a load answers after the format's latency in real
 /// seconds with an ad or a failure, by the format's fill rate; a delivered ad may fail when shown. Every draw comes
 /// from a source seeded once from the world's random source at the moment of the request, so a run with the same
-/// seed and the same requests gets the same ads, and ad traffic does not shift the game's own random draws. Offline, every load fails. Answers come on the main thread, in the task phase, and
-/// stop with this component.
+/// seed and the same requests gets the same ads, and ad traffic does not shift the game's own random draws. Offline, every load fails. Answers stop with this component. Like the real SDKs,
+/// the app-open and native loaders answer on a thread of the network's own (their handlers post to
+/// <see cref="MainThreadDispatcher"/>); the other formats answer on the main thread, in the task phase.
 /// </summary>
 public sealed class SimulatedAdNetwork : Component
 {
@@ -50,12 +51,27 @@ public sealed class SimulatedAdNetwork : Component
         var offline = Offline;
         var ad = fills && !offline ? new SimulatedAd(format, source, unitId, revenue, failsToShow, creative) : null;
         var error = offline ? OfflineError : NoFillError;
-        this.StartRoutine(() => Answer((float)settings.LoadSeconds, ad, error, loaded, failed));
+        this.StartRoutine(() => Answer(format, (float)settings.LoadSeconds, ad, error, loaded, failed));
     }
 
-    private async Task Answer(float seconds, SimulatedAd? ad, string error, Action<SimulatedAd> loaded, Action<string> failed)
+    /// <summary>The formats whose loaders answer on the network's own thread rather than the game's.</summary>
+    public static bool AnswersOffMainThread(AdFormat format) => format is AdFormat.AppOpen or AdFormat.Native;
+
+    private async Task Answer(AdFormat format, float seconds, SimulatedAd? ad, string error, Action<SimulatedAd> loaded, Action<string> failed)
     {
         await this.WaitRealSeconds(seconds);
+        if (AnswersOffMainThread(format))
+        {
+            AnswerOnOwnThread(ad, error, loaded, failed);
+        }
+        else
+        {
+            Deliver(ad, error, loaded, failed);
+        }
+    }
+
+    private static void Deliver(SimulatedAd? ad, string error, Action<SimulatedAd> loaded, Action<string> failed)
+    {
         if (ad is not null)
         {
             loaded(ad);
@@ -63,6 +79,35 @@ public sealed class SimulatedAdNetwork : Component
         else
         {
             failed(error);
+        }
+    }
+
+    // The answer really comes from another thread, but the game waits for that thread to hand it over: the answer
+    // then reaches the dispatcher at the moment the latency ends, whatever the machine's load, so runs stay
+    // repeatable. A fault in a handler is raised here, on the main thread, where the routine logs it.
+    private static void AnswerOnOwnThread(SimulatedAd? ad, string error, Action<SimulatedAd> loaded, Action<string> failed)
+    {
+        Exception? fault = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Deliver(ad, error, loaded, failed);
+            }
+            catch (Exception e)
+            {
+                fault = e;
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Ad network",
+        };
+        thread.Start();
+        thread.Join();
+        if (fault is not null)
+        {
+            throw new InvalidOperationException("An ad load handler failed on the network's thread.", fault);
         }
     }
 }

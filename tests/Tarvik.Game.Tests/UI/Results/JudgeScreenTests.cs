@@ -39,7 +39,7 @@ public sealed class JudgeScreenTests
 
         game.Host.RunSeconds(1.2);
         Assert.Equal(badge, judge._judgeTypeImage!.Sprite?.Name);
-        Assert.Equal(grade == JudgeType.Bad ? UIScreenJudge.BadTint : Color.White, judge._judgeTypeImage.Color);
+        Assert.Equal(Color.White, judge._judgeTypeImage.Color);
         Assert.Equal(perfectExtras, judge._tfImgGlow!.GameObject.ActiveSelf);
         Assert.Equal(perfectExtras, judge.fxPerfect!.IsPlaying);
         Assert.Single(game.Sounds, s => s is "Perfect" or "Nice");
