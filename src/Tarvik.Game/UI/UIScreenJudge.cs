@@ -134,10 +134,6 @@ public class UIScreenJudge : ScreenBase
         {
             _judgeTypeImage.Sprite = badge;
             _judgeTypeImage.Color = Color.White;
-            if (badge is not null)
-            {
-                _judgeTypeImage.Transform.SizeDelta = badge.Size;
-            }
         }
 
         _judgePanel?.TweenScale(1f, BadgeScaleSeconds).SetEase(Ease.OutBack);
