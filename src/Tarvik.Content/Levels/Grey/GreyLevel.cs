@@ -47,8 +47,8 @@ public static class GreyLevel
     private const float SpongeBrush = 52f;
     private const float WashedAt = 0.88f;
 
-    /// <summary>The maze Grey floats home through; three paths, the middle one leads home.</summary>
-    public static readonly MazeDesign HomeMaze = new(LevelCollection.PortraitArt("grey"), Paths: 3, CorrectPath: 1);
+    /// <summary>The maze Grey floats home through, as it is by then (white and smiling); the middle path leads home.</summary>
+    public static readonly MazeDesign HomeMaze = new(ArtFolder + "maze_figure", Paths: 3, CorrectPath: 1);
 
     public static Template<BaseLevelController> Build(GameContent content) =>
         new("Grey level", parent => new Builder(content).Build(parent));

@@ -61,7 +61,7 @@ public static class GreyRig
             .Bone("sparkle_l", "root", x: -200f, y: 60f)
             .Bone("sparkle_r", "root", x: 200f, y: 110f);
 
-        b.Slot("rainbow", "rainbow").Region("rainbow", "rainbow", Art("rainbow"), offset: new Vector2(0f, 30f))
+        b.Slot("rainbow", "rainbow").Region("rainbow", "rainbow", Art("rainbow"), offset: new Vector2(0f, 100f))
             .Slot("drizzle", "drizzle", "drizzle", Art("drizzle"))
             .Slot("body", "body", "white", Art("body"))
             .Region("body", "fluffy", Art("body_fluffy"), offset: new Vector2(0f, 8f))
