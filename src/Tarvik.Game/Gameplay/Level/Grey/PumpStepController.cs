@@ -1,4 +1,5 @@
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Tweening;
 
 namespace TarvikTransform.Grey;
 
@@ -13,6 +14,10 @@ public class PumpStepController : StepController
 
     /// <summary>Seconds a full cloud takes to go flat again once let go.</summary>
     public const float LeakSeconds = 4f;
+
+    /// <summary>The button gives under the finger, so that the press shows.</summary>
+    public const float PressedScale = 0.88f;
+    public const float PressSeconds = 0.1f;
 
     public UIHold? _pumpButton;
     public DragTutorialHand? _tutorialHand;
@@ -96,6 +101,7 @@ public class PumpStepController : StepController
         }
 
         _holding = true;
+        Press(PressedScale);
         _tutorialHand?.Hide();
         _soundController?.Play("Pump", true);
     }
@@ -108,6 +114,7 @@ public class PumpStepController : StepController
         }
 
         _holding = false;
+        Press(1f);
         _soundController?.Stop();
         _tutorialHand?.Show();
     }
@@ -127,6 +134,8 @@ public class PumpStepController : StepController
             entry.Complete += _onFluffed;
         }
     }
+
+    private void Press(float scale) => _pumpButton?.Transform.TweenScale(scale, PressSeconds).SetId(LevelFeel.GameplayId);
 
     private void OnFluffed()
     {
