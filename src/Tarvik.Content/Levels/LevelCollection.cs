@@ -36,6 +36,7 @@ public static class LevelCollection
         (LevelKey.Mix1, "Mix", "mix1"),
         (LevelKey.Black, "Black", "black"),
         (LevelKey.Wendie, "Wendle", "wendle"),
+        (LevelKey.Grey, "Grey", "grey"),
     ];
 
     /// <summary>Art name of a character's portrait.</summary>

@@ -74,6 +74,8 @@ internal static class LevelTemplates
 
         LevelKey.Wendie => new(Wendle.WendleLevel.Build, Wendle.WendleLevel.ToolSprites, "levels/wendle/final"),
 
+        LevelKey.Grey => new(Grey.GreyLevel.Build, Grey.GreyLevel.ToolSprites, Sounds: Grey.GreySounds.All),
+
         _ => null,
     };
 

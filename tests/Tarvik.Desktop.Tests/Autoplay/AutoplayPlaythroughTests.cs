@@ -73,6 +73,10 @@ public sealed class AutoplayPlaythroughTests
         { "Wendie", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Wendie", OfferPolicy.Alternate, JudgeType.Perfect },
 
+        { "Grey", OfferPolicy.Accept, null },
+        { "Grey", OfferPolicy.Refuse, null },
+        { "Grey", OfferPolicy.Alternate, null },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },
