@@ -56,7 +56,7 @@ internal static class LevelTemplates
 
         LevelKey.Braskoo => null,
 
-        LevelKey.Blue => null,
+        LevelKey.Blue => new(Blue.BlueLevel.Build, Blue.BlueLevel.ToolSprites, Sounds: Blue.BlueSounds.All),
 
         LevelKey.PC => null,
 

@@ -12,6 +12,7 @@ public class Step5Ice : TarvikStep
     public const float IceScale = 0.8f;
     public const int PiecesToPlace = 4;
     public const float CompleteDelay = 0.5f;
+    public const float NextHandDelay = 0.3f;
 
     public UiSkeleton? _characterBlue;
     public List<Interactable> _iceInteractable = [];
@@ -98,6 +99,40 @@ public class Step5Ice : TarvikStep
                 s.CompleteStep();
                 s._groundStep5?.SetActive(false);
             });
+            return;
+        }
+
+        this.After(NextHandDelay, static s => s.PointToNextPiece());
+    }
+
+    // The hand moves on to a piece still on the tray and a spot still free, so the player always sees what is next.
+    private void PointToNextPiece()
+    {
+        if (_tutorial is null)
+        {
+            return;
+        }
+
+        var used = Interactable.UsedPointsIn(World);
+        for (var p = 0; p < _iceInteractable.Count; p++)
+        {
+            var piece = _iceInteractable[p];
+            if (piece._draggable is null || piece._draggable._isDontCanDrag)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < _listPosInteractable.Count; i++)
+            {
+                var spot = _listPosInteractable[i].Transform;
+                if (!used.Contains(spot))
+                {
+                    _tutorial.SetStartPoint(piece.Transform);
+                    _tutorial.SetEndPoint(spot);
+                    _tutorial.Show();
+                    return;
+                }
+            }
         }
     }
 }
