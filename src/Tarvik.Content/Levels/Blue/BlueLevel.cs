@@ -46,6 +46,8 @@ public static class BlueLevel
     private const float DryerBrush = 75f;
     private const float TowelBrush = 70f;
     private const float FadeSeconds = 0.4f;
+    private const float SlideIn = 400f;
+    private const float SlideSeconds = 0.5f;
 
     /// <summary>Where the four ice crystals go on the drop: two horns and two at its sides.</summary>
     private static readonly Vector2[] IceSpots = [new(-105f, 105f), new(105f, 105f), new(-150f, -30f), new(150f, -30f)];
@@ -89,12 +91,16 @@ public static class BlueLevel
             var wet = _kit.Picture(onBody, "Wet shine", "wet", Vector2.Zero);
             wet.Color = Color.White.WithAlpha(0f);
             var water = Surface(onBody, "Water", "water", TowelBrush);
-            water.GameObject.SetActive(false);
+            // Awake from the start (its mask is made with the level), unseen until the dryer has done its work.
+            water.GetComponent<ScratchSurface>()!.Color = Color.White.WithAlpha(0f);
             var iceCap = _kit.Picture(onBody, "Ice cap", "ice_cap", IceCapAt);
             var spots = new RectTransform[IceSpots.Length];
             for (var i = 0; i < spots.Length; i++)
             {
                 spots[i] = _kit.Picture(onBody, "Ice spot " + (i + 1), "ice_spot", IceSpots[i]).Transform;
+
+                // A spot holds the piece set into it; its list of children is made now, with the level.
+                LevelKit.Mark(spots[i], "Seat", Vector2.Zero);
                 spots[i].GameObject.SetActive(false);
             }
 
@@ -164,11 +170,11 @@ public static class BlueLevel
             var home = LevelKit.Mark(group, "Hair dryer rest", DryerRest);
             var aside = LevelKit.Mark(tools, "Hair dryer character spot", DryerStepAside);
             var dryerImage = _kit.Touchable(group, "Hair dryer", "hair_dryer", DryerRest);
-            var drag = dryerImage.GameObject.AddComponent<UIDragAndDropItem>();
+            var drag = Draggable(dryerImage.GameObject);
             var blow = dryerImage.GameObject.AddComponent<DragWithScratchableCustom>();
             blow.scratchCardManagers = [frost];
-            blow._sound = Sound(dryerImage.Transform, "Hair dryer sound", "BlueHairDryer");
-            blow.OnScratchComplete.AddListener(() => frost.Card!.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId));
+            blow._sound = Sound(tools, "Hair dryer sound", "BlueHairDryer");
+            blow.OnScratchComplete.AddListener(FadeAway(frost));
             dryerImage.GameObject.AddComponent<CheckScreenSide>().obj = dryerImage.Transform;
 
             shine._scratchableCustom = blow;
@@ -192,10 +198,10 @@ public static class BlueLevel
             var towelImage = _kit.Touchable(tools, "Towel", "towel", TowelRest);
             var soaked = _kit.Picture(towelImage.Transform, "Water in towel", "towel_water", Vector2.Zero);
             soaked.Color = Color.White.WithAlpha(0f);
-            towelImage.GameObject.AddComponent<UIDragAndDropItem>();
+            Draggable(towelImage.GameObject);
             var rub = towelImage.GameObject.AddComponent<DragWithScratchableCustom>();
             rub.scratchCardManagers = [water];
-            rub._sound = Sound(towelImage.Transform, "Towel sound", "Towel");
+            rub._sound = Sound(tools, "Towel sound", "Towel");
             var towel = towelImage.GameObject.AddComponent<Towel>();
             towel._waterInTowel = soaked;
             towel._characterBlue = skeleton;
@@ -204,17 +210,19 @@ public static class BlueLevel
             var hand = _kit.DragHand(tools, "Towel hand", towelImage.Transform, water.Transform);
 
             var step = LevelKit.CharacterStep<TarvikStep>(tools, "Towel step");
+            Action showHand = hand.Show;
             step.OnToolClick.AddListener(() =>
             {
                 shine.OnDoneHairDryer();
                 towelImage.GameObject.SetActive(true);
-                ItemHelper.PlayMoveInAnimation(towelImage.Transform, MoveDirection.Left, 400f, 0.5f, hand.Show);
+                ItemHelper.PlayMoveInAnimation(towelImage.Transform, MoveDirection.Left, SlideIn, SlideSeconds, showHand);
             });
-            // Once the towel is seen to work, the hand leaves the player to it.
-            rub.OnProccessing += _ => hand.Hide();
+            // Once the towel is in the player's hand, the hand leaves them to it.
+            towelImage.GameObject.GetComponent<UIDragAndDropItem>()!.OnClickItem.AddListener(hand.Hide);
+            var wipeWater = FadeAway(water);
             rub.OnScratchComplete.AddListener(() =>
             {
-                water.Card!.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId);
+                wipeWater();
                 puddle.Transform.TweenScale(0f, FadeSeconds).SetId(LevelFeel.GameplayId);
                 step.CompleteStep();
             });
@@ -227,7 +235,7 @@ public static class BlueLevel
             tray.SetActive(false);
             var grip = LevelKit.Grip(tools, "Hammer", HammerRest, HammerSize);
             _kit.Picture(grip.Transform, "Hammer picture", "hammer", Vector2.Zero);
-            grip.GameObject.AddComponent<UIDragAndDropItem>();
+            Draggable(grip.GameObject);
             var hammer = grip.GameObject.AddComponent<BlueHammer>();
             hammer._characterBlue = skeleton;
             hammer._scratchCard = tray;
@@ -237,10 +245,11 @@ public static class BlueLevel
             var hand = _kit.DragHand(tools, "Hammer hand", grip.Transform, iceCap);
 
             var step = LevelKit.CharacterStep<TarvikStep>(tools, "Hammer step");
+            Action showHand = hand.Show;
             step.OnToolClick.AddListener(() =>
             {
                 grip.GameObject.SetActive(true);
-                ItemHelper.PlayMoveInAnimation(grip.Transform, MoveDirection.Left, 400f, 0.5f, hand.Show);
+                ItemHelper.PlayMoveInAnimation(grip.Transform, MoveDirection.Left, SlideIn, SlideSeconds, showHand);
             });
             hammer.OnCompleteStep.AddListener(() =>
             {
@@ -262,7 +271,7 @@ public static class BlueLevel
             {
                 var home = LevelKit.Mark(pieces, "Ice piece home " + (i + 1), TraySpots[i]);
                 var image = _kit.Touchable(pieces, "Ice piece " + (i + 1), "ice_piece", TraySpots[i]);
-                var drag = image.GameObject.AddComponent<UIDragAndDropItem>();
+                var drag = Draggable(image.GameObject);
                 drag._isDontBackPosition = true;
                 var piece = image.GameObject.AddComponent<Interactable>();
                 piece._interactableRect = [.. spots];
@@ -280,6 +289,21 @@ public static class BlueLevel
             return step;
         }
 
+        // What is left of a rubbed surface fades, and the surface goes so that nobody tries to rub it again; the
+        // callback is made with the level.
+        private static Action FadeAway(ScratchCardManager surface)
+        {
+            Action hide = () => surface.GameObject.SetActive(false);
+            return () => surface.GetComponent<ScratchSurface>()!.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId).OnComplete(hide);
+        }
+
+        // The item's canvas group is made with the level: the tools first show mid-level, when nothing may allocate.
+        private static UIDragAndDropItem Draggable(GameObject item)
+        {
+            item.AddComponent<CanvasGroup>();
+            return item.AddComponent<UIDragAndDropItem>();
+        }
+
         private ScratchCardManager Surface(RectTransform parent, string name, string art, float brush)
         {
             var t = LevelKit.Rect(parent, name, Vector2.Zero, DropSize);
@@ -292,7 +316,8 @@ public static class BlueLevel
             return t.GameObject.AddComponent<ScratchCardManager>();
         }
 
-        // Each sound of a step has its own player, so that the claw's motor and a click can sound together.
+        // Each sound of a step has its own player, so that the claw's motor and a click can sound together. The
+        // players hang from parents that are there from the start: a player that wakes mid-level allocates.
         private TarvikSound Sound(RectTransform parent, string name, string key)
         {
             var holder = LevelKit.Rect(parent, name, Vector2.Zero, Vector2.Zero);

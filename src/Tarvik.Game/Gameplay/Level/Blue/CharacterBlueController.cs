@@ -48,16 +48,22 @@ public class CharacterBlueController : Component
 
     private bool Watched => _step5Ice?.IsWatchAds == true;
 
-    /// <summary>The last step is done: the character makes way for the maze.</summary>
-    public void OnCompleteLevel()
+    // Listening from the first frame, while the level is built, costs nothing when the maze comes up; the maze is
+    // solved only after it has been shown.
+    protected override void Start()
     {
-        _characterBlue?.GameObject.SetActive(false);
-        _circleMaze?.Show();
         if (_circleMaze is not null && !_listening)
         {
             _listening = true;
             _circleMaze.Solved += _onSolved;
         }
+    }
+
+    /// <summary>The last step is done: the character makes way for the maze.</summary>
+    public void OnCompleteLevel()
+    {
+        _characterBlue?.GameObject.SetActive(false);
+        _circleMaze?.Show();
     }
 
     protected override void OnDestroy()

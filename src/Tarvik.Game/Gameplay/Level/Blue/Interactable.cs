@@ -26,7 +26,6 @@ public class Interactable : Component
     /// <summary>Raised when the piece has taken a spot.</summary>
     public EventList OnInteract { get; } = new();
 
-    private readonly List<RectTransform> _walk = [];
     private readonly Action<Vector2> _onDragging;
     private readonly Action _toBack;
 
@@ -43,7 +42,6 @@ public class Interactable : Component
     {
         _rectTransform ??= Transform;
         _draggable ??= GetComponent<UIDragAndDropItem>();
-        _walk.Capacity = _interactableRect.Count;
     }
 
     protected override void OnEnable()
@@ -84,15 +82,15 @@ public class Interactable : Component
             return;
         }
 
+        // Walked in place: a spot that is gone or taken drops out of the list, and the walk goes on with the next.
         var used = UsedPoints[World];
-        _walk.Clear();
-        _walk.AddRange(_interactableRect);
-        for (var i = 0; i < _walk.Count; i++)
+        var i = 0;
+        while (i < _interactableRect.Count)
         {
-            var spot = _walk[i];
+            var spot = _interactableRect[i];
             if (!spot.GameObject.IsAlive || used.Contains(spot))
             {
-                _interactableRect.Remove(spot);
+                _interactableRect.RemoveAt(i);
                 continue;
             }
 
@@ -101,8 +99,12 @@ public class Interactable : Component
                 Take(spot, used);
                 return;
             }
+
+            i++;
         }
     }
+
+    private static bool IsGone(RectTransform spot) => !spot.GameObject.IsAlive;
 
     private void Take(RectTransform spot, HashSet<RectTransform> used)
     {
@@ -112,6 +114,10 @@ public class Interactable : Component
         _rectTransform.AnchoredPosition = Vector2.Zero;
         _draggable?.SetDontCanDrag(true);
         _interactableRect.Remove(spot);
+
+        // Spots of a level that was left can never be taken again; forgetting them keeps the set from growing level
+        // after level.
+        used.RemoveWhere(IsGone);
         used.Add(spot);
     }
 }
