@@ -15,7 +15,7 @@ public sealed class AutoplayPlaythroughTests
     /// as its fallback; one failed step makes Nice. Velisse (lower jaw), Blorpa (right eye) and Plimbo (right eye)
     /// have one offer each, all with a fallback: always Perfect. Sheep offers the storm (no fallback) and then the
     /// right eye (with one): refusing both costs the storm only (Nice); alternating takes the storm and refuses the
-    /// eye (Perfect). Orange has no judge.
+    /// eye (Perfect). Orange and Blue have no judge.
     /// </summary>
     public static TheoryData<string, OfferPolicy, JudgeType?> Levels => new()
     {
@@ -38,6 +38,10 @@ public sealed class AutoplayPlaythroughTests
         { "Plimbee", OfferPolicy.Accept, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Plimbee", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Blue", OfferPolicy.Accept, null },
+        { "Blue", OfferPolicy.Refuse, null },
+        { "Blue", OfferPolicy.Alternate, null },
     };
 
     [Theory]
@@ -82,7 +86,7 @@ public sealed class AutoplayPlaythroughTests
         var run = game.Play("all", OfferPolicy.Accept);
 
         Assert.True(run.AllCompleted, string.Join("\n", run.Results.Select(r => r.Line)));
-        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee"], run.Results.Select(r => r.Key.ToString()));
+        Assert.Equal(["Velly", "Orange", "Sheep", "Blorpa", "Plimbee", "Blue"], run.Results.Select(r => r.Key.ToString()));
         Assert.All(run.Results, r => Assert.True(r.GameSeconds is > 30 and < 300, r.Line));
         Assert.Empty(game.TroubleLines());
     }
