@@ -222,6 +222,7 @@ public static class BlueLevel
             var wipeWater = FadeAway(water);
             rub.OnScratchComplete.AddListener(() =>
             {
+                hand.Hide();
                 wipeWater();
                 puddle.Transform.TweenScale(0f, FadeSeconds).SetId(LevelFeel.GameplayId);
                 step.CompleteStep();
