@@ -56,7 +56,7 @@ internal static class LevelTemplates
 
         LevelKey.Braskoo => new(Brasko.BraskoLevel.Build, Brasko.BraskoLevel.ToolSprites, "levels/brasko/final"),
 
-        LevelKey.Blue => null,
+        LevelKey.Blue => new(Blue.BlueLevel.Build, Blue.BlueLevel.ToolSprites, Sounds: Blue.BlueSounds.All),
 
         LevelKey.PC => new(PC.PcLevel.Build, PC.PcLevel.ToolSprites, Sounds: PC.PcSounds.All),
 

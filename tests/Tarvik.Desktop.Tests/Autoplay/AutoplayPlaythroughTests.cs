@@ -108,6 +108,10 @@ public sealed class AutoplayPlaythroughTests
         { "White", OfferPolicy.Accept, null },
         { "White", OfferPolicy.Refuse, null },
         { "White", OfferPolicy.Alternate, null },
+
+        { "Blue", OfferPolicy.Accept, null },
+        { "Blue", OfferPolicy.Refuse, null },
+        { "Blue", OfferPolicy.Alternate, null },
     };
 
     [Theory]

@@ -21,10 +21,19 @@ public abstract class ScratchingDragItem : Component
     protected float _lastProgress;
     protected float _timeout;
 
-    private Action? _onPickup;
-    private Action? _onDrop;
-    private Action<Vector2>? _onDragging;
+    private readonly Action _onPickup;
+    private readonly Action _onDrop;
+    private readonly Action<Vector2> _onDragging;
     private bool _isListening;
+
+    // Made with the item rather than in Awake: an item that first shows mid-level wakes up then, and its frames
+    // must not allocate.
+    protected ScratchingDragItem()
+    {
+        _onPickup = OnPickup;
+        _onDrop = OnDrop;
+        _onDragging = OnDragging;
+    }
 
     /// <summary>The mean progress of the surfaces (0…1), reported while the rubbing moves it.</summary>
     public event Action<float>? OnProccessing;
@@ -32,9 +41,6 @@ public abstract class ScratchingDragItem : Component
     protected override void Awake()
     {
         _draggable = GetComponent<UIDragAndDropItem>();
-        _onPickup = OnPickup;
-        _onDrop = OnDrop;
-        _onDragging = OnDragging;
         Listen(true);
         _lastProgress = ScratchSurfaceSet.SumProgress(scratchCardManagers);
     }

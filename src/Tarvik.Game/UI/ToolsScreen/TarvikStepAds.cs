@@ -25,6 +25,16 @@ public class TarvikStepAds : Component
 
     private bool _listening;
 
+    // Made with the offer, so that opening it allocates nothing.
+    private readonly Action _onAccept;
+    private readonly Action _onRefuse;
+
+    public TarvikStepAds()
+    {
+        _onAccept = OnAcceptWatchAds;
+        _onRefuse = OnRefuseWatchAds;
+    }
+
     /// <summary>
     /// Whether an offer was accepted in the level being played; a new offer component resets it. Kept per running
     /// game, so games side by side in one process (the tests) do not see each other's offers.
@@ -68,8 +78,8 @@ public class TarvikStepAds : Component
         if (!_listening)
         {
             _listening = true;
-            UIScreenAdsTool.OnAcceptWatchAds += OnAcceptWatchAds;
-            UIScreenAdsTool.OnRefuseWatchAds += OnRefuseWatchAds;
+            UIScreenAdsTool.OnAcceptWatchAds += _onAccept;
+            UIScreenAdsTool.OnRefuseWatchAds += _onRefuse;
         }
     }
 
@@ -95,7 +105,7 @@ public class TarvikStepAds : Component
     private void Unsubscribe()
     {
         _listening = false;
-        UIScreenAdsTool.OnAcceptWatchAds -= OnAcceptWatchAds;
-        UIScreenAdsTool.OnRefuseWatchAds -= OnRefuseWatchAds;
+        UIScreenAdsTool.OnAcceptWatchAds -= _onAccept;
+        UIScreenAdsTool.OnRefuseWatchAds -= _onRefuse;
     }
 }
