@@ -25,6 +25,8 @@ internal sealed class CommandLineOptions
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
     private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR, then exit", HelpName = "DIR" };
 
+    private readonly Option<string?> _photosDir = new("--photos-dir") { Description = "Folder for the photos the player saves (default: the pictures folder's Tarvik)", HelpName = "DIR" };
+
     public RootCommand CreateRootCommand()
     {
         _ads.AcceptOnlyFromAmong("sim", "debug");
@@ -32,7 +34,7 @@ internal sealed class CommandLineOptions
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
             _dataDir, _level, _autoplay, _offers, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
-            _notifications, _bench, _exportSounds, _remoteConfig, _showcase,
+            _notifications, _bench, _exportSounds, _remoteConfig, _showcase, _photosDir,
         };
     }
 
@@ -92,6 +94,7 @@ internal sealed class CommandLineOptions
             Notifications = result.GetValue(_notifications),
             Bench = result.GetValue(_bench),
             ExportSoundsDir = result.GetValue(_exportSounds),
+            PhotosDir = result.GetValue(_photosDir),
             ComingFeatures = coming,
         };
     }

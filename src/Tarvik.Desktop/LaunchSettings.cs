@@ -23,6 +23,7 @@ internal sealed class LaunchSettings
     public string? ExportSoundsDir { get; init; }
     public string? RemoteConfig { get; init; }
     public bool Showcase { get; init; }
+    public string? PhotosDir { get; init; }
 
     /// <summary>Options given whose features are not in the game yet.</summary>
     public IReadOnlyList<string> ComingFeatures { get; init; } = [];

@@ -4,6 +4,7 @@ using Tarvik.Desktop.Autoplay;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
+using Tarvik.Engine.Desktop.Photos;
 using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
@@ -145,6 +146,8 @@ internal static class Program
             Uncapped = settings.Bench,
         });
         world.Haptics.Device = host.Haptics;
+        host.Camera = new WindowPhotoCamera(new PhotoWriter(PhotoFolder.Resolve(settings.PhotosDir)), fonts);
+        PhotoAlbum.Install(world, host.Camera);
         using var stopping = stop.Token.Register(host.RequestStop);
 
         using var game = StartContent(world, settings, art, bank, bankReady);

@@ -56,6 +56,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame's draw list, as last built from the canvases.</summary>
     public DrawList DrawList => _drawList;
 
+    /// <summary>The window's camera, when photos are kept (set it before <see cref="Run"/>); it reads the drawn frames.</summary>
+    public WindowPhotoCamera? Camera { get; set; }
+
     /// <summary>The window's vibration device (set it as <c>World.Haptics.Device</c>): a buzz shakes the picture.</summary>
     public IHaptics Haptics { get; }
 
@@ -131,7 +134,8 @@ public sealed class WindowHost : IDisposable
 
             // A screenshot must show the art, so its frame waits for the rasteriser if need be.
             var wantsShot = last && _options.ScreenshotPath is not null;
-            _atlas!.Update(Letterbox.Scale, wait: wantsShot);
+            var developing = Camera is { IsWaiting: true };
+            _atlas!.Update(Letterbox.Scale, wait: wantsShot || developing);
 
             var buildStart = Stopwatch.GetTimestamp();
             CanvasDrawListBuilder.Build(World, _drawList);
@@ -143,6 +147,11 @@ public sealed class WindowHost : IDisposable
             Raylib.ClearBackground(BarColor);
             _renderer!.Render(_drawList, Letterbox, _shake.Advance(dt) * Letterbox.Scale);
             var renderTicks = Stopwatch.GetTimestamp() - renderStart;
+            if (developing)
+            {
+                Camera!.Develop(Letterbox);
+            }
+
             if (wantsShot)
             {
                 ScreenCapture.SavePicture(_options.ScreenshotPath!, Letterbox);

@@ -54,6 +54,9 @@ public static class FinishScreenBuilder
             .Place(print, PrintCentreWithAd, PrintScaleWithAd, PhotoCentre, 1f)
             .Place(buttons, ButtonsWithAd, 1f, ButtonsWithoutAd, 1f);
 
+        // Save sits on the photo's frame, so it moves and shrinks with the print and never reaches the ad's band.
+        var save = kit.Button(print, "Save", KitArt.ButtonOrange, "Save", new Vector2(0f, -640f), new Vector2(260f, 120f), 56f);
+
         var confetti = ResultsEffects.Confetti(kit, root, "Confetti", new Vector2(0f, 980f), 1080f, looping: true);
 
         // The title is drawn over the confetti: the pieces rain from the top edge, right through its band.
@@ -76,6 +79,8 @@ public static class FinishScreenBuilder
         screen._homeButton = home;
         screen._soundDone = soundDone;
         screen._confetti = confetti;
+        screen._saveButton = save;
+        screen._photoArea = photo;
         group.GameObject.SetActive(true);
         return screen;
     }
