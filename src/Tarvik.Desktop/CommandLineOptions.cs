@@ -27,6 +27,8 @@ internal sealed class CommandLineOptions
 
     private readonly Option<string?> _photosDir = new("--photos-dir") { Description = "Folder for the photos the player saves (default: the pictures folder's Tarvik)", HelpName = "DIR" };
 
+    private readonly Option<bool> _demo = new("--demo") { Description = "Attract mode: the game plays itself until someone touches it, and again after a minute alone (in a throwaway data folder unless --data-dir is given)" };
+
     public RootCommand CreateRootCommand()
     {
         _ads.AcceptOnlyFromAmong("sim", "debug");
@@ -34,7 +36,7 @@ internal sealed class CommandLineOptions
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
             _dataDir, _level, _autoplay, _offers, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
-            _notifications, _bench, _exportSounds, _remoteConfig, _showcase, _photosDir,
+            _notifications, _bench, _exportSounds, _remoteConfig, _showcase, _photosDir, _demo,
         };
     }
 
@@ -95,6 +97,7 @@ internal sealed class CommandLineOptions
             Bench = result.GetValue(_bench),
             ExportSoundsDir = result.GetValue(_exportSounds),
             PhotosDir = result.GetValue(_photosDir),
+            Demo = result.GetValue(_demo),
             ComingFeatures = coming,
         };
     }

@@ -3,7 +3,7 @@ using Tarvik.Desktop.Autoplay;
 namespace Tarvik.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed class LaunchSettings
+internal sealed record LaunchSettings
 {
     public string? DataDir { get; init; }
     public string? Level { get; init; }
@@ -24,6 +24,7 @@ internal sealed class LaunchSettings
     public string? RemoteConfig { get; init; }
     public bool Showcase { get; init; }
     public string? PhotosDir { get; init; }
+    public bool Demo { get; init; }
 
     /// <summary>Options given whose features are not in the game yet.</summary>
     public IReadOnlyList<string> ComingFeatures { get; init; } = [];

@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private GlyphAtlas? _glyphs;
     private DrawListRenderer? _renderer;
     private bool _windowOpen;
+    private Vector2? _lastMouse;
     private volatile bool _stopRequested;
 
     public WindowHost(World world, ArtLibrary art, FontSet fonts, WindowHostOptions? options = null)
@@ -67,6 +68,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Raised after each frame has been presented, with <see cref="LastFrameTimings"/> up to date.</summary>
     public event Action<WindowHost>? FrameDrawn;
+
+    /// <summary>
+    /// Raised during a frame's input when a person used the mouse (moved, pressed, scrolled), a touch or a key, before
+    /// that input reaches the world.
+    /// </summary>
+    public event Action? PersonActed;
 
     /// <summary>Raised when the window is minimised (true) or restored (false), after the world has heard it.</summary>
     public event Action<bool>? PauseChanged;
@@ -216,6 +223,11 @@ public sealed class WindowHost : IDisposable
 
     private void ReadInput()
     {
+        if (PersonActed is not null && SawPerson())
+        {
+            PersonActed();
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             World.Input.PressBack();
@@ -243,6 +255,17 @@ public sealed class WindowHost : IDisposable
         }
 
         _pointers.EndTouches(World.Input);
+    }
+
+    // The first frame only learns where the pointer rests: a window that opens under it has not been touched.
+    private bool SawPerson()
+    {
+        var mouse = Raylib.GetMousePosition();
+        var moved = _lastMouse is { } last && Vector2.DistanceSquared(last, mouse) > 0.25f;
+        _lastMouse = mouse;
+        return moved
+            || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)
+            || Raylib.GetMouseWheelMove() != 0f || Raylib.GetTouchPointCount() > 0 || Raylib.GetKeyPressed() != 0;
     }
 
     // A cancelling buzz replaces the running shake; otherwise the longer of the two wins.
