@@ -19,6 +19,7 @@ namespace Tarvik.Engine.Desktop.Hosting;
 public sealed class WindowHost : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(16, 14, 24, 255);
+    private const int SettlingFrames = 30;
 
     private readonly WindowHostOptions _options;
     private readonly ArtLibrary _art;
@@ -257,11 +258,12 @@ public sealed class WindowHost : IDisposable
         _pointers.EndTouches(World.Input);
     }
 
-    // The first frame only learns where the pointer rests: a window that opens under it has not been touched.
+    // While the window settles (mapped, placed, told where the pointer rests) the pointer seems to jump without
+    // anyone touching it, so the first frames only learn where it is.
     private bool SawPerson()
     {
         var mouse = Raylib.GetMousePosition();
-        var moved = _lastMouse is { } last && Vector2.DistanceSquared(last, mouse) > 0.25f;
+        var moved = FrameCount >= SettlingFrames && _lastMouse is { } last && Vector2.DistanceSquared(last, mouse) > 0.25f;
         _lastMouse = mouse;
         return moved
             || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)

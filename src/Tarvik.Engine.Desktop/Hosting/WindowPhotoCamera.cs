@@ -32,6 +32,8 @@ public sealed class WindowPhotoCamera : IPhotoCamera
 
     public IReadOnlyList<PhotoEntry> Album() => _writer.Album();
 
+    public Tarvik.Engine.Rendering.Texture? LoadPicture(PhotoEntry entry, int maxSize) => PhotoWriter.LoadPicture(entry.Path, maxSize);
+
     /// <summary>Takes every waiting photo from the frame just drawn; call after drawing and before presenting.</summary>
     internal void Develop(Letterbox box)
     {

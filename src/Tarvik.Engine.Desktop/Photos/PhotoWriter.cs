@@ -88,6 +88,33 @@ public sealed class PhotoWriter
         }
     }
 
+    /// <summary>The PNG at <paramref name="path"/> shrunk to fit <paramref name="maxSize"/>, as straight RGBA; null when unreadable.</summary>
+    public static Tarvik.Engine.Rendering.Texture? LoadPicture(string path, int maxSize)
+    {
+        try
+        {
+            using var decoded = SKBitmap.Decode(path);
+            if (decoded is null)
+            {
+                return null;
+            }
+
+            var scale = MathF.Min(1f, maxSize / (float)Math.Max(decoded.Width, decoded.Height));
+            var info = new SKImageInfo(Math.Max(1, (int)(decoded.Width * scale)), Math.Max(1, (int)(decoded.Height * scale)), SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var shrunk = new SKBitmap(info);
+            if (!decoded.ScalePixels(shrunk, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
+            {
+                return null;
+            }
+
+            return new Tarvik.Engine.Rendering.Texture(System.IO.Path.GetFileName(path), info.Width, info.Height, shrunk.GetPixelSpan().ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The short reason given to the player.</summary>
     internal static string Describe(Exception e)
     {

@@ -1,3 +1,4 @@
+using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Photos;
@@ -33,4 +34,10 @@ public interface IPhotoCamera
 
     /// <summary>The photos kept so far, newest first.</summary>
     IReadOnlyList<PhotoEntry> Album();
+
+    /// <summary>
+    /// A kept photo as a new texture (straight RGBA) no larger than <paramref name="maxSize"/> on either side, or null when it
+    /// can no longer be read.
+    /// </summary>
+    Texture? LoadPicture(PhotoEntry entry, int maxSize);
 }

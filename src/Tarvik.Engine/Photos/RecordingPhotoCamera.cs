@@ -1,3 +1,5 @@
+using Tarvik.Engine.Rendering;
+
 namespace Tarvik.Engine.Photos;
 
 /// <summary>
@@ -27,6 +29,18 @@ public sealed class RecordingPhotoCamera : IPhotoCamera
         }
 
         done(result);
+    }
+
+    /// <summary>A small grey picture for each photo it said it saved; null for any other.</summary>
+    public Texture? LoadPicture(PhotoEntry entry, int maxSize)
+    {
+        if (!_saved.Contains(entry))
+        {
+            return null;
+        }
+
+        var side = Math.Min(maxSize, 4);
+        return new Texture(entry.Path, side, side, Enumerable.Repeat((byte)200, side * side * 4).ToArray());
     }
 
     public IReadOnlyList<PhotoEntry> Album() => _saved.OrderByDescending(static e => e.TakenAt).ToList();

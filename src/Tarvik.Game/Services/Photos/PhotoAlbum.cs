@@ -26,5 +26,7 @@ public static class PhotoAlbum
         public void Take(PhotoRequest request, Action<PhotoResult> done) => done(PhotoResult.Failed("", NoCameraProblem));
 
         public IReadOnlyList<PhotoEntry> Album() => [];
+
+        public Tarvik.Engine.Rendering.Texture? LoadPicture(PhotoEntry entry, int maxSize) => null;
     }
 }
