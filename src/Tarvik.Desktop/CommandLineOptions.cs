@@ -26,6 +26,10 @@ internal sealed class CommandLineOptions
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the art kit showcase instead of the game" };
     private readonly Option<string?> _exportSounds = new("--export-sounds") { Description = "Write every synthesised sound as a WAV file into DIR, then exit", HelpName = "DIR" };
 
+    private readonly Option<string?> _photosDir = new("--photos-dir") { Description = "Folder for the photos the player saves (default: the pictures folder's Tarvik)", HelpName = "DIR" };
+
+    private readonly Option<bool> _demo = new("--demo") { Description = "Attract mode: the game plays itself until someone touches it, and again after a minute alone (in a throwaway data folder unless --data-dir is given)" };
+
     public RootCommand CreateRootCommand()
     {
         OneOf(_ads, "sim", "debug");
@@ -38,7 +42,7 @@ internal sealed class CommandLineOptions
         return new RootCommand("Tarvik: transform the characters, one mini-game at a time.")
         {
             _dataDir, _level, _autoplay, _offers, _headless, _seconds, _screenshot, _seed, _ads, _offline, _window, _fullscreen,
-            _notifications, _report, _bench, _exportSounds, _remoteConfig, _showcase,
+            _notifications, _report, _bench, _exportSounds, _remoteConfig, _showcase, _photosDir, _demo,
         };
     }
 
@@ -95,6 +99,8 @@ internal sealed class CommandLineOptions
             ReportHtml = result.GetValue(_report),
             Bench = result.GetValue(_bench),
             ExportSoundsDir = result.GetValue(_exportSounds),
+            PhotosDir = result.GetValue(_photosDir),
+            Demo = result.GetValue(_demo),
         };
     }
 

@@ -27,6 +27,8 @@ internal sealed record LaunchSettings
     public string? ExportSoundsDir { get; init; }
     public string? RemoteConfig { get; init; }
     public bool Showcase { get; init; }
+    public string? PhotosDir { get; init; }
+    public bool Demo { get; init; }
 
     /// <summary>The data folder cannot be written: play from what it holds and save nothing.</summary>
     public bool ReadOnlyData { get; init; }

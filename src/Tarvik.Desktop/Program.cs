@@ -3,9 +3,11 @@ using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
 using Tarvik.Desktop.Autoplay;
 using Tarvik.Desktop.Report;
+using Tarvik.Desktop.Demo;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
+using Tarvik.Engine.Desktop.Photos;
 using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
@@ -65,6 +67,14 @@ internal static class Program
             level = key;
         }
 
+        // The demo plays on a fresh install of its own, so it never saves over the player's progress.
+        using var demoFolder = settings.Demo && settings.DataDir is null ? ThrowawayFolder.Create("tarvik-demo-") : null;
+        if (demoFolder is not null)
+        {
+            settings = settings with { DataDir = demoFolder.Path };
+            Console.WriteLine($"demo: playing in the throwaway data folder {demoFolder.Path}");
+        }
+
         var (dataDir, mode, problem) = DataFolderAccess.Check(settings.DataDir);
         if (mode == DataFolderMode.Unusable)
         {
@@ -105,8 +115,17 @@ internal static class Program
 
         // The bench plays every level unless --autoplay names which.
         IReadOnlyList<AutoplayLevel>? autoplay = null;
+        IReadOnlyList<AutoplayLevel>? demo = null;
         var autoplayLevels = settings.Autoplay ?? (settings.Bench && !settings.Showcase ? "all" : null);
-        if (autoplayLevels is { } keyOrAll && (autoplay = AutoplayLaunch.Levels(keyOrAll, art)) is null)
+        if (settings.Demo)
+        {
+            // --autoplay, given with --demo, names the levels the demo goes round.
+            if ((demo = AutoplayLaunch.Levels(autoplayLevels ?? "all", art)) is null)
+            {
+                return 2;
+            }
+        }
+        else if (autoplayLevels is { } keyOrAll && (autoplay = AutoplayLaunch.Levels(keyOrAll, art)) is null)
         {
             return 2;
         }
@@ -125,7 +144,7 @@ internal static class Program
         var bank = new SoundBank();
         var bankReady = bank.WarmUpAsync(stop.Token);
         var worldOptions = new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences };
-        var play = new Play(level, autoplay, warmUpLevels);
+        var play = new Play(level, autoplay, warmUpLevels, demo);
         return settings.Headless
             ? RunHeadless(settings, play, worldOptions, art, fonts, bank, bankReady, stop)
             : RunWindow(settings, play, worldOptions, art, fonts, bank, bankReady, stop);
@@ -139,6 +158,7 @@ internal static class Program
         var drawList = settings.Bench ? host.EnableDrawList(DrawList.LevelFrameVertices) : host.EnableDrawList();
         using var game = StartContent(host.World, settings, art, bank, bankReady);
         var run = play.Begin(host.World, settings);
+        play.BeginDemo(host.World, settings);
         using var bench = settings.Bench && run is not null ? BenchLaunch.Headless(host, run, play.WarmUpLevels) : null;
 
         // An autoplay run ends by itself (each level has a time limit); --seconds, when given, cuts it short.
@@ -190,10 +210,17 @@ internal static class Program
         // Up before the game is built, so the player sees the window at once; the first frame is the start-up screen.
         host.Open();
         world.Haptics.Device = host.Haptics;
+        host.Camera = new WindowPhotoCamera(new PhotoWriter(PhotoFolder.Resolve(settings.PhotosDir)), fonts);
+        PhotoAlbum.Install(world, host.Camera);
         using var stopping = stop.Token.Register(host.RequestStop);
 
         using var game = StartContent(world, settings, art, bank, bankReady);
         var run = play.Begin(world, settings);
+        if (play.BeginDemo(world, settings) is { } demo)
+        {
+            host.PersonActed += demo.PersonActed;
+        }
+
         if (run is not null)
         {
             run.Done += host.RequestStop;
@@ -220,8 +247,11 @@ internal static class Program
     }
 
     /// <summary>What to do once the game is started: go straight into a level, or let the autoplay player play.</summary>
-    private sealed record Play(LevelKey? Level, IReadOnlyList<AutoplayLevel>? Autoplay, int WarmUpLevels)
+    private sealed record Play(LevelKey? Level, IReadOnlyList<AutoplayLevel>? Autoplay, int WarmUpLevels, IReadOnlyList<AutoplayLevel>? Demo)
     {
+        public DemoMode? BeginDemo(World world, LaunchSettings settings) =>
+            Demo is null || settings.Showcase ? null : DemoMode.Start(world, Demo, settings.Offers, static result => Console.WriteLine("demo: " + result.Line));
+
         public AutoplayRun? Begin(World world, LaunchSettings settings)
         {
             if (settings.Showcase)

@@ -16,6 +16,7 @@ public static class KitArt
     public const string ProgressRing = "kit/progress_ring";
     public const string ProgressRingFill = "kit/progress_ring_fill";
     public const string Gear = "kit/gear";
+    public const string Album = "kit/album";
 
     /// <summary>Folder of the sample blob character's parts; a part's art name is this plus the rig's sprite name.</summary>
     public const string BlobFolder = "kit/blob/";

@@ -49,6 +49,12 @@ internal sealed partial class AutoplayPlayer : Component
             _run?.Ended(new AutoplayResult(level.Key, false, Now - _started, $"stopped while waiting for {WaitingFor}", _grade));
         }
 
+        // Lifted now, not with the deferred destruction: a person taking over may press in this very frame.
+        if (_finger is { IsDown: true })
+        {
+            _finger.Up();
+        }
+
         GameObject.Destroy();
     }
 

@@ -1,25 +1,48 @@
 using Raylib_cs;
 using SkiaSharp;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Engine.Desktop.Hosting;
 
-/// <summary>Saves what the window shows of the canvas as a PNG: the framebuffer read back, bars cut away.</summary>
+/// <summary>Reads back what the window shows of the canvas: the whole picture as a PNG, or a part of it as a bitmap.</summary>
 internal static unsafe class ScreenCapture
 {
     /// <summary>Call after drawing and before the frame is presented.</summary>
     public static void SavePicture(string path, Letterbox box)
+    {
+        using var bitmap = Read(box, box.Offset.X, box.Offset.Y, box.PictureSize.X, box.PictureSize.Y);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    /// <summary>The pixels of <paramref name="area"/> (canvas units) as the frame drew them; the caller owns the bitmap.</summary>
+    public static SKBitmap ReadCanvasArea(Letterbox box, Rect area)
+    {
+        var topLeft = box.CanvasToWindow(new System.Numerics.Vector2(area.X, area.YMax));
+        return Read(box, topLeft.X, topLeft.Y, area.Width * box.Scale, area.Height * box.Scale);
+    }
+
+    // A rectangle of the window (logical pixels, y down), clamped to the framebuffer.
+    private static SKBitmap Read(Letterbox box, float left, float top, float w, float h)
     {
         var image = Raylib.LoadImageFromScreen();
         try
         {
             // The framebuffer may be larger than the window's logical size on high-density screens.
             var density = image.Width / box.WindowSize.X;
-            var x0 = Math.Clamp((int)MathF.Round(box.Offset.X * density), 0, image.Width - 1);
-            var y0 = Math.Clamp((int)MathF.Round(box.Offset.Y * density), 0, image.Height - 1);
-            var width = Math.Clamp((int)MathF.Round(box.PictureSize.X * density), 1, image.Width - x0);
-            var height = Math.Clamp((int)MathF.Round(box.PictureSize.Y * density), 1, image.Height - y0);
+            var x0 = Math.Clamp((int)MathF.Round(left * density), 0, image.Width - 1);
+            var y0 = Math.Clamp((int)MathF.Round(top * density), 0, image.Height - 1);
+            var width = Math.Clamp((int)MathF.Round(w * density), 1, image.Width - x0);
+            var height = Math.Clamp((int)MathF.Round(h * density), 1, image.Height - y0);
 
-            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+            var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
             var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
             var target = bitmap.GetPixelSpan();
             for (var row = 0; row < height; row++)
@@ -33,15 +56,7 @@ internal static unsafe class ScreenCapture
                 target[i] = 255;
             }
 
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(path);
-            data.SaveTo(file);
+            return bitmap;
         }
         finally
         {

@@ -19,6 +19,7 @@ namespace Tarvik.Engine.Desktop.Hosting;
 public sealed class WindowHost : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(16, 14, 24, 255);
+    private const int SettlingFrames = 30;
 
     private readonly WindowHostOptions _options;
     private readonly ArtLibrary _art;
@@ -30,6 +31,7 @@ public sealed class WindowHost : IDisposable
     private GlyphAtlas? _glyphs;
     private DrawListRenderer? _renderer;
     private bool _windowOpen;
+    private Vector2? _lastMouse;
     private volatile bool _stopRequested;
 
     public WindowHost(World world, ArtLibrary art, FontSet fonts, WindowHostOptions? options = null)
@@ -56,6 +58,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame's draw list, as last built from the canvases.</summary>
     public DrawList DrawList => _drawList;
 
+    /// <summary>The window's camera, when photos are kept (set it before <see cref="Run"/>); it reads the drawn frames.</summary>
+    public WindowPhotoCamera? Camera { get; set; }
+
     /// <summary>The window's vibration device (set it as <c>World.Haptics.Device</c>): a buzz shakes the picture.</summary>
     public IHaptics Haptics { get; }
 
@@ -64,6 +69,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Raised after each frame has been presented, with <see cref="LastFrameTimings"/> up to date.</summary>
     public event Action<WindowHost>? FrameDrawn;
+
+    /// <summary>
+    /// Raised during a frame's input when a person used the mouse (moved, pressed, scrolled), a touch or a key, before
+    /// that input reaches the world.
+    /// </summary>
+    public event Action? PersonActed;
 
     /// <summary>Raised when the window is minimised (true) or restored (false), after the world has heard it.</summary>
     public event Action<bool>? PauseChanged;
@@ -131,7 +142,8 @@ public sealed class WindowHost : IDisposable
 
             // A screenshot must show the art, so its frame waits for the rasteriser if need be.
             var wantsShot = last && _options.ScreenshotPath is not null;
-            _atlas!.Update(Letterbox.Scale, wait: wantsShot);
+            var developing = Camera is { IsWaiting: true };
+            _atlas!.Update(Letterbox.Scale, wait: wantsShot || developing);
 
             var buildStart = Stopwatch.GetTimestamp();
             CanvasDrawListBuilder.Build(World, _drawList);
@@ -143,6 +155,11 @@ public sealed class WindowHost : IDisposable
             Raylib.ClearBackground(BarColor);
             _renderer!.Render(_drawList, Letterbox, _shake.Advance(dt) * Letterbox.Scale);
             var renderTicks = Stopwatch.GetTimestamp() - renderStart;
+            if (developing)
+            {
+                Camera!.Develop(Letterbox);
+            }
+
             if (wantsShot)
             {
                 ScreenCapture.SavePicture(_options.ScreenshotPath!, Letterbox);
@@ -232,6 +249,11 @@ public sealed class WindowHost : IDisposable
 
     private void ReadInput()
     {
+        if (PersonActed is not null && SawPerson())
+        {
+            PersonActed();
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             World.Input.PressBack();
@@ -271,6 +293,18 @@ public sealed class WindowHost : IDisposable
         }
 
         _pointers.EndTouches(World.Input);
+    }
+
+    // While the window settles (mapped, placed, told where the pointer rests) the pointer seems to jump without
+    // anyone touching it, so the first frames only learn where it is.
+    private bool SawPerson()
+    {
+        var mouse = Raylib.GetMousePosition();
+        var moved = FrameCount >= SettlingFrames && _lastMouse is { } last && Vector2.DistanceSquared(last, mouse) > 0.25f;
+        _lastMouse = mouse;
+        return moved
+            || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)
+            || Raylib.GetMouseWheelMove() != 0f || Raylib.GetTouchPointCount() > 0 || Raylib.GetKeyPressed() != 0;
     }
 
     // A cancelling buzz replaces the running shake; otherwise the longer of the two wins.

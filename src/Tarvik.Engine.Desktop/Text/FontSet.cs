@@ -130,6 +130,9 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
         }
     }
 
+    /// <summary>The bold face of the game's texts (the regular one where there is no bold), for pictures drawn in Skia.</summary>
+    internal SKTypeface? CaptionTypeface => _bold ?? _regular;
+
     internal static SKFont NewFont(SKTypeface? typeface, float size) => new(typeface ?? SKTypeface.Default, size)
     {
         Subpixel = true,

@@ -119,6 +119,15 @@ public class UIScreenLevelSelection : ScreenBase
     }
 
     /// <summary>The settings button of the top bar.</summary>
+    /// <summary>The album of kept photos (the camera button of the top bar).</summary>
+    public Button? _albumButton;
+
+    public void OnButtonAlbumClick()
+    {
+        ButtonFeedback.Click();
+        UIManager.Instance.ShowPopup<UIPopupAlbum>();
+    }
+
     public void OnButtonSettingClick()
     {
         ButtonFeedback.Click();

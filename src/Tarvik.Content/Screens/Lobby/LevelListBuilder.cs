@@ -81,6 +81,9 @@ internal static class LevelListBuilder
         UiKit.Label(bar.Transform, "Title", "Pick a Friend", new Vector2(-60f, 30f), new Vector2(760f, 130f), 92f, Color.White);
         var settings = kit.IconButton(bar.Transform, "SettingButton", KitArt.Gear, new Vector2(430f, 26f), 150f);
         settings.OnClick.AddListener(screen.OnButtonSettingClick);
+        var album = kit.IconButton(bar.Transform, "AlbumButton", KitArt.Album, new Vector2(-450f, 26f), 130f);
+        album.OnClick.AddListener(screen.OnButtonAlbumClick);
+        screen._albumButton = album;
         screen._scrollArrow = null;
     }
 }

@@ -11,5 +11,6 @@ public sealed class LobbyScreenSet : IScreenSet
         context.ScreenList.Add(LevelListBuilder.Build(context.Screens, kit));
         context.PopupList.Add(LobbyPopupsBuilder.BuildLevelConfirm(context.Popups, kit));
         context.PopupList.Add(LobbyPopupsBuilder.BuildComingSoon(context.Popups, kit));
+        context.PopupList.Add(Popups.AlbumPopupBuilder.Build(kit, context.Popups));
     }
 }

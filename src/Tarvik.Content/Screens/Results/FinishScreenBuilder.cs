@@ -66,6 +66,13 @@ public static class FinishScreenBuilder
             .Place(print, PrintCentreWithAd, PrintScaleWithAd, PhotoCentre, 1f)
             .Place(buttons, ButtonsWithAd, 1f, ButtonsWithoutAd, 1f);
 
+        // Save sits on the photo's frame, so it moves and shrinks with the print and never reaches the ad's band; it is
+        // drawn with the front, over the confetti.
+        var save = kit.Button(print, "Save", KitArt.ButtonOrange, "Save", new Vector2(0f, -640f), new Vector2(260f, 120f), 56f);
+        var saveCanvas = save.GameObject.AddComponent<Canvas>();
+        saveCanvas.OverrideSorting = true;
+        saveCanvas.SortingOrder = FrontSortingOrder;
+
         UiKit.Label(front, "Title", "Level Complete!", new Vector2(0f, 845f), new Vector2(1000f, 130f), 92f, Palette.Outline);
 
         var flash = UiKit.Box(root, "Flash", Vector2.Zero, Vector2.Zero, Color.White);
@@ -90,6 +97,8 @@ public static class FinishScreenBuilder
         screen._homeButton = home;
         screen._soundDone = soundDone;
         screen._confetti = confetti;
+        screen._saveButton = save;
+        screen._photoArea = photo;
         group.GameObject.SetActive(true);
         return screen;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Effects;
+using Tarvik.Engine.Photos;
 using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
@@ -38,12 +39,19 @@ public class FinishScreen : ScreenBase
     /// <summary>Confetti that rains once the picture is taken.</summary>
     public UiParticleSystem? _confetti;
 
+    /// <summary>Keeps the photo (what <see cref="_photoArea"/> shows) in the player's pictures.</summary>
+    public Button? _saveButton;
+    public RectTransform? _photoArea;
+
     // Made with the screen: the flash of the first finish is inside the level's last frames.
     private readonly Action _afterFlash;
     private Action? _onReplay;
     private Action? _onNext;
     private Action? _onHome;
     private Vector2? _frameRest;
+    private Action? _onSave;
+    private Action<PhotoResult>? _onPhotoKept;
+    private bool _photoPending;
 
     public FinishScreen() => _afterFlash = AfterFlash;
 
@@ -145,9 +153,12 @@ public class FinishScreen : ScreenBase
         _onReplay ??= OnReplayClick;
         _onNext ??= OnNextClick;
         _onHome ??= OnHomeClick;
+        _onSave ??= OnSaveClick;
+        _onPhotoKept ??= OnPhotoKept;
         _replayButton?.OnClick.AddListener(_onReplay);
         _nextButton?.OnClick.AddListener(_onNext);
         _homeButton?.OnClick.AddListener(_onHome);
+        _saveButton?.OnClick.AddListener(_onSave);
     }
 
     protected override void OnDisable()
@@ -165,6 +176,11 @@ public class FinishScreen : ScreenBase
         if (_onHome is not null)
         {
             _homeButton?.OnClick.RemoveListener(_onHome);
+        }
+
+        if (_onSave is not null)
+        {
+            _saveButton?.OnClick.RemoveListener(_onSave);
         }
     }
 
@@ -217,5 +233,36 @@ public class FinishScreen : ScreenBase
             OnHide();
             GameManager.Instance.GoLobby().Forget(World.Log);
         });
+    }
+
+    // The photo is read from the next drawn frame, so a second tap before it is kept would only make a copy.
+    private void OnSaveClick()
+    {
+        if (_photoArea is null || _photoPending)
+        {
+            return;
+        }
+
+        VibrationManager.Instance.Vibrate(100);
+        AudioManager.Instance.PlaySound(AudioType.TakePicture);
+        var level = ConfigManager.Instance.GetConfigCollection<LevelConfigCollection>()?.GetConfig(GameManager.Instance.CurrentLevel);
+        var title = level is null || level.LevelName.Length == 0 ? "Tarvik" : level.LevelName;
+        _photoPending = true;
+        PhotoAlbum.Of(World).Take(new PhotoRequest(_photoArea.GetWorldBounds(), title, World.Clock.GetLocalNow().DateTime), _onPhotoKept!);
+    }
+
+    private void OnPhotoKept(PhotoResult result)
+    {
+        _photoPending = false;
+        if (result.Saved)
+        {
+            World.Log.Info("Photo saved to " + result.Location);
+        }
+        else
+        {
+            World.Log.Warning($"Photo not saved ({result.Location}): {result.Problem}");
+        }
+
+        AdsManager.instance?.ShowMessage(PhotoAlbum.Message(result));
     }
 }

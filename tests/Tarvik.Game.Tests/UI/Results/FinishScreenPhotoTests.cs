@@ -1,0 +1,68 @@
+using Tarvik.Engine.Photos;
+
+namespace Tarvik.Game.Tests.UI.Results;
+
+public sealed class FinishScreenPhotoTests
+{
+    [Fact]
+    public void SaveAsksTheCameraForThePhotosOwnAreaWithTheLevelsNameAndToastsWhereItWent()
+    {
+        var game = new ResultsFixture();
+        var camera = new RecordingPhotoCamera();
+        PhotoAlbum.Install(game.Host.World, camera);
+        game.PlayFirstLevel();
+        var finish = game.UI.ShowScreen<FinishScreen>()!;
+        game.Host.RunSeconds(1.0);
+
+        game.Tap(finish._saveButton!);
+        game.Host.RunFrames(2);
+
+        var request = Assert.Single(camera.Requests);
+        Assert.Equal(finish._photoArea!.GetWorldBounds(), request.Area);
+        Assert.Equal(((LevelKey)1).ToString(), request.Title);
+        Assert.Contains("Toast: Photo saved to photo-1.png", game.LogMessages);
+        Assert.True(finish.isShowing);
+        Assert.Empty(game.AdSteps);
+        Assert.Equal("photo-1.png", Assert.Single(PhotoAlbum.Of(game.Host.World).Album()).Path);
+    }
+
+    [Theory]
+    [InlineData("the disk is full")]
+    [InlineData("the folder can't be written to")]
+    public void AFailedSaveSaysWhyAndTheScreenCarriesOn(string problem)
+    {
+        var game = new ResultsFixture();
+        var camera = new RecordingPhotoCamera { NextResult = PhotoResult.Failed("/pictures/Tarvik", problem) };
+        PhotoAlbum.Install(game.Host.World, camera);
+        game.PlayFirstLevel();
+        var finish = game.UI.ShowScreen<FinishScreen>()!;
+        game.Host.RunSeconds(1.0);
+
+        game.Tap(finish._saveButton!);
+        game.Host.RunFrames(2);
+        Assert.Contains("Toast: Photo not saved: " + problem, game.LogMessages);
+        Assert.Empty(PhotoAlbum.Of(game.Host.World).Album());
+
+        // The next tap tries again, and the level's ways out still work.
+        game.Tap(finish._saveButton!);
+        game.Host.RunFrames(2);
+        Assert.Equal(2, camera.Requests.Count);
+        game.Tap(finish._homeButton!);
+        game.Host.RunFrames(2);
+        Assert.Contains("Lobby", game.LogMessages);
+    }
+
+    [Fact]
+    public void WithoutACameraSaveSaysSoAndWritesNothing()
+    {
+        var game = new ResultsFixture();
+        game.PlayFirstLevel();
+        var finish = game.UI.ShowScreen<FinishScreen>()!;
+        game.Host.RunSeconds(1.0);
+
+        game.Tap(finish._saveButton!);
+        game.Host.RunFrames(2);
+
+        Assert.Contains("Toast: Photo not saved: " + PhotoAlbum.NoCameraProblem, game.LogMessages);
+    }
+}
