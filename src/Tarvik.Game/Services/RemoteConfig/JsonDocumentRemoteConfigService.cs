@@ -74,7 +74,8 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
     public RemoteValue GetValue(string key) =>
         _active.TryGetValue(key, out var value) ? value : _defaults.GetValueOrDefault(key);
 
-    private static Dictionary<string, RemoteValue> Parse(string text)
+    /// <summary>The values of a document; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not one.</summary>
+    public static Dictionary<string, RemoteValue> Parse(string text)
     {
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
