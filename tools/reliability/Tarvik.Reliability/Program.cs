@@ -1,4 +1,5 @@
 using Tarvik.Reliability.Fuzzing;
+using Tarvik.Reliability.Kills;
 
 namespace Tarvik.Reliability;
 
@@ -35,6 +36,12 @@ public static class Program
                 }
 
                 return failed ? 1 : 0;
+            case "kills":
+                var root = Path.Combine(Path.GetTempPath(), $"tarvik-kills-{Environment.ProcessId}");
+                var kills = new ForcedKillLoop(seed, root).Run((int)Number(args, "--kills", 10_000), Console.WriteLine);
+                kills.Faults.ToList().ForEach(f => Console.WriteLine("fault: " + f));
+                Console.WriteLine(kills.Line);
+                return kills.Faults.Count > 0 ? 1 : 0;
             default:
                 Console.Error.WriteLine($"Tarvik.Reliability: unknown probe '{args[0]}'");
                 return 2;
