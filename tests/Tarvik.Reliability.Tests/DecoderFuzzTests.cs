@@ -18,6 +18,25 @@ public sealed class DecoderFuzzTests
         Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults));
     }
 
+    // Inputs the long runs once found faults with, kept so that the faults stay fixed.
+    public static TheoryData<string, string> FoundFaulty => new()
+    {
+        { "saved record", """{"LevelProgress":[{"LevelIndex":0,"IsUnlocked":true},{"LevelIndex":false,"IsUnlocked":true}],"NewestLevel":-1}""" },
+        { "saved record", """{"LevelProgress":[{"LevelIndex":0,"IsUnlocked":false}],"NewestLevel":null}""" },
+        { "remote document", """{"\ud80collap_capping":0.9,"appOpenAds":2}""" },
+        { "remote document", """{"time_load_startapp":"\udc00"}""" },
+        { "ads.json", """{"\ud800":1,"formats":{"\udfff":{}, "banner":{"\ud800x":2}}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoundFaulty))]
+    public void Inputs_once_found_faulty_decode_soundly(string name, string input)
+    {
+        var target = DecoderFuzzer.AllTargets().Single(t => t.Name == name);
+
+        Assert.Null(target.Check(input));
+    }
+
     [Fact]
     public void An_exception_out_of_a_decoder_is_a_fault_with_its_input()
     {

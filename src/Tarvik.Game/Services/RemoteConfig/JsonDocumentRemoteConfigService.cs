@@ -84,9 +84,17 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
         }
 
         var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
-        foreach (var property in document.RootElement.EnumerateObject())
+        try
         {
-            values[property.Name] = RemoteValue.From(property.Value);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                values[property.Name] = RemoteValue.From(property.Value);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader takes "\ud800" for JSON but cannot make a string of a half surrogate pair.
+            throw new InvalidDataException("has a key that is not valid text (half of a surrogate pair)");
         }
 
         return values;
