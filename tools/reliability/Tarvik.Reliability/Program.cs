@@ -1,5 +1,6 @@
 using Tarvik.Reliability.Fuzzing;
 using Tarvik.Reliability.Kills;
+using Tarvik.Reliability.Monkey;
 
 namespace Tarvik.Reliability;
 
@@ -42,6 +43,11 @@ public static class Program
                 kills.Faults.ToList().ForEach(f => Console.WriteLine("fault: " + f));
                 Console.WriteLine(kills.Line);
                 return kills.Faults.Count > 0 ? 1 : 0;
+            case "monkey":
+                var monkey = new MonkeyPlayer(seed).Run(Number(args, "--events", 1_000_000), Console.WriteLine);
+                monkey.Faults.ToList().ForEach(f => Console.WriteLine("fault: " + f));
+                Console.WriteLine(monkey.Line);
+                return monkey.Faults.Count > 0 ? 1 : 0;
             default:
                 Console.Error.WriteLine($"Tarvik.Reliability: unknown probe '{args[0]}'");
                 return 2;
