@@ -21,16 +21,16 @@ public sealed class ForcedKillLoop
 
     private readonly Random _random;
     private readonly string _root;
-    private readonly double _maxDelaySeconds;
+
+    // How long a whole run lasts on this machine, as last seen: kills at random land anywhere within it.
+    private double _runSeconds = 3;
 
     /// <param name="seed">Seeds the moments of the kills and the games' own random sources.</param>
     /// <param name="root">Where the data folders are made; each is removed once its runs are done with.</param>
-    /// <param name="maxDelaySeconds">The latest moment of a kill at random, from the start of the process.</param>
-    public ForcedKillLoop(int seed, string root, double maxDelaySeconds = 10)
+    public ForcedKillLoop(int seed, string root)
     {
         _random = new Random(seed);
         _root = root;
-        _maxDelaySeconds = maxDelaySeconds;
     }
 
     /// <summary>The game's own executable, built beside this tool.</summary>
@@ -88,7 +88,7 @@ public sealed class ForcedKillLoop
 
         if (faults.Count == 0)
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
         else
         {
@@ -113,6 +113,7 @@ public sealed class ForcedKillLoop
             start.ArgumentList.Add(arg);
         }
 
+        var clock = Stopwatch.StartNew();
         using var game = Process.Start(start)!;
         var completions = new SemaphoreSlim(0);
         game.OutputDataReceived += (_, line) =>
@@ -150,7 +151,7 @@ public sealed class ForcedKillLoop
         }
         else
         {
-            var delay = _random.NextDouble() * _maxDelaySeconds;
+            var delay = _random.NextDouble() * _runSeconds;
             game.WaitForExit(TimeSpan.FromSeconds(delay));
             how = $"{delay:0.000} s in";
         }
@@ -158,6 +159,7 @@ public sealed class ForcedKillLoop
         if (game.HasExited)
         {
             game.WaitForExit();
+            _runSeconds = clock.Elapsed.TotalSeconds;
             return game.ExitCode == 0 ? (false, "played out", null) : (false, "", $"the game exited with {game.ExitCode} before the kill");
         }
 
