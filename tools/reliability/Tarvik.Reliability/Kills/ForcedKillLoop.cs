@@ -53,7 +53,7 @@ public sealed class ForcedKillLoop
                 break;
             }
 
-            var state = SavedState.Read(folder);
+            var state = SavedState.ReadFolder(folder);
             if (state.Fault is { } fault)
             {
                 faults.Add($"kill {done + 1} ({outcome.How}): {fault}");

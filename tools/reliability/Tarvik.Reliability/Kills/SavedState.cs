@@ -12,7 +12,7 @@ public sealed record SavedState(int UnlockedLevels, string? Fault)
     /// Reads <paramref name="folder"/>: the database passes its integrity check, nothing was set aside as unreadable,
     /// and the user record decodes. A folder the game never got to write in counts as no progress.
     /// </summary>
-    public static SavedState Read(string folder)
+    public static SavedState ReadFolder(string folder)
     {
         var path = Path.Combine(folder, Database);
         if (!File.Exists(path))
@@ -20,6 +20,18 @@ public sealed record SavedState(int UnlockedLevels, string? Fault)
             return new SavedState(0, null);
         }
 
+        try
+        {
+            return Read(path);
+        }
+        catch (SqliteException e)
+        {
+            return new SavedState(0, $"the database cannot be read: {e.Message}");
+        }
+    }
+
+    private static SavedState Read(string path)
+    {
         // No pooling: the next launch must find the file closed, as a player's next start would.
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
