@@ -43,7 +43,15 @@ public sealed class SettingsFileTests : IDisposable
         control.Service = new JsonDocumentRemoteConfigService("/dev/zero");
 
         control.InitializeRemoteConfig();
-        Assert.True(host.RunUntil(() => host.LogLines.Contains("Fetch failed"), 5));
+        // The file is read on the thread pool while the virtual clock races on, so a busy machine can take any number
+        // of frames for it: the wait is in wall time, up to ten seconds.
+        for (var i = 0; i < 1000 && !host.LogLines.Contains("Fetch failed"); i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(10);
+        }
+
+        Assert.True(host.LogLines.Contains("Fetch failed"));
 
         Assert.True(host.LogLines.Contains("Fetch failed: remote configuration /dev/zero is empty or not a regular file"));
         Assert.Equal(6, control.time_load_startapp);
