@@ -133,7 +133,7 @@ public sealed class MonkeyPlayer
 
     private static void TroubleIn(MonkeyGame game, string where, List<string> faults)
     {
-        foreach (var (_, message) in game.Host.LogLines.Lines)
+        foreach (var (level, message) in game.Host.LogLines.Lines)
         {
             if (TroubleMarks.Any(mark => message.Contains(mark, StringComparison.Ordinal)))
             {
