@@ -123,7 +123,14 @@ public sealed class ForcedKillLoop
                 completions.Release();
             }
         };
-        game.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 } text && !text.StartsWith("[info]", StringComparison.Ordinal))
+            {
+                errors.Enqueue(text);
+            }
+        };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
@@ -160,7 +167,9 @@ public sealed class ForcedKillLoop
         {
             game.WaitForExit();
             _runSeconds = clock.Elapsed.TotalSeconds;
-            return game.ExitCode == 0 ? (false, "played out", null) : (false, "", $"the game exited with {game.ExitCode} before the kill");
+            return game.ExitCode == 0
+                ? (false, "played out", null)
+                : (false, "", $"the game exited with {game.ExitCode} before the kill, saying: {string.Join(" | ", errors.TakeLast(5))}");
         }
 
         game.Kill();
