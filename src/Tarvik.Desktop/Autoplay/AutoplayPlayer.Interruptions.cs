@@ -59,7 +59,7 @@ internal sealed partial class AutoplayPlayer
             {
                 WaitFor("a way to close {0}", popup.Name);
                 await Pause(0.5f);
-                await TapFirstButtonIn(popup);
+                await TapCloseOrFirstButtonIn(popup);
                 return true;
             }
         }
@@ -160,9 +160,11 @@ internal sealed partial class AutoplayPlayer
         return true;
     }
 
-    private async ValueTask TapFirstButtonIn(Tarvik.Engine.Objects.Component holder)
+    private async ValueTask TapCloseOrFirstButtonIn(Tarvik.Engine.Objects.Component holder)
     {
-        foreach (var button in holder.GameObject.GetComponentsInChildren<Button>())
+        // The popup frame's cross first, as a person closes a popup: the first button of the settings popup is its
+        // music switch, which a player tapping it for a way out would only flick on and off.
+        foreach (var button in holder.GameObject.GetComponentsInChildren<Button>().OrderBy(b => b.GameObject.Name == "Close" ? 0 : 1))
         {
             if (await TapWhenTappable(button))
             {

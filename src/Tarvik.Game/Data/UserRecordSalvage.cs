@@ -40,7 +40,7 @@ public static class UserRecordSalvage
                 isMusicOn = Bool(root, nameof(DataSaveUser.isMusicOn), fresh.isMusicOn, dropped),
                 isSoundOn = Bool(root, nameof(DataSaveUser.isSoundOn), fresh.isSoundOn, dropped),
                 startTimeString = root.TryGetProperty(nameof(DataSaveUser.startTimeString), out var time) && time.ValueKind == JsonValueKind.String ? time.GetString()! : "",
-                NewestLevel = root.TryGetProperty(nameof(DataSaveUser.NewestLevel), out var newest) && newest.TryGetInt32(out var n) ? n : -1,
+                NewestLevel = Int(root, nameof(DataSaveUser.NewestLevel), -1, dropped),
                 LevelProgress = [],
             };
 
@@ -50,7 +50,8 @@ public static class UserRecordSalvage
                 foreach (var entry in list.EnumerateArray())
                 {
                     if (entry.ValueKind == JsonValueKind.Object
-                        && entry.TryGetProperty(nameof(LevelProgress.LevelIndex), out var index) && index.TryGetInt32(out var levelIndex)
+                        && entry.TryGetProperty(nameof(LevelProgress.LevelIndex), out var index)
+                        && index.ValueKind == JsonValueKind.Number && index.TryGetInt32(out var levelIndex)
                         && entry.TryGetProperty(nameof(LevelProgress.IsUnlocked), out var unlocked) && unlocked.ValueKind is JsonValueKind.True or JsonValueKind.False)
                     {
                         record.LevelProgress.Add(new LevelProgress { LevelIndex = levelIndex, IsUnlocked = unlocked.GetBoolean() });
@@ -70,6 +71,23 @@ public static class UserRecordSalvage
 
             return record;
         }
+    }
+
+    // A JSON element reads as a number only when it is one: anything else (a flag, null, an object) is dropped, not thrown on.
+    private static int Int(JsonElement root, string name, int fallback, List<string> dropped)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+        {
+            return number;
+        }
+
+        dropped.Add(name);
+        return fallback;
     }
 
     private static bool Bool(JsonElement root, string name, bool fallback, List<string> dropped)

@@ -12,8 +12,8 @@ public sealed class SalvagedSavedDataTests
     private static string Entries(params (object Index, object Unlocked)[] entries) =>
         string.Join(",", entries.Select(e => $"{{\"LevelIndex\":{e.Index},\"IsUnlocked\":{e.Unlocked}}}"));
 
-    private static string Record(string entries, string music = "false", int newest = 1) =>
-        B64($"{{\"isNoAd\":true,\"startTimeString\":\"x\",\"isVibrationOn\":false,\"isMusicOn\":{music},\"isSoundOn\":true,\"LevelProgress\":[{entries}],\"NewestLevel\":{newest}}}");
+    private static string Record(string entries, string music = "false", object? newest = null) =>
+        B64($"{{\"isNoAd\":true,\"startTimeString\":\"x\",\"isVibrationOn\":false,\"isMusicOn\":{music},\"isSoundOn\":true,\"LevelProgress\":[{entries}],\"NewestLevel\":{newest ?? 1}}}");
 
     public static TheoryData<string, string, bool[], bool, int, string> Records => new()
     {
@@ -23,6 +23,8 @@ public sealed class SalvagedSavedDataTests
         { "repeated positions", Record(Entries((0, "true"), (1, "false"), (1, "true"))), [true, true, false, false], false, 1, "repeated entries merged" },
         { "a new-level marker past the end", Record(Entries((0, "true"), (1, "true")), newest: 99), [true, true, false, false], false, -1, "new-level marker 99 cleared" },
         { "thousands of entries", Record(string.Join(",", Enumerable.Repeat(Entries((1, "true")), 5000)) + "," + Entries((0, "true"))), [true, true, false, false], false, 1, "4999 repeated entries merged" },
+        { "a position that is not a number", Record(Entries((0, "true"), ("null", "true"), ("false", "true"), (1, "true"))), [true, true, false, false], false, 1, "level entry 1, level entry 2" },
+        { "a new-level marker that is not a number", Record(Entries((0, "true"), (1, "true")), newest: "false"), [true, true, false, false], false, -1, "NewestLevel" },
         { "the first level locked", Record(Entries((0, "false"), (1, "true"))), [true, true, false, false], false, 1, "the first level unlocked again" },
     };
 

@@ -78,7 +78,8 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
     public RemoteValue GetValue(string key) =>
         _active.TryGetValue(key, out var value) ? value : _defaults.GetValueOrDefault(key);
 
-    private static Dictionary<string, RemoteValue> Parse(string text)
+    /// <summary>The values of a document; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is not one.</summary>
+    public static Dictionary<string, RemoteValue> Parse(string text)
     {
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
@@ -87,9 +88,17 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
         }
 
         var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
-        foreach (var property in document.RootElement.EnumerateObject())
+        try
         {
-            values[property.Name] = RemoteValue.From(property.Value);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                values[property.Name] = RemoteValue.From(property.Value);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader takes "\ud800" for JSON but cannot make a string of a half surrogate pair.
+            throw new InvalidDataException("has a key that is not valid text (half of a surrogate pair)");
         }
 
         return values;

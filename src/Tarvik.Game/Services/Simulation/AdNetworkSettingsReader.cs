@@ -20,7 +20,7 @@ public static class AdNetworkSettingsReader
     /// <summary>A tuning file is a few hundred bytes; anything much larger is not one.</summary>
     public const int MaxBytes = 64 * 1024;
 
-    private static readonly string[] TopKeys = ["close_delay_seconds", "rewarded_seconds", "formats"];
+    private static readonly string[] TopKeys = ["close_delay_seconds", "rewarded_seconds", "consent_required", "consent_form_fails", "formats"];
 
     private static readonly string[] FormatKeys = ["load_seconds", "fill_rate", "show_failure_rate", "revenue_usd"];
 
@@ -87,29 +87,43 @@ public static class AdNetworkSettingsReader
                 return new AdNetworkSettings();
             }
 
-            var defaults = new AdNetworkSettings();
-            var formats = new Dictionary<AdFormat, AdFormatSettings>();
-            WarnUnknown(root, TopKeys, source, log);
-            if (root.TryGetProperty("formats", out var formatsElement) && formatsElement.ValueKind == JsonValueKind.Object)
+            try
             {
-                WarnUnknown(formatsElement, FormatNames.Select(f => f.Name), source + " formats", log);
-                foreach (var (name, format) in FormatNames)
+                return Read(root, source, log);
+            }
+            catch (InvalidOperationException)
+            {
+                // The reader takes "\ud800" for JSON but cannot make a string of a half surrogate pair.
+                log.Error($"Ad settings {source} has a key that is not valid text (half of a surrogate pair); using the defaults.");
+                return new AdNetworkSettings();
+            }
+        }
+    }
+
+    private static AdNetworkSettings Read(JsonElement root, string source, Log log)
+    {
+        var defaults = new AdNetworkSettings();
+        var formats = new Dictionary<AdFormat, AdFormatSettings>();
+        WarnUnknown(root, TopKeys, source, log);
+        if (root.TryGetProperty("formats", out var formatsElement) && formatsElement.ValueKind == JsonValueKind.Object)
+        {
+            WarnUnknown(formatsElement, FormatNames.Select(f => f.Name), source + " formats", log);
+            foreach (var (name, format) in FormatNames)
+            {
+                if (formatsElement.TryGetProperty(name, out var element))
                 {
-                    if (formatsElement.TryGetProperty(name, out var element))
-                    {
-                        formats[format] = ReadFormat(element, defaults[format], source + " " + name, log);
-                    }
+                    formats[format] = ReadFormat(element, defaults[format], source + " " + name, log);
                 }
             }
-
-            return new AdNetworkSettings(formats)
-            {
-                CloseDelaySeconds = ReadNumber(root, "close_delay_seconds", defaults.CloseDelaySeconds, 0, 60, source, log),
-                RewardedSeconds = ReadNumber(root, "rewarded_seconds", defaults.RewardedSeconds, 0.1, 120, source, log),
-                ConsentRequired = ReadFlag(root, "consent_required", defaults.ConsentRequired, source, log),
-                ConsentFormFails = ReadFlag(root, "consent_form_fails", defaults.ConsentFormFails, source, log),
-            };
         }
+
+        return new AdNetworkSettings(formats)
+        {
+            CloseDelaySeconds = ReadNumber(root, "close_delay_seconds", defaults.CloseDelaySeconds, 0, 60, source, log),
+            RewardedSeconds = ReadNumber(root, "rewarded_seconds", defaults.RewardedSeconds, 0.1, 120, source, log),
+            ConsentRequired = ReadFlag(root, "consent_required", defaults.ConsentRequired, source, log),
+            ConsentFormFails = ReadFlag(root, "consent_form_fails", defaults.ConsentFormFails, source, log),
+        };
     }
 
     private static AdFormatSettings ReadFormat(JsonElement element, AdFormatSettings fallback, string source, Log log)

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+
+namespace Tarvik.Reliability.Kills;
+
+/// <summary>What a run of the kill loop found.</summary>
+public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults)
+{
+    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
+}
+
+/// <summary>
+/// The real game, headless under the autoplay player, killed outright again and again in one data folder: at a
+/// random moment, or just after a level's completion has been saved. After every kill the folder must hold a sound
+/// database with a readable user record, and the unlocked levels may never be fewer than before. A run that plays
+/// every level out starts again in a fresh folder.
+/// </summary>
+public sealed class ForcedKillLoop
+{
+    // Past this much wall time without the awaited completion, the game is taken to hang.
+    private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
+
+    private readonly Random _random;
+    private readonly string _root;
+
+    // How long a whole run lasts on this machine, as last seen: kills at random land anywhere within it.
+    private double _runSeconds = 3;
+
+    /// <param name="seed">Seeds the moments of the kills and the games' own random sources.</param>
+    /// <param name="root">Where the data folders are made; each is removed once its runs are done with.</param>
+    public ForcedKillLoop(int seed, string root)
+    {
+        _random = new Random(seed);
+        _root = root;
+    }
+
+    /// <summary>The game's own executable, built beside this tool.</summary>
+    public static string Game => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tarvik.exe" : "Tarvik");
+
+    public KillReport Run(int kills, Action<string>? progress = null)
+    {
+        var faults = new List<string>();
+        var clock = Stopwatch.StartNew();
+        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0;
+        var folder = NewFolder(ref folders);
+        while (done < kills && faults.Count == 0)
+        {
+            // Half the kills land just after a completion was saved, the moment a lost write would cost the most.
+            var waitForSave = _random.Next(2) == 0;
+            var outcome = PlayAndKill(folder, waitForSave);
+            if (outcome.Fault is { } hang)
+            {
+                faults.Add($"kill {done + 1}: {hang}");
+                break;
+            }
+
+            var state = SavedState.ReadFolder(folder);
+            if (state.Fault is { } fault)
+            {
+                faults.Add($"kill {done + 1} ({outcome.How}): {fault}");
+                break;
+            }
+
+            if (state.UnlockedLevels < best)
+            {
+                faults.Add($"kill {done + 1} ({outcome.How}): {state.UnlockedLevels} levels unlocked after {best} before");
+                break;
+            }
+
+            best = state.UnlockedLevels;
+            if (outcome.Killed)
+            {
+                done++;
+                afterSave += waitForSave ? 1 : 0;
+            }
+            else
+            {
+                finished++;
+                Directory.Delete(folder, recursive: true);
+                folder = NewFolder(ref folders);
+                best = 0;
+            }
+
+            if (done % 100 == 0 && outcome.Killed)
+            {
+                progress?.Invoke($"kills: {done} so far, {best} levels unlocked in the current folder");
+            }
+        }
+
+        if (faults.Count == 0)
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        else
+        {
+            faults.Add($"the folder is kept at {folder}");
+        }
+
+        return new KillReport(done, afterSave, finished, clock.Elapsed, faults);
+    }
+
+    private string NewFolder(ref int count)
+    {
+        var folder = Path.Combine(_root, $"folder-{count++}");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private (bool Killed, string How, string? Fault) PlayAndKill(string folder, bool waitForSave)
+    {
+        var start = new ProcessStartInfo(Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in (string[])["--headless", "--autoplay", "all", "--data-dir", folder, "--seed", _random.Next(1000).ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var game = Process.Start(start)!;
+        var completions = new SemaphoreSlim(0);
+        game.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains(" completed in ", StringComparison.Ordinal) == true)
+            {
+                completions.Release();
+            }
+        };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 } text && !text.StartsWith("[info]", StringComparison.Ordinal))
+            {
+                errors.Enqueue(text);
+            }
+        };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+
+        string how;
+        if (waitForSave)
+        {
+            var level = 1 + _random.Next(3);
+            for (var i = 0; i < level; i++)
+            {
+                if (!completions.Wait(HangLimit) && !game.HasExited)
+                {
+                    game.Kill();
+                    return (false, "", $"no level completed in {HangLimit.TotalSeconds:0} s");
+                }
+
+                if (game.HasExited)
+                {
+                    break;
+                }
+            }
+
+            var pause = _random.Next(40);
+            Thread.Sleep(pause);
+            how = $"{pause} ms after completion {level}";
+        }
+        else
+        {
+            var delay = _random.NextDouble() * _runSeconds;
+            game.WaitForExit(TimeSpan.FromSeconds(delay));
+            how = $"{delay:0.000} s in";
+        }
+
+        if (game.HasExited)
+        {
+            game.WaitForExit();
+            _runSeconds = clock.Elapsed.TotalSeconds;
+            return game.ExitCode == 0
+                ? (false, "played out", null)
+                : (false, "", $"the game exited with {game.ExitCode} before the kill, saying: {string.Join(" | ", errors.TakeLast(5))}");
+        }
+
+        game.Kill();
+        game.WaitForExit();
+        return (true, how, null);
+    }
+}
