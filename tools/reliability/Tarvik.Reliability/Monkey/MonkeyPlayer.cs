@@ -25,7 +25,8 @@ public sealed class MonkeyPlayer
     private const double LobbySeconds = 30;
 
     // More than the autoplay player's own limit for every level together: a run that does not end is a hang.
-    private const double AutoplaySeconds = 2000;
+    // Game seconds a level may take the autoplay player; the run after the monkey has them for every level.
+    private const double AutoplaySecondsPerLevel = 400;
 
     // What the game logs when something threw, or when it misses art, a sound or an animation. Errors it logs on
     // its own paths (a card of a level still to come, no remote service in this host) are its answers, not faults.
@@ -89,7 +90,7 @@ public sealed class MonkeyPlayer
         {
             // Whatever the monkey did to the settings, the unlocks and the screens, the game must still be playable.
             var run = Autoplay.Start(host.World, new AutoplaySettings { Levels = levels, Offers = OfferPolicy.Accept });
-            Step(faults, "autoplay afterwards", () => host.RunUntil(() => run.IsDone, AutoplaySeconds) || Fail(faults, "the autoplay run never ended"));
+            Step(faults, "autoplay afterwards", () => host.RunUntil(() => run.IsDone, AutoplaySecondsPerLevel * levels.Count) || Fail(faults, "the autoplay run never ended"));
             faults.AddRange(run.Results.Where(r => !r.Completed).Select(r => "afterwards " + r.Line));
             if (run.Results.Count != levels.Count)
             {
