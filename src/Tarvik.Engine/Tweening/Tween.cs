@@ -2,7 +2,7 @@ namespace Tarvik.Engine.Tweening;
 
 /// <summary>
 /// A handle to a tween, sequence or delayed call, with fluent settings:
-/// <c>rt.TweenAnchoredY(150f, 0.3f).SetEase(Ease.OutBack).SetId("GAMEPLAY").OnComplete(Show)</c>.
+/// <c>rt.TweenAnchoredY(150f, 0.3f).SetEase(Ease.OutBack).SetId("level").OnComplete(Show)</c>.
 /// <para>Tweens are pooled: once its tween has finished or been killed a handle is stale, and every call on it does
 /// nothing and reports inactive, even after the pool has reused the tween. The default handle is stale too.</para>
 /// <para>A tween added to a sequence belongs to the sequence: its settings still apply, but pausing, completing or

@@ -11,7 +11,7 @@ namespace Tarvik.Engine.Tweening;
 /// update and every handle to it turns stale. Updating allocates nothing, and starting one in steady state allocates
 /// only the closures its caller passes.</para>
 /// <para>Every tween bound to a target that is a component dies silently (OnKill, no OnComplete) once that component is
-/// destroyed; level code tags its tweens with an id such as "GAMEPLAY" and kills them by id on top of that.</para>
+/// destroyed; level code tags its tweens with an id of its own and kills them by id on top of that.</para>
 /// </summary>
 public sealed partial class TweenManager
 {

@@ -5,7 +5,7 @@ using Tarvik.Engine.Rendering;
 namespace Tarvik.Engine.Tweening;
 
 /// <summary>
-/// Short calls for game code, e.g. <c>Tweens.Kill("GAMEPLAY")</c>: each delegates to <c>World.Current.Tweens</c>,
+/// Short calls for game code, e.g. <c>Tweens.Kill("level")</c>: each delegates to <c>World.Current.Tweens</c>,
 /// the tween manager of the world whose frame is running. Components that know their world can use
 /// <c>World.Tweens</c> directly.
 /// </summary>

@@ -21,7 +21,7 @@ public sealed class DelayedCallWithStateTests : TweenFixture
     {
         var go = new GameObject("step");
         var counter = go.AddComponent<Counter>();
-        counter.DelayedCall(0.8f, static c => c.Count()).SetId("GAMEPLAY");
+        counter.DelayedCall(0.8f, static c => c.Count()).SetId("level");
 
         RunSeconds(0.5);
         Assert.Equal(0, counter.Calls);
@@ -31,7 +31,7 @@ public sealed class DelayedCallWithStateTests : TweenFixture
                 go.Destroy();
                 break;
             case "kill":
-                Tweens.Kill("GAMEPLAY");
+                Tweens.Kill("level");
                 break;
         }
 

@@ -130,7 +130,7 @@ public sealed class SequenceTests : TweenFixture
         var a = new Box();
         var childKilled = false;
         var child = Linear(a, 1f, 1f).OnKill(() => childKilled = true);
-        var seq = Tweens.Sequence(this).Append(child).SetId("GAMEPLAY");
+        var seq = Tweens.Sequence(this).Append(child).SetId("level");
 
         RunSeconds(0.5);
         child.Kill();
@@ -139,7 +139,7 @@ public sealed class SequenceTests : TweenFixture
         Assert.True(seq.IsActive);
         Assert.Equal(0.6f, a.Value, 1e-4f);
 
-        Assert.Equal(1, Tweens.Kill("GAMEPLAY"));
+        Assert.Equal(1, Tweens.Kill("level"));
         Assert.True(childKilled);
         Assert.False(child.IsActive);
         RunSeconds(0.2);

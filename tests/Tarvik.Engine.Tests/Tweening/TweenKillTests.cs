@@ -16,11 +16,11 @@ public sealed class TweenKillTests : TweenFixture
         var other = new Box();
         var onComplete = false;
         var onKill = 0;
-        Linear(tagged, 10f, 1f).SetId("GAMEPLAY").OnComplete(() => onComplete = true).OnKill(() => onKill++);
+        Linear(tagged, 10f, 1f).SetId("level").OnComplete(() => onComplete = true).OnKill(() => onKill++);
         Linear(other, 10f, 1f).SetId("UI");
 
         RunSeconds(0.4);
-        Assert.Equal(1, Tweens.Kill("GAMEPLAY", complete));
+        Assert.Equal(1, Tweens.Kill("level", complete));
         Assert.Equal(expected, tagged.Value, 1e-4f);
 
         RunSeconds(0.3);
@@ -28,7 +28,7 @@ public sealed class TweenKillTests : TweenFixture
         Assert.Equal(completed, onComplete);
         Assert.Equal(1, onKill);
         Assert.Equal(7f, other.Value, 1e-4f);
-        Assert.False(Tweens.IsTweening("GAMEPLAY"));
+        Assert.False(Tweens.IsTweening("level"));
         Assert.True(Tweens.IsTweening("UI"));
     }
 
@@ -36,11 +36,11 @@ public sealed class TweenKillTests : TweenFixture
     public void Completing_a_delayed_call_runs_it_and_killing_it_does_not()
     {
         var ran = new List<string>();
-        Tweens.DelayedCall(this, 2f, () => ran.Add("completed")).SetId("GAMEPLAY");
+        Tweens.DelayedCall(this, 2f, () => ran.Add("completed")).SetId("level");
         Tweens.DelayedCall(this, 2f, () => ran.Add("killed")).SetId("LEVEL");
 
         Host.RunFrame();
-        Tweens.Kill("GAMEPLAY", complete: true);
+        Tweens.Kill("level", complete: true);
         Tweens.Kill("LEVEL");
         RunSeconds(3);
 

@@ -37,8 +37,8 @@ public sealed class TweenTimeScaleTests : TweenFixture
     public void The_static_entry_point_works_on_the_current_world()
     {
         var box = new Box();
-        Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f).SetId("GAMEPLAY");
+        Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f).SetId("level");
         Assert.Same(Tweens, Tarvik.Engine.Tweening.Tweens.Manager);
-        Assert.Equal(1, Tarvik.Engine.Tweening.Tweens.Kill("GAMEPLAY"));
+        Assert.Equal(1, Tarvik.Engine.Tweening.Tweens.Kill("level"));
     }
 }
