@@ -29,25 +29,29 @@ internal static unsafe class ScreenCapture
         return Read(box, topLeft.X, topLeft.Y, area.Width * box.Scale, area.Height * box.Scale);
     }
 
-    // A rectangle of the window (logical pixels, y down), clamped to the framebuffer.
+    // A rectangle of the window (logical pixels, y down), clamped to the framebuffer. The framebuffer is read at its
+    // own size: the library's screen grab multiplies it by the display scale, which on a scaled desktop reads twice
+    // past the picture.
     private static SKBitmap Read(Letterbox box, float left, float top, float w, float h)
     {
-        var image = Raylib.LoadImageFromScreen();
+        var framebufferWidth = Raylib.GetRenderWidth();
+        var framebufferHeight = Raylib.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(framebufferWidth, framebufferHeight);
         try
         {
             // The framebuffer may be larger than the window's logical size on high-density screens.
-            var density = image.Width / box.WindowSize.X;
-            var x0 = Math.Clamp((int)MathF.Round(left * density), 0, image.Width - 1);
-            var y0 = Math.Clamp((int)MathF.Round(top * density), 0, image.Height - 1);
-            var width = Math.Clamp((int)MathF.Round(w * density), 1, image.Width - x0);
-            var height = Math.Clamp((int)MathF.Round(h * density), 1, image.Height - y0);
+            var density = framebufferWidth / box.WindowSize.X;
+            var x0 = Math.Clamp((int)MathF.Round(left * density), 0, framebufferWidth - 1);
+            var y0 = Math.Clamp((int)MathF.Round(top * density), 0, framebufferHeight - 1);
+            var width = Math.Clamp((int)MathF.Round(w * density), 1, framebufferWidth - x0);
+            var height = Math.Clamp((int)MathF.Round(h * density), 1, framebufferHeight - y0);
 
             var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
-            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var source = new ReadOnlySpan<byte>(pixels, framebufferWidth * framebufferHeight * 4);
             var target = bitmap.GetPixelSpan();
             for (var row = 0; row < height; row++)
             {
-                source.Slice(((y0 + row) * image.Width + x0) * 4, width * 4).CopyTo(target.Slice(row * bitmap.RowBytes, width * 4));
+                source.Slice(((y0 + row) * framebufferWidth + x0) * 4, width * 4).CopyTo(target.Slice(row * bitmap.RowBytes, width * 4));
             }
 
             // The framebuffer's alpha is whatever blending left there; a picture is opaque.
@@ -60,7 +64,7 @@ internal static unsafe class ScreenCapture
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(pixels);
         }
     }
 }

@@ -215,6 +215,7 @@ public sealed class WindowHost : IDisposable
         }
 
         _windowOpen = true;
+        FitToContentScale();
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.IconArt is { } icon && !WindowIcon.Apply(_art, icon))
@@ -231,6 +232,24 @@ public sealed class WindowHost : IDisposable
         _glyphs = new GlyphAtlas(_fonts);
         _renderer = new DrawListRenderer(_glyphs, new TextLayout(_fonts));
         return true;
+    }
+
+    // The window opens in pixels; on a scaled desktop it grows by the scale, centred on its monitor, so the canvas
+    // keeps its size to the eye and is drawn with all the screen's pixels.
+    private static void FitToContentScale()
+    {
+        var requested = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorSize = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var size = ContentScaleSizing.WindowSize(requested, Raylib.GetWindowScaleDPI().X, monitorSize);
+        if (size == requested)
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)(origin.X + (monitorSize.X - size.X) / 2f), (int)(origin.Y + (monitorSize.Y - size.Y) / 2f));
     }
 
     /// <summary>
