@@ -37,7 +37,7 @@ public sealed class CommandLineErrorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadLines))]
-    public void A_usage_error_is_one_line_on_the_error_stream_and_exit_code_2(string[] args, string expected)
+    public void AUsageErrorIsOneLineOnTheErrorStreamAndExitCode2(string[] args, string expected)
     {
         var line = args.Select(a => a.Replace("{folder}", _folder, StringComparison.Ordinal)).ToList();
         if (!line.Contains("--data-dir"))
@@ -55,7 +55,7 @@ public sealed class CommandLineErrorTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_window_is_not_opened_and_the_player_is_told_why()
+    public void WithoutADisplayTheWindowIsNotOpenedAndThePlayerIsToldWhy()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         Environment.SetEnvironmentVariable("DISPLAY", null);

@@ -8,7 +8,7 @@ public sealed class CrashTrailTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"tarvik-crash-{Guid.NewGuid():N}");
 
     [Fact]
-    public void An_exception_that_ends_the_run_is_in_the_log_file_before_the_process_ends()
+    public void AnExceptionThatEndsTheRunIsInTheLogFileBeforeTheProcessEnds()
     {
         using var file = FileLogSink.OpenIn(_folder);
         var log = new Log();

@@ -22,7 +22,7 @@ public sealed class DataFolderLaunchTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void An_unusable_data_folder_is_named_with_its_fault_and_the_run_exits_non_zero(string folder, string expected)
+    public void AnUnusableDataFolderIsNamedWithItsFaultAndTheRunExitsNonZero(string folder, string expected)
     {
         var errors = new StringWriter();
         var before = Console.Error;

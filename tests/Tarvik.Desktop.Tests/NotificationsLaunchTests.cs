@@ -10,7 +10,7 @@ public sealed class NotificationsLaunchTests
     private readonly MemoryPreferenceStore _store = new();
 
     [Fact]
-    public void Prints_the_month_one_reminder_a_line_in_local_time_and_the_same_month_again_on_a_later_start()
+    public void PrintsTheMonthOneReminderALineInLocalTimeAndTheSameMonthAgainOnALaterStart()
     {
         var first = Print(new DateTime(2026, 12, 26, 16, 5, 0, DateTimeKind.Local));
         var later = Print(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Local));

@@ -10,7 +10,7 @@ public sealed class ProgramTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"tarvik-program-{Guid.NewGuid():N}");
 
     [Fact]
-    public void The_game_keeps_the_players_record_and_its_events_in_the_data_folder()
+    public void TheGameKeepsThePlayersRecordAndItsEventsInTheDataFolder()
     {
         Assert.Equal(0, Program.Launch(["--headless", "--ads", "debug", "--seconds", "2", "--data-dir", _folder]));
 
@@ -24,7 +24,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Saved_data_in_the_data_folder_carries_over_to_the_next_run()
+    public void SavedDataInTheDataFolderCarriesOverToTheNextRun()
     {
         Assert.Equal(0, Program.Launch(["--headless", "--showcase", "--seconds", "0.2", "--data-dir", _folder]));
         Assert.Equal(1, LaunchesSaved());
@@ -48,7 +48,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Export_sounds_writes_every_clip_and_opens_no_data_folder()
+    public void ExportSoundsWritesEveryClipAndOpensNoDataFolder()
     {
         var wavs = Path.Combine(_folder, "wav");
         Assert.Equal(0, Program.Launch(["--export-sounds", wavs, "--data-dir", Path.Combine(_folder, "data")]));
@@ -63,7 +63,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--autoplay", "Nobody")]
     [InlineData("--autoplay", "Native")]
     [InlineData("--level", "Nobody")]
-    public void Unusable_values_end_with_a_usage_error(string option, string value)
+    public void UnusableValuesEndWithAUsageError(string option, string value)
     {
         Assert.Equal(2, Program.Launch(["--headless", "--data-dir", _folder, option, value]));
     }
@@ -73,7 +73,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--autoplay", "Velly", "--offers", "refuse", "--seconds", "20" }, 1, "autoplay: Velly stuck: stopped while waiting for ")]
     [InlineData(new[] { "--bench", "--autoplay", "Sheep" }, 0, "bench: Sheep frames=")]
     [InlineData(new[] { "--bench", "--autoplay", "Sheep", "--seconds", "20" }, 0, "bench: total frames=")]
-    public void Autoplay_reports_each_level_and_exits_non_zero_when_one_did_not_complete(string[] args, int exitCode, string line)
+    public void AutoplayReportsEachLevelAndExitsNonZeroWhenOneDidNotComplete(string[] args, int exitCode, string line)
     {
         var output = new StringWriter();
         var console = Console.Out;
@@ -91,7 +91,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Level_starts_that_level_once_start_up_reaches_the_level_list()
+    public void LevelStartsThatLevelOnceStartUpReachesTheLevelList()
     {
         Assert.Equal(0, Program.Launch(["--headless", "--ads", "debug", "--seconds", "12", "--data-dir", _folder, "--level", "sheep"]));
 

@@ -29,7 +29,7 @@ public sealed class ShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void The_draw_list_holds_the_title_buttons_ring_and_the_masked_list()
+    public void TheDrawListHoldsTheTitleButtonsRingAndTheMaskedList()
     {
         var texts = Texts();
         foreach (var expected in new[] { Showcase.Title, "Punch", "Toast", "Shake", "First launch", "Level 1", $"Level {Showcase.RowCount}" })
@@ -54,7 +54,7 @@ public sealed class ShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void Toast_button_shows_the_toast_for_a_while()
+    public void ToastButtonShowsTheToastForAWhile()
     {
         _host.Tap(Showcase.ToastButtonAt);
         Assert.Contains(Showcase.ToastText, Texts());
@@ -65,7 +65,7 @@ public sealed class ShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void Punch_button_punches_the_star_and_it_settles_back()
+    public void PunchButtonPunchesTheStarAndItSettlesBack()
     {
         _host.Tap(Showcase.PunchButtonAt);
         _host.RunFrames(3);
@@ -75,7 +75,7 @@ public sealed class ShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void Shake_button_vibrates_and_every_button_clicks()
+    public void ShakeButtonVibratesAndEveryButtonClicks()
     {
         _host.Tap(Showcase.ShakeButtonAt);
         Assert.Equal(300, Assert.Single(_host.World.Haptics.Vibrations).Milliseconds);
@@ -89,7 +89,7 @@ public sealed class ShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void Music_loops_once_the_sounds_are_ready_and_the_ring_keeps_filling()
+    public void MusicLoopsOnceTheSoundsAreReadyAndTheRingKeepsFilling()
     {
         Assert.True(_screen.MusicStarted);
         Assert.True(_host.World.Audio.Music.IsPlaying);

@@ -9,7 +9,7 @@ public sealed class DecoderFuzzTests
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void Damaged_inputs_neither_throw_nor_decode_to_something_unsound(string name)
+    public void DamagedInputsNeitherThrowNorDecodeToSomethingUnsound(string name)
     {
         var target = DecoderFuzzer.AllTargets().Single(t => t.Name == name);
 
@@ -30,7 +30,7 @@ public sealed class DecoderFuzzTests
 
     [Theory]
     [MemberData(nameof(FoundFaulty))]
-    public void Inputs_once_found_faulty_decode_soundly(string name, string input)
+    public void InputsOnceFoundFaultyDecodeSoundly(string name, string input)
     {
         var target = DecoderFuzzer.AllTargets().Single(t => t.Name == name);
 
@@ -38,7 +38,7 @@ public sealed class DecoderFuzzTests
     }
 
     [Fact]
-    public void An_exception_out_of_a_decoder_is_a_fault_with_its_input()
+    public void AnExceptionOutOfADecoderIsAFaultWithItsInput()
     {
         var fault = Assert.Single(DecoderFuzzer.Run(new ThrowingTarget(), 1, 1).Faults);
 

@@ -11,7 +11,7 @@ public sealed class ForcedKillTests : IDisposable
     public ForcedKillTests() => Directory.CreateDirectory(_root);
 
     [Fact]
-    public void The_game_killed_at_random_and_after_saves_keeps_a_sound_save_and_its_progress()
+    public void TheGameKilledAtRandomAndAfterSavesKeepsASoundSaveAndItsProgress()
     {
         var report = new ForcedKillLoop(seed: 3, Path.Combine(_root, "loop")).Run(kills: 4);
 
@@ -29,7 +29,7 @@ public sealed class ForcedKillTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Leftovers))]
-    public void What_a_next_launch_would_have_to_set_aside_is_a_fault(string leftover, string said)
+    public void WhatANextLaunchWouldHaveToSetAsideIsAFault(string leftover, string said)
     {
         var path = Path.Combine(_root, "tarvik.db");
         if (leftover == "not a database")

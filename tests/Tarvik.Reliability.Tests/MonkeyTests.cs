@@ -6,7 +6,7 @@ namespace Tarvik.Reliability.Tests;
 public sealed class MonkeyTests
 {
     [Fact]
-    public void Random_fingers_over_every_screen_and_level_leave_every_level_completable()
+    public void RandomFingersOverEveryScreenAndLevelLeaveEveryLevelCompletable()
     {
         var report = new MonkeyPlayer(seed: 1).Run(events: 120_000);
 

@@ -6,7 +6,7 @@ namespace Tarvik.Content.Tests.Scenes;
 public sealed class ReminderToastTests
 {
     [Fact]
-    public void A_reminder_that_falls_due_while_the_game_runs_is_shown_and_one_missed_while_it_was_closed_is_not()
+    public void AReminderThatFallsDueWhileTheGameRunsIsShownAndOneMissedWhileItWasClosedIsNot()
     {
         var store = new MemoryPreferenceStore();
         var earlier = new StoredNotificationService(store, new Tarvik.Engine.Logging.Log());

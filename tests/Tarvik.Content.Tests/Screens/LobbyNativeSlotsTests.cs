@@ -20,7 +20,7 @@ public sealed class LobbyNativeSlotsTests
     private static UIScreenLevelSelection Screen(GameFixture game) => game.Ui!.GetScreen<UIScreenLevelSelection>()!;
 
     [Fact]
-    public void Seven_levels_get_slots_at_places_4_and_8_and_the_ads_fill_them_top_to_bottom()
+    public void SevenLevelsGetSlotsAtPlaces4And8AndTheAdsFillThemTopToBottom()
     {
         var game = Lobby(NativeFills);
         var slots = Screen(game).ListItemNatives;
@@ -35,7 +35,7 @@ public sealed class LobbyNativeSlotsTests
     }
 
     [Fact]
-    public void Switched_off_the_list_has_no_native_slots()
+    public void SwitchedOffTheListHasNoNativeSlots()
     {
         var game = Lobby(NativeFills, nativeSwitch: 0);
         game.Host.RunSeconds(5);
@@ -44,7 +44,7 @@ public sealed class LobbyNativeSlotsTests
     }
 
     [Fact]
-    public void A_tap_on_a_filled_slot_opens_the_advertisers_ad_and_no_app_open_ad_follows_it()
+    public void ATapOnAFilledSlotOpensTheAdvertisersAdAndNoAppOpenAdFollowsIt()
     {
         var game = Lobby(NativeFills);
         var slot = Screen(game).ListItemNatives[0];
@@ -60,7 +60,7 @@ public sealed class LobbyNativeSlotsTests
     }
 
     [Fact]
-    public void Failed_native_loads_retry_after_4_then_8_seconds_each_time()
+    public void FailedNativeLoadsRetryAfter4Then8SecondsEachTime()
     {
         var game = Lobby(NativeNeverFills);
         var failureTimes = new List<float>();

@@ -10,7 +10,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_recipe_renders_an_audible_clean_clip(string name)
+    public void EveryRecipeRendersAnAudibleCleanClip(string name)
     {
         var clip = rendered.Clips[name];
         var samples = clip.Samples;
@@ -28,14 +28,14 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
-    public void Rendering_is_deterministic()
+    public void RenderingIsDeterministic()
     {
         var recipe = SoundCatalog.Recipes.First(r => r.Name == "Sheep_Rain");
         Assert.Equal(SoundBank.Render(recipe).Samples.ToArray(), SoundBank.Render(recipe).Samples.ToArray());
     }
 
     [Fact]
-    public void The_catalogue_covers_every_sound_type_and_level_key_once()
+    public void TheCatalogueCoversEverySoundTypeAndLevelKeyOnce()
     {
         Assert.Equal(72, SoundCatalog.SoundTypeNames.Count);
         Assert.Equal("BG_MUSIC", SoundCatalog.SoundTypeNames[0]);
@@ -49,7 +49,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
-    public void No_two_sounds_are_alike()
+    public void NoTwoSoundsAreAlike()
     {
         var features = rendered.Clips.ToDictionary(c => c.Key, c => Features.Of(c.Value));
         var names = features.Keys.ToArray();
@@ -70,7 +70,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
-    public void The_feature_distance_tells_a_near_copy_from_a_different_sound()
+    public void TheFeatureDistanceTellsANearCopyFromADifferentSound()
     {
         // Guards the test above: a sound played 3% louder and trimmed a little must count as the same sound.
         var click = rendered.Clips["Click"];
@@ -87,7 +87,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
-    public void The_thunder_dies_away_without_a_click()
+    public void TheThunderDiesAwayWithoutAClick()
     {
         // After its last roll the thunder only fades: no stretch of its tail steps from sample to sample much harder
         // than the stretch before it, as a layer stopping dead would.
@@ -108,7 +108,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
-    public void The_music_loop_is_long_and_joins_its_start_without_a_seam()
+    public void TheMusicLoopIsLongAndJoinsItsStartWithoutASeam()
     {
         var music = rendered.Clips[SoundCatalog.MusicName].Samples;
         var seconds = music.Length / (double)Signal.SampleRate;
@@ -127,7 +127,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     }
 
     [Fact]
-    public void Export_writes_one_wav_per_sound()
+    public void ExportWritesOneWavPerSound()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tarvik-sounds-" + Guid.NewGuid().ToString("N"));
         try

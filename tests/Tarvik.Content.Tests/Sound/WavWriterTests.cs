@@ -10,7 +10,7 @@ public sealed class WavWriterTests
     [Theory]
     [InlineData(1, 44100)]
     [InlineData(2, 22050)]
-    public void The_header_describes_16_bit_pcm_and_the_samples_follow(int channels, int rate)
+    public void TheHeaderDescribes16BitPcmAndTheSamplesFollow(int channels, int rate)
     {
         float[] samples = channels == 1 ? [0f, 1f, -1f, 0.5f, 2f] : [0f, 1f, -1f, 0.5f];
         var clip = new AudioClip("t", rate, channels, samples);

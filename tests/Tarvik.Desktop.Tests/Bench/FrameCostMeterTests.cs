@@ -25,7 +25,7 @@ public sealed class FrameCostMeterTests
     [InlineData(10, 10, 0, 0, 0)]
     [InlineData(10, 3, 0, 0, 0)]
     [InlineData(10, 12, 2, 23_000, 230)]
-    public void Only_frames_after_the_warm_up_are_summed(int warmUp, int fed, int counted, long wallTicks, long bytes)
+    public void OnlyFramesAfterTheWarmUpAreSummed(int warmUp, int fed, int counted, long wallTicks, long bytes)
     {
         var cost = Feed(warmUp, fed).Cost;
 
@@ -36,7 +36,7 @@ public sealed class FrameCostMeterTests
     }
 
     [Fact]
-    public void Reset_makes_the_next_frames_a_warm_up_again()
+    public void ResetMakesTheNextFramesAWarmUpAgain()
     {
         var meter = Feed(2, 5);
 
@@ -52,7 +52,7 @@ public sealed class FrameCostMeterTests
     [Theory]
     [InlineData(false, "bench: Velly frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40")]
     [InlineData(true, "bench: Velly frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40 game_us_per_frame=1050 render_us_per_frame=2100")]
-    public void The_line_gives_per_frame_figures_of_the_counted_frames(bool split, string expected)
+    public void TheLineGivesPerFrameFiguresOfTheCountedFrames(bool split, string expected)
     {
         var cost = Feed(2, 4).Cost;
 
@@ -60,7 +60,7 @@ public sealed class FrameCostMeterTests
     }
 
     [Fact]
-    public void A_few_allocating_frames_are_told_apart_from_a_steady_trickle()
+    public void AFewAllocatingFramesAreToldApartFromASteadyTrickle()
     {
         var burst = new FrameCostMeter(0, Microseconds);
         var trickle = new FrameCostMeter(0, Microseconds);
@@ -78,7 +78,7 @@ public sealed class FrameCostMeterTests
     }
 
     [Fact]
-    public void The_total_adds_levels_frame_for_frame_rather_than_averaging_their_averages()
+    public void TheTotalAddsLevelsFrameForFrameRatherThanAveragingTheirAverages()
     {
         var small = new FrameCost(1, 0.5, 1_000, 900, 0, 0, Microseconds);
         var large = new FrameCost(9, 4.5, 9_000, 100, 0, 0, Microseconds);
@@ -90,7 +90,7 @@ public sealed class FrameCostMeterTests
     }
 
     [Fact]
-    public void A_run_with_no_counted_frame_prints_zeros_instead_of_dividing_by_zero()
+    public void ARunWithNoCountedFramePrintsZerosInsteadOfDividingByZero()
     {
         Assert.Equal(
             "bench: Orange frames=0 game_s=0 wall_ms=0 us_per_frame=0 alloc_bytes_per_frame=0 alloc_frames=0 max_frame_bytes=0",

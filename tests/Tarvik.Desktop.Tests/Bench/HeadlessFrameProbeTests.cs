@@ -20,7 +20,7 @@ public sealed class HeadlessFrameProbeTests
     [Theory]
     [InlineData(0)]
     [InlineData(4_000)]
-    public void The_probe_counts_what_the_frames_allocate_and_nothing_between_them(int bytesPerFrame)
+    public void TheProbeCountsWhatTheFramesAllocateAndNothingBetweenThem(int bytesPerFrame)
     {
         var host = new HeadlessHost();
         if (bytesPerFrame > 0)
@@ -63,7 +63,7 @@ public sealed class HeadlessFrameProbeTests
     }
 
     [Fact]
-    public void Work_left_out_is_the_given_owners_only_and_the_games_own_stays_counted()
+    public void WorkLeftOutIsTheGivenOwnersOnlyAndTheGamesOwnStaysCounted()
     {
         var host = new HeadlessHost();
         new GameObject("game").AddComponent(new Litterer { Size = 1_000 });

@@ -11,7 +11,7 @@ public sealed class FunnelReportTests(PlayedInstall install) : IClassFixture<Pla
     private static readonly (LevelKey, string)[] TwoLevels = [(LevelKey.Velly, "Velisse"), (LevelKey.Sheep, "Sheep")];
 
     [Fact]
-    public void After_playing_every_level_each_built_level_shows_one_start_one_completion_and_its_answered_offers()
+    public void AfterPlayingEveryLevelEachBuiltLevelShowsOneStartOneCompletionAndItsAnsweredOffers()
     {
         Assert.Equal(0, install.ExitCode);
         var art = new ArtLibrary();
@@ -53,7 +53,7 @@ public sealed class FunnelReportTests(PlayedInstall install) : IClassFixture<Pla
 
     [Theory]
     [MemberData(nameof(Logs))]
-    public void Level_rows_count_what_the_log_says(string situation, LoggedEvent[] events, string expected)
+    public void LevelRowsCountWhatTheLogSays(string situation, LoggedEvent[] events, string expected)
     {
         _ = situation;
 
@@ -64,7 +64,7 @@ public sealed class FunnelReportTests(PlayedInstall install) : IClassFixture<Pla
     }
 
     [Fact]
-    public void Ad_rows_count_impressions_failures_and_revenue_per_format()
+    public void AdRowsCountImpressionsFailuresAndRevenuePerFormat()
     {
         LoggedEvent[] events =
         [

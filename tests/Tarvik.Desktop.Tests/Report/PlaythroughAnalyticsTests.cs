@@ -36,7 +36,7 @@ public sealed partial class PlaythroughAnalyticsTests(PlayedInstall install) : I
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void Each_event_is_sent_with_its_parameters(string name, string[] parameters, string[] patterns)
+    public void EachEventIsSentWithItsParameters(string name, string[] parameters, string[] patterns)
     {
         Assert.Equal(0, install.ExitCode);
         var sent = install.Events.Where(e => e.Name == name).ToList();
@@ -58,7 +58,7 @@ public sealed partial class PlaythroughAnalyticsTests(PlayedInstall install) : I
     }
 
     [Fact]
-    public void Starts_and_completions_go_once_per_level_and_the_impression_pairs_match()
+    public void StartsAndCompletionsGoOncePerLevelAndTheImpressionPairsMatch()
     {
         Assert.All(Names(install.Events, "level_start").GroupBy(n => n), g => Assert.Single(g));
         Assert.All(Names(install.Events, "level_completed").GroupBy(n => n), g => Assert.Single(g));

@@ -20,7 +20,7 @@ public sealed class KitArtTests
     [InlineData(KitArt.Panel, 900f, 1100f)]
     [InlineData(KitArt.Hand, 230f, 270f)]
     [InlineData("glyphs/u52a0", 100f, 100f)]
-    public void Embedded_art_is_registered_by_path_with_its_size(string name, float width, float height)
+    public void EmbeddedArtIsRegisteredByPathWithItsSize(string name, float width, float height)
     {
         var sprite = LoadContent().Get(name);
         Assert.Equal(name, sprite.Name);
@@ -28,7 +28,7 @@ public sealed class KitArtTests
     }
 
     [Fact]
-    public void Rasterised_pages_hold_every_sprite_inside_the_page_in_premultiplied_alpha()
+    public void RasterisedPagesHoldEverySpriteInsideThePageInPremultipliedAlpha()
     {
         var library = LoadContent();
         using var art = ArtRasterizer.Rasterise(library.Entries, 0.5f, log: null);

@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Desktop.Tests.Art;
 public sealed class ShelfPackerTests
 {
     [Fact]
-    public void Placements_keep_padding_apart_and_stay_inside_their_page()
+    public void PlacementsKeepPaddingApartAndStayInsideTheirPage()
     {
         var packer = new ShelfPacker(256, 2);
         var placed = new List<ShelfPacker.Placement>();
@@ -34,6 +34,6 @@ public sealed class ShelfPackerTests
     [Theory]
     [InlineData(253, 10)]
     [InlineData(10, 253)]
-    public void A_picture_larger_than_a_page_is_refused(int width, int height) =>
+    public void APictureLargerThanAPageIsRefused(int width, int height) =>
         Assert.False(new ShelfPacker(256, 2).TryPlace(width, height, out _));
 }

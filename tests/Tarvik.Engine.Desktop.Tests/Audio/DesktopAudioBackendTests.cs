@@ -13,7 +13,7 @@ public sealed class DesktopAudioBackendTests
     public DesktopAudioBackendTests() => _log.AddSink(_lines);
 
     [Fact]
-    public void Without_a_device_it_plays_silently_on_the_clock_and_says_so_once()
+    public void WithoutADeviceItPlaysSilentlyOnTheClockAndSaysSoOnce()
     {
         using var backend = DesktopAudioBackend.Open(_log, () => _now, static _ => null);
 
@@ -28,7 +28,7 @@ public sealed class DesktopAudioBackendTests
     }
 
     [Fact]
-    public void A_device_that_fails_to_load_falls_back_to_silence()
+    public void ADeviceThatFailsToLoadFallsBackToSilence()
     {
         using var backend = DesktopAudioBackend.Open(_log, () => _now, static _ => throw new DllNotFoundException("no libasound"));
 
@@ -37,7 +37,7 @@ public sealed class DesktopAudioBackendTests
     }
 
     [Fact]
-    public void The_device_is_released_once_however_often_the_backend_is_disposed()
+    public void TheDeviceIsReleasedOnceHoweverOftenTheBackendIsDisposed()
     {
         var device = new CountingDevice();
         var backend = DesktopAudioBackend.Open(_log, () => _now, _ => device);
@@ -50,7 +50,7 @@ public sealed class DesktopAudioBackendTests
     }
 
     [Fact]
-    public void The_real_device_opens_or_degrades_to_silence_on_this_machine()
+    public void TheRealDeviceOpensOrDegradesToSilenceOnThisMachine()
     {
         using var backend = DesktopAudioBackend.Open(_log, () => _now);
 

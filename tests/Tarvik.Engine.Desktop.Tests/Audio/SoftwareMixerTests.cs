@@ -23,7 +23,7 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
-    public void Overlapping_voices_add_up_and_each_ends_with_its_clip()
+    public void OverlappingVoicesAddUpAndEachEndsWithItsClip()
     {
         var a = _mixer.Play(Constant("a", 0.25f, 100), new VoiceSettings { Volume = 1f });
         var b = _mixer.Play(Constant("b", 0.5f, 50), new VoiceSettings { Volume = 0.5f, OneShot = true });
@@ -40,7 +40,7 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
-    public void A_looping_voice_wraps_round_without_a_gap()
+    public void ALoopingVoiceWrapsRoundWithoutAGap()
     {
         var ramp = new AudioClip("ramp", Rate, 1, [0f, 0.25f, 0.5f, 0.75f]);
         var voice = _mixer.Play(ramp, new VoiceSettings { Loop = true });
@@ -53,7 +53,7 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
-    public void Pause_holds_the_voice_and_resume_continues_from_there()
+    public void PauseHoldsTheVoiceAndResumeContinuesFromThere()
     {
         var voice = _mixer.Play(Constant("c", 0.5f, 100), new VoiceSettings());
         Pull(30);
@@ -70,7 +70,7 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
-    public void Suspended_the_mix_is_silent_and_every_voice_goes_on_from_where_it_was()
+    public void SuspendedTheMixIsSilentAndEveryVoiceGoesOnFromWhereItWas()
     {
         var early = _mixer.Play(Constant("early", 0.5f, 100), new VoiceSettings());
         Pull(30);
@@ -93,7 +93,7 @@ public sealed class SoftwareMixerTests
     [Theory]
     [InlineData(2f, Rate, 50)]
     [InlineData(1f, Rate / 2, 200)]
-    public void Pitch_and_clip_rate_change_how_long_a_clip_lasts(float pitch, int clipRate, int expectedFrames)
+    public void PitchAndClipRateChangeHowLongAClipLasts(float pitch, int clipRate, int expectedFrames)
     {
         var voice = _mixer.Play(Constant("p", 0.5f, 100, clipRate), new VoiceSettings { Pitch = pitch });
 
@@ -105,7 +105,7 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
-    public void Stereo_clips_keep_their_sides_and_a_loud_mix_saturates_instead_of_wrapping()
+    public void StereoClipsKeepTheirSidesAndALoudMixSaturatesInsteadOfWrapping()
     {
         _mixer.Play(new AudioClip("lr", Rate, 2, [0.2f, -0.4f, 0.2f, -0.4f]), new VoiceSettings());
         var sides = Pull(2);
@@ -121,7 +121,7 @@ public sealed class SoftwareMixerTests
     }
 
     [Fact]
-    public void Volume_changes_and_stops_reach_a_playing_voice_and_stale_handles_do_nothing()
+    public void VolumeChangesAndStopsReachAPlayingVoiceAndStaleHandlesDoNothing()
     {
         var voice = _mixer.Play(Constant("v", 0.5f, 100), new VoiceSettings());
         _mixer.SetVolume(voice, 0.5f);

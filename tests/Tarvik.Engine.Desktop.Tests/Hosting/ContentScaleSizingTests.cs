@@ -13,7 +13,7 @@ public sealed class ContentScaleSizingTests
     [InlineData(1.5f, 3840, 2160, 810, 1440)]
     [InlineData(2f, 0, 0, 1080, 1920)]            // monitor unknown: grown as asked
     [InlineData(2f, 1280, 800, 540, 960)]         // a small monitor never gets a window smaller than asked
-    public void The_window_grows_by_the_content_scale_within_the_monitor(float scale, int monitorWidth, int monitorHeight,
+    public void TheWindowGrowsByTheContentScaleWithinTheMonitor(float scale, int monitorWidth, int monitorHeight,
         int width, int height)
     {
         var size = ContentScaleSizing.WindowSize(new Vector2(540, 960), scale, new Vector2(monitorWidth, monitorHeight));
@@ -21,7 +21,7 @@ public sealed class ContentScaleSizingTests
     }
 
     [Fact]
-    public void A_grown_window_that_must_shrink_to_the_monitor_keeps_its_shape()
+    public void AGrownWindowThatMustShrinkToTheMonitorKeepsItsShape()
     {
         var size = ContentScaleSizing.WindowSize(new Vector2(540, 960), 2.5f, new Vector2(3840, 2160));
         Assert.Equal(0.9f * 2160f, size.Y, 0);

@@ -12,7 +12,7 @@ public sealed class DataFolderTests
     [InlineData("linux", "relative/dir", null, "/home/ana/.local/share/tarvik")]
     [InlineData("windows", null, @"C:\Users\ana\AppData\Roaming", @"C:\Users\ana\AppData\Roaming\Tarvik")]
     [InlineData("mac", "/ignored", null, "/home/ana/Library/Application Support/Tarvik")]
-    public void The_data_folder_follows_each_platforms_convention(string os, string? xdgDataHome, string? appData, string expected)
+    public void TheDataFolderFollowsEachPlatformsConvention(string os, string? xdgDataHome, string? appData, string expected)
     {
         var platform = os switch
         {
@@ -31,7 +31,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void The_data_dir_argument_wins_and_is_created()
+    public void TheDataDirArgumentWinsAndIsCreated()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tarvik-data-" + Guid.NewGuid().ToString("N"), "nested");
         try

@@ -10,13 +10,13 @@ public sealed class DisplayProbeTests
     [InlineData(":9", true, false, "no display: cannot open display ':9'; set DISPLAY or use --headless")]
     [InlineData(":0", true, true, null)]
     [InlineData(null, false, false, null)]
-    public void A_window_is_refused_only_where_X_has_no_display_to_open(string? display, bool usesX11, bool opens, string? expected)
+    public void AWindowIsRefusedOnlyWhereXHasNoDisplayToOpen(string? display, bool usesX11, bool opens, string? expected)
     {
         Assert.Equal(expected, DisplayProbe.Problem(display, usesX11, _ => opens));
     }
 
     [Fact]
-    public void Without_Xlib_the_probe_lets_the_window_library_speak_for_itself()
+    public void WithoutXlibTheProbeLetsTheWindowLibrarySpeakForItself()
     {
         Assert.Null(DisplayProbe.Problem(":0", usesX11: true, _ => null));
     }

@@ -9,7 +9,7 @@ public sealed class LetterboxTests
     [InlineData(540, 960, 0.5f, 0f, 0f)]      // exact aspect: no bars
     [InlineData(640, 960, 0.5f, 50f, 0f)]     // wide: bars left and right
     [InlineData(540, 1160, 0.5f, 0f, 100f)]   // tall: bars top and bottom
-    public void Canvas_fits_centred(int width, int height, float scale, float offsetX, float offsetY)
+    public void CanvasFitsCentred(int width, int height, float scale, float offsetX, float offsetY)
     {
         var box = Letterbox.Fit(new Vector2(width, height));
         Assert.Equal(scale, box.Scale, 4);
@@ -20,7 +20,7 @@ public sealed class LetterboxTests
     [InlineData(0f, 0f, 50f, 960f)]           // canvas bottom-left is the window's lower left of the picture
     [InlineData(1080f, 1920f, 590f, 0f)]
     [InlineData(810f, 300f, 455f, 810f)]
-    public void Points_map_both_ways_with_y_flipped(float cx, float cy, float wx, float wy)
+    public void PointsMapBothWaysWithYFlipped(float cx, float cy, float wx, float wy)
     {
         var box = Letterbox.Fit(new Vector2(640, 960));
         Assert.Equal(new Vector2(wx, wy), box.CanvasToWindow(new Vector2(cx, cy)));

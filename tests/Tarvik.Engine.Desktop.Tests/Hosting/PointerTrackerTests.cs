@@ -20,7 +20,7 @@ public sealed class PointerTrackerTests
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void Every_press_and_release_of_the_mouse_reaches_the_game(string situation, (bool Down, bool Pressed, bool Released)[] frames, string expected)
+    public void EveryPressAndReleaseOfTheMouseReachesTheGame(string situation, (bool Down, bool Pressed, bool Released)[] frames, string expected)
     {
         _ = situation;
         var tracker = new PointerTracker();

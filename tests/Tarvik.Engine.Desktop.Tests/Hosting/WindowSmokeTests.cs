@@ -10,7 +10,7 @@ namespace Tarvik.Engine.Desktop.Tests.Hosting;
 public sealed class WindowSmokeTests
 {
     [SkippableFact]
-    public void Window_draws_the_widget_canvas_and_its_button_takes_a_real_click()
+    public void WindowDrawsTheWidgetCanvasAndItsButtonTakesARealClick()
     {
         var xvfbRun = FindOnPath("xvfb-run");
         var display = Environment.GetEnvironmentVariable("DISPLAY");

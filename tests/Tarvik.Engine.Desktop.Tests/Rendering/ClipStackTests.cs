@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Desktop.Tests.Rendering;
 public sealed class ClipStackTests
 {
     [Fact]
-    public void Nested_clips_intersect_and_pop_back_to_the_outer_one()
+    public void NestedClipsIntersectAndPopBackToTheOuterOne()
     {
         var clips = new ClipStack();
         clips.Push(new PixelRect(0, 0, 100, 100));

@@ -35,7 +35,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void A_damaged_layout_is_set_aside_and_the_game_saves_and_logs_events_again(string situation, string damage, string said)
+    public void ADamagedLayoutIsSetAsideAndTheGameSavesAndLogsEventsAgain(string situation, string damage, string said)
     {
         _ = situation;
         var progressKept = Damage(damage);
@@ -71,7 +71,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void A_record_that_does_not_fit_its_kind_is_kept_in_a_side_table_and_said_before_it_is_replaced(string situation, string kindAndValue, string said)
+    public void ARecordThatDoesNotFitItsKindIsKeptInASideTableAndSaidBeforeItIsReplaced(string situation, string kindAndValue, string said)
     {
         _ = situation;
         Execute($"CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value); " +
@@ -92,7 +92,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void A_checkpoint_leaves_everything_flushed_in_the_main_file_so_that_losing_the_journal_loses_nothing()
+    public void ACheckpointLeavesEverythingFlushedInTheMainFileSoThatLosingTheJournalLosesNothing()
     {
         using var store = new SqlitePreferenceStore(DatabasePath, _log);
         store.SetString("DataUser", "after level 3");

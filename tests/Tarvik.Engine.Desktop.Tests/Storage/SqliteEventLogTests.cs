@@ -18,7 +18,7 @@ public sealed class SqliteEventLogTests : IDisposable
     }
 
     [Fact]
-    public void Events_round_trip_through_the_preference_database_alongside_the_preferences()
+    public void EventsRoundTripThroughThePreferenceDatabaseAlongsideThePreferences()
     {
         using (var preferences = SqlitePreferenceStore.OpenIn(_folder))
         using (var events = SqliteEventLog.OpenIn(_folder))
@@ -53,7 +53,7 @@ public sealed class SqliteEventLogTests : IDisposable
     }
 
     [Fact]
-    public void The_table_holds_the_parameters_as_a_json_object()
+    public void TheTableHoldsTheParametersAsAJsonObject()
     {
         using (var events = SqliteEventLog.OpenIn(_folder))
         {
@@ -71,7 +71,7 @@ public sealed class SqliteEventLogTests : IDisposable
     }
 
     [Fact]
-    public void Typed_parameters_give_the_row_a_dictionary_of_the_same_values_gives()
+    public void TypedParametersGiveTheRowADictionaryOfTheSameValuesGives()
     {
         var typed = new EventParameters()
             .SetText("part", "velisse_tool")
@@ -102,7 +102,7 @@ public sealed class SqliteEventLogTests : IDisposable
     }
 
     [Fact]
-    public void Logging_the_same_event_again_allocates_nothing()
+    public void LoggingTheSameEventAgainAllocatesNothing()
     {
         var parameters = new EventParameters();
         using var events = SqliteEventLog.OpenIn(_folder);
@@ -138,7 +138,7 @@ public sealed class SqliteEventLogTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_is_logged_and_not_thrown()
+    public void AWriteThatFailsIsLoggedAndNotThrown()
     {
         var log = new Log();
         var lines = new MemoryLogSink();

@@ -40,7 +40,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Flushed_values_of_every_kind_come_back_after_reopening()
+    public void FlushedValuesOfEveryKindComeBackAfterReopening()
     {
         using (var store = new SqlitePreferenceStore(DatabasePath))
         {
@@ -59,7 +59,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [InlineData("string", "int")]
     [InlineData("string", "float")]
     [InlineData("missing", "int")]
-    public void A_value_read_as_another_kind_reads_as_the_default(string storedKind, string readKind)
+    public void AValueReadAsAnotherKindReadsAsTheDefault(string storedKind, string readKind)
     {
         using var store = new SqlitePreferenceStore(DatabasePath);
         switch (storedKind)
@@ -83,7 +83,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_second_store_opened_while_the_first_is_still_open_sees_every_flushed_value_and_nothing_unflushed()
+    public void ASecondStoreOpenedWhileTheFirstIsStillOpenSeesEveryFlushedValueAndNothingUnflushed()
     {
         var first = new SqlitePreferenceStore(DatabasePath);
         Fill(first);
@@ -100,7 +100,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_of_the_database_and_its_journal_taken_mid_run_opens_with_every_flushed_value()
+    public void ACopyOfTheDatabaseAndItsJournalTakenMidRunOpensWithEveryFlushedValue()
     {
         var running = new SqlitePreferenceStore(DatabasePath);
         Fill(running);
@@ -124,7 +124,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Deletes_are_durable_once_flushed()
+    public void DeletesAreDurableOnceFlushed()
     {
         using (var store = new SqlitePreferenceStore(DatabasePath))
         {
@@ -150,7 +150,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Disposing_flushes_pending_writes_and_closes_the_file()
+    public void DisposingFlushesPendingWritesAndClosesTheFile()
     {
         var store = new SqlitePreferenceStore(DatabasePath);
         store.SetInt("level_3", 7);
@@ -165,7 +165,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_table_holds_one_row_per_key_with_its_kind_readable_by_other_tools()
+    public void TheTableHoldsOneRowPerKeyWithItsKindReadableByOtherTools()
     {
         using (var store = new SqlitePreferenceStore(DatabasePath))
         {
@@ -193,7 +193,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_text_written_from_a_span_is_the_stores_own_copy_and_is_stored_like_the_same_string()
+    public void ATextWrittenFromASpanIsTheStoresOwnCopyAndIsStoredLikeTheSameString()
     {
         var buffer = "eyJzb3VuZCI6dHJ1ZX0= 加载中".ToCharArray();
         using (var store = new SqlitePreferenceStore(DatabasePath))
@@ -230,7 +230,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saving_the_same_record_again_allocates_nothing()
+    public void SavingTheSameRecordAgainAllocatesNothing()
     {
         // The size of the user record's stored text once every level is played.
         var record = new string('Q', 7600).ToCharArray();
@@ -252,7 +252,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_that_fails_keeps_its_changes_pending_for_the_next()
+    public void AFlushThatFailsKeepsItsChangesPendingForTheNext()
     {
         using var store = new SqlitePreferenceStore(DatabasePath);
         store.SetInt("level_3", 1);
@@ -276,7 +276,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_database_is_kept_aside_and_replaced_by_an_empty_one()
+    public void AnUnreadableDatabaseIsKeptAsideAndReplacedByAnEmptyOne()
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(DatabasePath, new string('x', 4096));
@@ -294,7 +294,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_read_only_store_reads_the_save_plays_on_in_memory_and_leaves_the_file_as_it_was()
+    public void AReadOnlyStoreReadsTheSavePlaysOnInMemoryAndLeavesTheFileAsItWas()
     {
         using (var store = new SqlitePreferenceStore(DatabasePath))
         {

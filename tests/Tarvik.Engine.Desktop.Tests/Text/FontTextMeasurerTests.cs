@@ -34,7 +34,7 @@ public sealed class FontTextMeasurerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Preferred_size_is_the_size_the_renderer_draws(string value, float fontSize, bool bold, float width, int fewestLines)
+    public void PreferredSizeIsTheSizeTheRendererDraws(string value, float fontSize, bool bold, float width, int fewestLines)
     {
         var world = new World();
         FontTextMeasurer.Install(world, _fonts);
@@ -74,7 +74,7 @@ public sealed class FontTextMeasurerTests : IDisposable
     }
 
     [Fact]
-    public void Real_metrics_tell_narrow_letters_from_wide_ones()
+    public void RealMetricsTellNarrowLettersFromWideOnes()
     {
         var measurer = new FontTextMeasurer(_fonts);
         var narrow = measurer.Measure("iiiiiiii", 40f, false, float.PositiveInfinity);

@@ -22,7 +22,7 @@ public sealed class TextLayoutTests
     [InlineData("aaaaaaaa", 12f, 1)]      // a word never breaks inside
     [InlineData("加载中", 21f, 2)]          // CJK breaks between characters
     [InlineData("a\nb\n\nc", 100f, 4)]    // explicit breaks, an empty line kept
-    public void Wrapping_breaks_between_words(string text, float width, int lines)
+    public void WrappingBreaksBetweenWords(string text, float width, int lines)
     {
         var layout = new TextLayout(new FixedMetrics());
         layout.Layout(text, 10f, false, new Vector2(width, 100f), TextAlignment.UpperLeft, wrap: true);
@@ -31,7 +31,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void A_wrapped_line_starts_at_the_left_without_its_leading_space()
+    public void AWrappedLineStartsAtTheLeftWithoutItsLeadingSpace()
     {
         var layout = new TextLayout(new FixedMetrics());
         layout.Layout("aa bb", 10f, false, new Vector2(12f, 100f), TextAlignment.UpperLeft, wrap: true);
@@ -45,7 +45,7 @@ public sealed class TextLayoutTests
     [InlineData(TextAlignment.UpperLeft, 0f, 92f)]
     [InlineData(TextAlignment.MiddleCenter, 40f, 47f)]
     [InlineData(TextAlignment.LowerRight, 80f, 2f)]
-    public void Alignment_places_the_line_in_the_box(TextAlignment alignment, float x, float baseline)
+    public void AlignmentPlacesTheLineInTheBox(TextAlignment alignment, float x, float baseline)
     {
         var layout = new TextLayout(new FixedMetrics());
         layout.Layout("abcd", 10f, false, new Vector2(100f, 100f), alignment, wrap: false);
@@ -54,7 +54,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void Own_glyphs_draw_the_loading_text_whatever_fonts_are_installed()
+    public void OwnGlyphsDrawTheLoadingTextWhateverFontsAreInstalled()
     {
         var art = new ArtLibrary();
         art.RegisterEmbedded(typeof(Tarvik.Content.ContentAssemblyMarker).Assembly);

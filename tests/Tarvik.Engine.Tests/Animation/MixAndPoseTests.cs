@@ -14,7 +14,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void Halfway_through_a_mix_the_bone_is_between_the_two_poses()
+    public void HalfwayThroughAMixTheBoneIsBetweenTheTwoPoses()
     {
         var rig = Slider();
         var state = new AnimationState(rig) { DefaultMix = 0.5f };
@@ -37,7 +37,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void A_new_character_changes_animation_through_a_mix_and_a_queue_without_allocating()
+    public void ANewCharacterChangesAnimationThroughAMixAndAQueueWithoutAllocating()
     {
         // A step sets its animation while the idle one still plays, queues the idle back after it, and the first
         // entries end: all of it comes from the entries the state was made with.
@@ -62,7 +62,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void Zero_mix_is_a_hard_cut_and_an_empty_animation_mixes_back_to_the_set_up_pose()
+    public void ZeroMixIsAHardCutAndAnEmptyAnimationMixesBackToTheSetUpPose()
     {
         var rig = Slider();
         var state = new AnimationState(rig) { DefaultMix = 0.5f };
@@ -83,7 +83,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void World_transforms_follow_a_rotated_parent()
+    public void WorldTransformsFollowARotatedParent()
     {
         var rig = Rig.Build("arm")
             .Bone("shoulder", x: 100f, y: 200f, rotation: 90f)
@@ -109,7 +109,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void Setting_a_skin_resets_slots_to_that_skins_set_up_attachments()
+    public void SettingASkinResetsSlotsToThatSkinsSetUpAttachments()
     {
         var rig = BlobRig.Create();
         var state = new AnimationState(rig);
@@ -136,7 +136,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void Attachment_keys_switch_at_their_time_and_the_draw_list_follows()
+    public void AttachmentKeysSwitchAtTheirTimeAndTheDrawListFollows()
     {
         var rig = Slider();
         var state = new AnimationState(rig);
@@ -155,7 +155,7 @@ public class MixAndPoseTests
     }
 
     [Fact]
-    public void Draw_order_is_back_to_front_and_empty_slots_are_left_out()
+    public void DrawOrderIsBackToFrontAndEmptySlotsAreLeftOut()
     {
         var pose = new Pose(BlobRig.Create());
         var names = new List<string>();
@@ -176,7 +176,7 @@ public class MixAndPoseTests
     [InlineData("Slot(\"s\", \"missing\")")]
     [InlineData("Slot shows unknown attachment")]
     [InlineData("Animation keys unknown attachment")]
-    public void Authoring_mistakes_fail_when_the_rig_is_built(string mistake)
+    public void AuthoringMistakesFailWhenTheRigIsBuilt(string mistake)
     {
         Action build = mistake switch
         {

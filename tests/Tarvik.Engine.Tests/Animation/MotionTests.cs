@@ -23,7 +23,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void Bounce_moves_the_body_up_and_back()
+    public void BounceMovesTheBodyUpAndBack()
     {
         var rig = RigWith(a => a.Bounce("body", 80f, 0.5f, repeats: 2, start: 0.25f));
         var animation = rig.FindAnimation("motion")!;
@@ -69,7 +69,7 @@ public class MotionTests
 
     [Theory]
     [MemberData(nameof(MovingMotions))]
-    public void Motion_moves_the_bone_and_returns_it_to_rest(string motion, float peakTime)
+    public void MotionMovesTheBoneAndReturnsItToRest(string motion, float peakTime)
     {
         var rig = RigWith(a => Write(motion, a));
         var rest = Sample(rig, 0f);
@@ -81,7 +81,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void Grow_overshoots_then_keeps_the_grown_size()
+    public void GrowOvershootsThenKeepsTheGrownSize()
     {
         var rig = RigWith(a => a.Grow("body", 1.5f, 1f, overshoot: 0.2f));
 
@@ -91,7 +91,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void Blink_closes_the_eye_and_opens_it_again()
+    public void BlinkClosesTheEyeAndOpensItAgain()
     {
         var rig = RigWith(a => a.Blink("eye", "closed", "open", start: 0.5f, closedFor: 0.25f).Duration(1f));
         var state = new AnimationState(rig);
@@ -109,7 +109,7 @@ public class MotionTests
     }
 
     [Fact]
-    public void Stepped_keys_hold_and_eases_bend_the_path()
+    public void SteppedKeysHoldAndEasesBendThePath()
     {
         var rig = RigWith(a => a
             .Translate("body", 0f, 0f, 0f)

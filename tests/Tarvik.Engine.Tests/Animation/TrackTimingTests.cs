@@ -17,7 +17,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Completion_fires_once_when_the_animation_reaches_its_end()
+    public void CompletionFiresOnceWhenTheAnimationReachesItsEnd()
     {
         var entry = _state.SetAnimation(0, "move", false)!;
         var completions = 0;
@@ -37,7 +37,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void A_new_state_plays_fades_queues_and_clears_without_making_garbage()
+    public void ANewStatePlaysFadesQueuesAndClearsWithoutMakingGarbage()
     {
         var state = new AnimationState(Slider()) { DefaultMix = 0.25f };
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -56,7 +56,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Queued_entry_starts_exactly_when_the_current_one_ends_and_carries_the_rest_of_the_frame()
+    public void QueuedEntryStartsExactlyWhenTheCurrentOneEndsAndCarriesTheRestOfTheFrame()
     {
         var first = _state.SetAnimation(0, "move", false)!;
         var second = _state.AddAnimation(0, "hold", false)!;
@@ -73,7 +73,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Entry_queued_behind_a_loop_starts_at_the_end_of_the_current_pass()
+    public void EntryQueuedBehindALoopStartsAtTheEndOfTheCurrentPass()
     {
         _state.SetAnimation(0, "move", true);
         _state.Update(1.5f);
@@ -89,7 +89,7 @@ public class TrackTimingTests
     [Theory]
     [InlineData(0.25f, 0.25f)] // a positive delay counts from the previous entry's start
     [InlineData(-0.25f, 0.75f)] // a negative one counts back from its end
-    public void Delay_of_a_queued_entry(float delay, float startsAt)
+    public void DelayOfAQueuedEntry(float delay, float startsAt)
     {
         _state.SetAnimation(0, "move", false);
         var next = _state.AddAnimation(0, "hold", false, delay)!;
@@ -101,7 +101,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Looping_entry_completes_once_per_pass_even_when_a_frame_spans_several()
+    public void LoopingEntryCompletesOncePerPassEvenWhenAFrameSpansSeveral()
     {
         var recorder = new Recorder(_state);
         _state.SetAnimation(0, "move", true);
@@ -114,7 +114,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Events_fire_at_their_times_once_per_pass_and_once_when_a_frame_lands_on_a_key()
+    public void EventsFireAtTheirTimesOncePerPassAndOnceWhenAFrameLandsOnAKey()
     {
         var entry = _state.SetAnimation(0, "ticks", true)!;
         var seen = new List<(string Name, float Time)>();
@@ -129,7 +129,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Event_carries_its_payload()
+    public void EventCarriesItsPayload()
     {
         var entry = _state.SetAnimation(0, "ticks", false)!;
         AnimationEvent? sound = null;
@@ -142,7 +142,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_and_resume_continues_from_the_same_track_time()
+    public void TimeScaleZeroFreezesAndResumeContinuesFromTheSameTrackTime()
     {
         var entry = _state.SetAnimation(0, "ticks", false)!;
         var recorder = new Recorder(_state);
@@ -165,7 +165,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void State_time_scale_scales_every_track()
+    public void StateTimeScaleScalesEveryTrack()
     {
         var entry = _state.SetAnimation(0, "move", false)!;
         _state.TimeScale = 0.5f;
@@ -178,7 +178,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Setting_track_time_jumps_without_notifying_what_was_skipped()
+    public void SettingTrackTimeJumpsWithoutNotifyingWhatWasSkipped()
     {
         var entry = _state.SetAnimation(0, "ticks", false)!;
         var recorder = new Recorder(_state);
@@ -195,7 +195,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Set_animation_replaces_the_current_entry_and_drops_the_queue()
+    public void SetAnimationReplacesTheCurrentEntryAndDropsTheQueue()
     {
         var recorder = new Recorder(_state);
         var first = _state.SetAnimation(0, "move", false)!;
@@ -213,7 +213,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void An_entry_ended_by_an_update_returns_to_the_pool_without_allocating()
+    public void AnEntryEndedByAnUpdateReturnsToThePoolWithoutAllocating()
     {
         // The first transformation of a level is the first time its character's state ends an entry.
         static (AnimationState State, TrackEntry First, TrackEntry Replacement) Replaced()
@@ -239,7 +239,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Complete_handler_may_set_the_next_animation()
+    public void CompleteHandlerMaySetTheNextAnimation()
     {
         var entry = _state.SetAnimation(0, "hold", false)!;
         TrackEntry? chained = null;
@@ -254,7 +254,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Clear_track_ends_everything_on_it()
+    public void ClearTrackEndsEverythingOnIt()
     {
         var recorder = new Recorder(_state);
         _state.SetAnimation(0, "move", false);
@@ -269,7 +269,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Unknown_animation_is_logged_once_and_gives_null_and_no_duration()
+    public void UnknownAnimationIsLoggedOnceAndGivesNullAndNoDuration()
     {
         var log = new Log();
         var lines = new MemoryLogSink();
@@ -285,7 +285,7 @@ public class TrackTimingTests
     }
 
     [Fact]
-    public void Ended_entries_are_reused()
+    public void EndedEntriesAreReused()
     {
         var first = _state.SetAnimation(0, "move", false)!;
         first.MixDuration = 0f;

@@ -23,7 +23,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Plays_on_the_world_clock_times_its_own_time_scale()
+    public void PlaysOnTheWorldClockTimesItsOwnTimeScale()
     {
         var entry = _skeleton.SetAnimation(0, "bounce", false)!;
         _host.RunFrames(2);
@@ -39,7 +39,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Bounce_raises_the_blob_and_its_sound_events_reach_the_entry()
+    public void BounceRaisesTheBlobAndItsSoundEventsReachTheEntry()
     {
         var rootY = _skeleton.Pose!.Bone("root").Y;
         var entry = _skeleton.SetAnimation(0, "bounce", false)!;
@@ -57,7 +57,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Unknown_names_are_logged_once_on_the_world_log()
+    public void UnknownNamesAreLoggedOnceOnTheWorldLog()
     {
         Assert.Null(_skeleton.SetAnimation(0, "final", false));
         Assert.Null(_skeleton.SetAnimation(0, "final", true));
@@ -71,7 +71,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Writes_quads_in_draw_order_placed_by_the_element_transform_with_alpha()
+    public void WritesQuadsInDrawOrderPlacedByTheElementTransformWithAlpha()
     {
         var list = new DrawList();
         var element = Matrix3x2.CreateTranslation(540f, 960f);
@@ -88,7 +88,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Slot_bounds_follow_the_animation_for_hit_tests()
+    public void SlotBoundsFollowTheAnimationForHitTests()
     {
         var element = Matrix3x2.CreateTranslation(540f, 960f);
         Assert.True(_skeleton.TryGetSlotBounds("body", element, out var before));
@@ -106,7 +106,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Art_is_looked_up_with_the_rig_so_a_newly_shown_attachment_draws_without_a_lookup()
+    public void ArtIsLookedUpWithTheRigSoANewlyShownAttachmentDrawsWithoutALookup()
     {
         var looked = new List<string>();
         var sprite = new Sprite("any", new Vector2(10f, 10f));
@@ -131,7 +131,7 @@ public class UiSkeletonTests
     }
 
     [Fact]
-    public void Missing_sprite_is_skipped_and_logged_once()
+    public void MissingSpriteIsSkippedAndLoggedOnce()
     {
         _sprites.Remove("blob_hand");
         _skeleton.SpriteResolver = name => _sprites.GetValueOrDefault(name);
@@ -148,7 +148,7 @@ public class UiSkeletonTests
 public class UiSkeletonOnCanvasTests
 {
     [Fact]
-    public void A_skeleton_on_a_canvas_is_drawn_in_sibling_order_and_faded_by_its_group()
+    public void ASkeletonOnACanvasIsDrawnInSiblingOrderAndFadedByItsGroup()
     {
         var scene = new Tarvik.Engine.Tests.Ui.UiScene();
         scene.Image("background", new Vector2(540, 960), new Vector2(1080, 1920));

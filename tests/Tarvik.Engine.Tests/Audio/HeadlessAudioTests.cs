@@ -21,7 +21,7 @@ public sealed class HeadlessAudioTests
     [InlineData(0.5, 1.0 / 60.0)]
     [InlineData(0.5, 0.02)]
     [InlineData(1.25, 1.0 / 30.0)]
-    public void A_clip_plays_for_exactly_its_length_of_game_time(double length, double frame)
+    public void AClipPlaysForExactlyItsLengthOfGameTime(double length, double frame)
     {
         _host.FrameDelta = frame;
         var source = NewSource(AudioClip.Silent("blip", length));
@@ -36,7 +36,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void A_looping_clip_never_stops_and_its_time_wraps()
+    public void ALoopingClipNeverStopsAndItsTimeWraps()
     {
         var source = NewSource(AudioClip.Silent("loop", 0.5), loop: true);
 
@@ -48,7 +48,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void Pause_holds_the_position_and_unpause_plays_the_rest()
+    public void PauseHoldsThePositionAndUnpausePlaysTheRest()
     {
         var source = NewSource(AudioClip.Silent("held", 0.5));
         source.Play();
@@ -68,7 +68,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void A_suspended_back_end_holds_every_voice_and_keeps_each_ones_own_pause()
+    public void ASuspendedBackEndHoldsEveryVoiceAndKeepsEachOnesOwnPause()
     {
         var running = NewSource(AudioClip.Silent("running", 1.0));
         var paused = NewSource(AudioClip.Silent("paused", 1.0));
@@ -96,7 +96,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void One_shots_overlap_each_other_and_the_main_clip()
+    public void OneShotsOverlapEachOtherAndTheMainClip()
     {
         var backend = _host.World.Audio.Recorder!;
         var shot = AudioClip.Silent("tap", 0.3);
@@ -125,7 +125,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void Play_restarts_the_main_voice_instead_of_adding_one()
+    public void PlayRestartsTheMainVoiceInsteadOfAddingOne()
     {
         var backend = _host.World.Audio.Recorder!;
         var source = NewSource(AudioClip.Silent("again", 0.5));
@@ -142,7 +142,7 @@ public sealed class HeadlessAudioTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Destroying_or_disabling_the_owner_stops_every_voice(bool destroy)
+    public void DestroyingOrDisablingTheOwnerStopsEveryVoice(bool destroy)
     {
         var backend = _host.World.Audio.Recorder!;
         var source = NewSource(AudioClip.Silent("hum", 1.0), loop: true);
@@ -167,7 +167,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void Mute_and_volume_reach_live_voices_without_stopping_them()
+    public void MuteAndVolumeReachLiveVoicesWithoutStoppingThem()
     {
         var backend = _host.World.Audio.Recorder!;
         var source = NewSource(AudioClip.Silent("tune", 2.0));
@@ -189,7 +189,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void The_music_channel_keeps_its_place_while_muted()
+    public void TheMusicChannelKeepsItsPlaceWhileMuted()
     {
         var music = _host.World.Audio.Music;
         music.Play(AudioClip.Silent("bg", 30.0), volume: 1f);
@@ -207,7 +207,7 @@ public sealed class HeadlessAudioTests
     }
 
     [Fact]
-    public void Each_world_has_its_own_audio()
+    public void EachWorldHasItsOwnAudio()
     {
         var other = new HeadlessHost();
         Assert.Same(_host.World.Audio, _host.World.Audio);

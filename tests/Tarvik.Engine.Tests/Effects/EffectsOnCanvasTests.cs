@@ -10,7 +10,7 @@ namespace Tarvik.Engine.Tests.Effects;
 public class EffectsOnCanvasTests
 {
     [Fact]
-    public void A_cable_is_drawn_by_the_canvas_at_its_element_and_does_not_catch_the_pointer()
+    public void ACableIsDrawnByTheCanvasAtItsElementAndDoesNotCatchThePointer()
     {
         var scene = new UiScene();
         var button = scene.Image("button", new Vector2(500, 500), new Vector2(300, 300));

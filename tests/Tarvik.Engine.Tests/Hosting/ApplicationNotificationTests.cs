@@ -13,7 +13,7 @@ public sealed class ApplicationNotificationTests
     [InlineData("focus", "Focus(True)")]
     [InlineData("blur", "Focus(False)")]
     [InlineData("quit", "Quit")]
-    public void Notifications_reach_enabled_components_on_active_objects_only(string notification, string hook)
+    public void NotificationsReachEnabledComponentsOnActiveObjectsOnly(string notification, string hook)
     {
         var host = new HeadlessHost();
         var events = new List<string>();
@@ -45,7 +45,7 @@ public sealed class ApplicationNotificationTests
     }
 
     [Fact]
-    public void Pause_is_visible_on_the_world_while_the_application_is_in_the_background()
+    public void PauseIsVisibleOnTheWorldWhileTheApplicationIsInTheBackground()
     {
         var host = new HeadlessHost();
 
@@ -56,7 +56,7 @@ public sealed class ApplicationNotificationTests
     }
 
     [Fact]
-    public void Quitting_tears_every_scene_down_after_the_quit_notice_so_pending_waits_die_with_their_owners()
+    public void QuittingTearsEverySceneDownAfterTheQuitNoticeSoPendingWaitsDieWithTheirOwners()
     {
         var host = new HeadlessHost();
         var events = new List<string>();

@@ -44,7 +44,7 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
-    public void One_frame_runs_start_fixed_steps_update_tasks_late_update_then_destruction()
+    public void OneFrameRunsStartFixedStepsUpdateTasksLateUpdateThenDestruction()
     {
         var host = new HeadlessHost { FrameDelta = 0.02 };
         var hooks = new GameObject("hooks").AddComponent<EveryHook>();
@@ -58,7 +58,7 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
-    public void An_exception_in_Update_is_logged_and_every_other_component_still_updates()
+    public void AnExceptionInUpdateIsLoggedAndEveryOtherComponentStillUpdates()
     {
         var host = new HeadlessHost();
         var before = new GameObject("before").AddComponent<Probe>();

@@ -14,7 +14,7 @@ public sealed class RecordingHapticsTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
-    public void A_buzz_reaches_the_device_whether_or_not_it_is_recorded(bool record, int recorded)
+    public void ABuzzReachesTheDeviceWhetherOrNotItIsRecorded(bool record, int recorded)
     {
         var host = new HeadlessHost();
         var device = new CountingDevice();

@@ -50,7 +50,7 @@ public sealed class WorldCountsTests
     [InlineData(Teardown.DestroyChildThenRoot, 0)]
     [InlineData(Teardown.DestroyChildOnly, 2)]
     [InlineData(Teardown.UnloadScene, 0)]
-    public void Tearing_down_returns_objects_tweens_and_waits_to_the_baseline(Teardown teardown, int objectsLeft)
+    public void TearingDownReturnsObjectsTweensAndWaitsToTheBaseline(Teardown teardown, int objectsLeft)
     {
         var host = new HeadlessHost();
         var baseline = WorldCounts.Of(host.World);
@@ -87,7 +87,7 @@ public sealed class WorldCountsTests
     }
 
     [Fact]
-    public void An_object_queued_for_destruction_still_counts_until_the_frame_ends()
+    public void AnObjectQueuedForDestructionStillCountsUntilTheFrameEnds()
     {
         var host = new HeadlessHost();
         var before = host.World.Lifecycle.LiveObjectCount;

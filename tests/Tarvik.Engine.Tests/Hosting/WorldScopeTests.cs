@@ -30,7 +30,7 @@ public sealed class WorldScopeTests
     }
 
     [Fact]
-    public void Each_world_keeps_its_own_value_made_on_first_use()
+    public void EachWorldKeepsItsOwnValueMadeOnFirstUse()
     {
         var a = new HeadlessHost().World;
         var b = new HeadlessHost().World;
@@ -48,7 +48,7 @@ public sealed class WorldScopeTests
     }
 
     [Fact]
-    public void An_event_raised_in_one_world_never_reaches_the_listeners_of_another()
+    public void AnEventRaisedInOneWorldNeverReachesTheListenersOfAnother()
     {
         var hostA = new HeadlessHost();
         var inA = new GameObject(hostA.World, "listener").AddComponent<Listener>();
@@ -68,7 +68,7 @@ public sealed class WorldScopeTests
     }
 
     [Fact]
-    public void A_disabled_listener_hears_nothing_and_removing_it_twice_is_harmless()
+    public void ADisabledListenerHearsNothingAndRemovingItTwiceIsHarmless()
     {
         var host = new HeadlessHost();
         var first = new GameObject(host.World, "first").AddComponent<Listener>();

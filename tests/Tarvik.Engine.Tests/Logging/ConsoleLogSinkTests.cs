@@ -11,7 +11,7 @@ public sealed class ConsoleLogSinkTests
     [InlineData(LogLevel.Info, 250)]
     [InlineData(LogLevel.Error, 252)]
     [InlineData(LogLevel.Error, 1000)]
-    public void A_line_is_the_level_tag_then_the_whole_message(LogLevel level, int messageLength)
+    public void ALineIsTheLevelTagThenTheWholeMessage(LogLevel level, int messageLength)
     {
         var message = "m" + new string('x', messageLength - 2) + "z";
         var tag = ConsoleLogSink.LevelTag(level);

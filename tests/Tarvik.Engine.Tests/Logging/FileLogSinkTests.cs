@@ -26,7 +26,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Lines_carry_time_level_and_the_message_exactly_as_written()
+    public void LinesCarryTimeLevelAndTheMessageExactlyAsWritten()
     {
         var log = new Log();
         using (var sink = new FileLogSink(LogPath, () => At))
@@ -45,7 +45,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void An_error_puts_itself_and_every_earlier_line_on_disk_at_once()
+    public void AnErrorPutsItselfAndEveryEarlierLineOnDiskAtOnce()
     {
         using var sink = new FileLogSink(LogPath, () => At);
         sink.Write(LogLevel.Info, "loading");
@@ -58,7 +58,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void The_previous_runs_log_is_kept_beside_the_new_one()
+    public void ThePreviousRunsLogIsKeptBesideTheNewOne()
     {
         using (var first = new FileLogSink(LogPath, () => At))
         {
@@ -76,7 +76,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Lines_written_from_many_threads_stay_whole()
+    public void LinesWrittenFromManyThreadsStayWhole()
     {
         using (var sink = new FileLogSink(LogPath, () => At))
         {
@@ -96,7 +96,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Writing_after_dispose_is_ignored()
+    public void WritingAfterDisposeIsIgnored()
     {
         var sink = new FileLogSink(LogPath, () => At);
         sink.Dispose();

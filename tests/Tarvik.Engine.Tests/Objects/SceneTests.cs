@@ -28,7 +28,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void A_held_load_waits_at_nine_tenths_with_its_scene_unbuilt_until_released()
+    public void AHeldLoadWaitsAtNineTenthsWithItsSceneUnbuiltUntilReleased()
     {
         var host = MakeHost();
         var scenes = host.World.Scenes;
@@ -70,7 +70,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void Progress_rises_while_loading_before_it_holds()
+    public void ProgressRisesWhileLoadingBeforeItHolds()
     {
         var host = MakeHost();
         var load = host.World.Scenes.LoadSceneAsync("Game")!;
@@ -87,7 +87,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void An_additive_load_keeps_the_scenes_already_loaded()
+    public void AnAdditiveLoadKeepsTheScenesAlreadyLoaded()
     {
         var host = MakeHost();
         var old = host.World.Scenes.FindFirstActive<Probe>()!;
@@ -99,7 +99,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void Loading_an_unknown_scene_gives_nothing()
+    public void LoadingAnUnknownSceneGivesNothing()
     {
         var host = MakeHost();
 
@@ -112,7 +112,7 @@ public sealed class SceneTests
     [InlineData(false, true, "kept")]
     [InlineData(true, false, "game")]
     [InlineData(false, false, null)]
-    public void FindFirstActive_looks_in_the_active_scene_then_the_kept_one_and_skips_inactive_objects(
+    public void FindFirstActiveLooksInTheActiveSceneThenTheKeptOneAndSkipsInactiveObjects(
         bool gameActive, bool keptActive, string? expected)
     {
         var host = new HeadlessHost();
@@ -133,7 +133,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void FindFirstActive_skips_an_object_whose_destruction_is_pending()
+    public void FindFirstActiveSkipsAnObjectWhoseDestructionIsPending()
     {
         var host = new HeadlessHost();
         var first = new GameObject("first");

@@ -6,7 +6,7 @@ namespace Tarvik.Engine.Tests.Objects;
 public sealed class TemplateTests
 {
     [Fact]
-    public void Awake_sees_every_field_the_builder_set_across_the_whole_tree()
+    public void AwakeSeesEveryFieldTheBuilderSetAcrossTheWholeTree()
     {
         var host = new HeadlessHost();
         Probe? child = null;
@@ -30,7 +30,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void Each_instantiation_builds_a_fresh_tree()
+    public void EachInstantiationBuildsAFreshTree()
     {
         _ = new HeadlessHost();
         var template = new Template<Probe>("item", parent => new GameObject("item", parent).AddComponent<Probe>());
@@ -43,7 +43,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void A_template_instantiated_from_Awake_does_not_run_its_parents_OnEnable_early()
+    public void ATemplateInstantiatedFromAwakeDoesNotRunItsParentsOnEnableEarly()
     {
         var host = new HeadlessHost();
         var events = new List<string>();

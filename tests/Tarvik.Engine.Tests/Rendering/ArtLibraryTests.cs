@@ -12,7 +12,7 @@ public sealed class ArtLibraryTests
     [InlineData("viewBox=\"0 0 300 200\"", 300f, 200f)]
     [InlineData("width=\"100%\" height=\"100%\" viewBox=\"10 10 50 80\"", 50f, 80f)]
     [InlineData("width=\"200\" viewBox=\"0 0 100 50\"", 200f, 100f)]
-    public void Size_comes_from_dimensions_or_viewBox(string attributes, float width, float height)
+    public void SizeComesFromDimensionsOrViewBox(string attributes, float width, float height)
     {
         var library = new ArtLibrary();
         var entry = library.Register("pic", $"<svg xmlns=\"http://www.w3.org/2000/svg\" {attributes}><rect width=\"1\" height=\"1\"/></svg>");
@@ -24,11 +24,11 @@ public sealed class ArtLibraryTests
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10\"/>")]
     [InlineData("<rect width=\"10\" height=\"10\"/>")]
     [InlineData("<svg width=\"10\"")]
-    public void Unusable_svg_is_refused(string svg) =>
+    public void UnusableSvgIsRefused(string svg) =>
         Assert.Throws<FormatException>(() => new ArtLibrary().Register("bad", svg));
 
     [Fact]
-    public void Missing_name_gives_the_placeholder_and_logs_once()
+    public void MissingNameGivesThePlaceholderAndLogsOnce()
     {
         var sink = new MemoryLogSink();
         var log = new Log();

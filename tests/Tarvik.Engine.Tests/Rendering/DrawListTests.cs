@@ -18,7 +18,7 @@ public sealed class DrawListTests
     [InlineData(4096, 600, false)]
     [InlineData(4096, 1800, true)]
     [InlineData(DrawList.LevelFrameVertices, 1800, false)]
-    public void A_list_grows_only_past_the_vertices_it_reserved(int reserve, int quads, bool grows)
+    public void AListGrowsOnlyPastTheVerticesItReserved(int reserve, int quads, bool grows)
     {
         var list = new DrawList(reserve);
 

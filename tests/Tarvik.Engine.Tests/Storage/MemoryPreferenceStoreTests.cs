@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Tests.Storage;
 public sealed class MemoryPreferenceStoreTests
 {
     [Fact]
-    public void A_key_holds_one_kind_and_other_kinds_read_as_the_default()
+    public void AKeyHoldsOneKindAndOtherKindsReadAsTheDefault()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("k", 3);
@@ -20,7 +20,7 @@ public sealed class MemoryPreferenceStoreTests
     }
 
     [Fact]
-    public void Delete_removes_one_key_and_DeleteAll_every_key()
+    public void DeleteRemovesOneKeyAndDeleteAllEveryKey()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("a", 1);

@@ -87,7 +87,7 @@ public sealed class FrameWaitTests
     [InlineData("0.3 real seconds", 4)]
     [InlineData("until frame 4", 4)]
     [InlineData("while before frame 4", 4)]
-    public void A_wait_resumes_in_the_task_phase_of_the_expected_frame(string wait, int expectedFrame)
+    public void AWaitResumesInTheTaskPhaseOfTheExpectedFrame(string wait, int expectedFrame)
     {
         var (host, waiter) = Make(wait);
 
@@ -102,7 +102,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void Seconds_waits_count_whole_frames_of_sixty_per_second_without_slipping()
+    public void SecondsWaitsCountWholeFramesOfSixtyPerSecondWithoutSlipping()
     {
         var (host, waiter) = Make("0.5 seconds", 1.0 / 60.0);
 
@@ -112,7 +112,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void A_zero_time_scale_freezes_scaled_waits_but_not_real_ones()
+    public void AZeroTimeScaleFreezesScaledWaitsButNotRealOnes()
     {
         var (host, scaled) = Make("0.5 seconds");
         var real = new GameObject("real").AddComponent(new Waiter { MakeWait = Waits["0.3 real seconds"] });
@@ -137,7 +137,7 @@ public sealed class FrameWaitTests
     [InlineData("0.3 real seconds")]
     [InlineData("until frame 4")]
     [InlineData("while before frame 4")]
-    public void Destroying_the_owner_mid_wait_ends_the_routine_silently(string wait)
+    public void DestroyingTheOwnerMidWaitEndsTheRoutineSilently(string wait)
     {
         var (host, waiter) = Make(wait);
         host.RunFrame();
@@ -154,7 +154,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void A_wait_bound_to_an_already_cancelled_token_ends_the_routine_at_once()
+    public void AWaitBoundToAnAlreadyCancelledTokenEndsTheRoutineAtOnce()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -175,7 +175,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void A_routine_waiting_in_a_loop_resumes_once_per_frame_not_repeatedly_within_one()
+    public void ARoutineWaitingInALoopResumesOncePerFrameNotRepeatedlyWithinOne()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -197,7 +197,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void A_condition_that_already_holds_does_not_yield()
+    public void AConditionThatAlreadyHoldsDoesNotYield()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -214,7 +214,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void A_condition_that_throws_fails_the_routine_that_waits_on_it_and_is_logged()
+    public void AConditionThatThrowsFailsTheRoutineThatWaitsOnItAndIsLogged()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -232,7 +232,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void PendingCount_counts_waits_awaited_and_not_yet_resumed()
+    public void PendingCountCountsWaitsAwaitedAndNotYetResumed()
     {
         var host = new HeadlessHost { FrameDelta = 0.1 };
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -250,7 +250,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void A_wait_cannot_be_awaited_twice()
+    public void AWaitCannotBeAwaitedTwice()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -262,7 +262,7 @@ public sealed class FrameWaitTests
     }
 
     [Fact]
-    public void Waits_resume_in_the_order_they_were_awaited()
+    public void WaitsResumeInTheOrderTheyWereAwaited()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();

@@ -12,7 +12,7 @@ public sealed class RoutineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_uncaught_exception_in_a_routine_is_logged_with_its_text_and_the_game_goes_on(bool throwBeforeFirstWait)
+    public void AnUncaughtExceptionInARoutineIsLoggedWithItsTextAndTheGameGoesOn(bool throwBeforeFirstWait)
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -40,7 +40,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Forget_reports_a_failed_task_to_the_current_worlds_log()
+    public void ForgetReportsAFailedTaskToTheCurrentWorldsLog()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -58,7 +58,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void A_routine_can_await_another_routine_and_resume_in_the_same_task_phase()
+    public void ARoutineCanAwaitAnotherRoutineAndResumeInTheSameTaskPhase()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -85,7 +85,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_on_the_main_thread_in_the_task_phase()
+    public void WorkPostedFromAnotherThreadRunsOnTheMainThreadInTheTaskPhase()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();
@@ -109,7 +109,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Destroying_the_owner_of_a_routine_while_it_awaits_a_nested_routine_ends_both_silently()
+    public void DestroyingTheOwnerOfARoutineWhileItAwaitsANestedRoutineEndsBothSilently()
     {
         var host = new HeadlessHost();
         var owner = new GameObject("owner").AddComponent<Probe>();

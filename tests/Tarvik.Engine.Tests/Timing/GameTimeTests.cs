@@ -34,7 +34,7 @@ public sealed class GameTimeTests
     [InlineData(1.0 / 60.0, 60, 50, 1)]
     [InlineData(1.0 / 30.0, 30, 50, 2)]
     [InlineData(0.3, 3, 15, 5)] // Long frames: the steps beyond five are dropped, not carried.
-    public void Fixed_steps_of_two_hundredths_accumulate_across_frames_and_cap_at_five(
+    public void FixedStepsOfTwoHundredthsAccumulateAcrossFramesAndCapAtFive(
         double frameDelta, int frames, int expectedSteps, int expectedMostInOneFrame)
     {
         var host = new HeadlessHost { FrameDelta = frameDelta };
@@ -48,7 +48,7 @@ public sealed class GameTimeTests
     }
 
     [Fact]
-    public void After_a_dropped_long_frame_the_next_short_frame_owes_no_extra_steps()
+    public void AfterADroppedLongFrameTheNextShortFrameOwesNoExtraSteps()
     {
         var host = new HeadlessHost { FrameDelta = 0.3 };
         var counter = new GameObject("counter").AddComponent<FixedCounter>();
@@ -61,7 +61,7 @@ public sealed class GameTimeTests
     }
 
     [Fact]
-    public void A_time_scale_of_zero_freezes_scaled_time_and_fixed_steps_but_not_unscaled_or_real_time()
+    public void ATimeScaleOfZeroFreezesScaledTimeAndFixedStepsButNotUnscaledOrRealTime()
     {
         var host = new HeadlessHost { FrameDelta = 0.1 };
         var counter = new GameObject("counter").AddComponent<FixedCounter>();
@@ -82,7 +82,7 @@ public sealed class GameTimeTests
     }
 
     [Fact]
-    public void Half_time_scale_halves_scaled_time_only()
+    public void HalfTimeScaleHalvesScaledTimeOnly()
     {
         var host = new HeadlessHost { FrameDelta = 0.1 };
         var time = host.World.Time;
@@ -95,7 +95,7 @@ public sealed class GameTimeTests
     }
 
     [Fact]
-    public void A_frame_longer_than_the_cap_advances_game_time_by_the_cap_but_real_time_fully()
+    public void AFrameLongerThanTheCapAdvancesGameTimeByTheCapButRealTimeFully()
     {
         var host = new HeadlessHost { FrameDelta = 2.0 };
         var time = host.World.Time;

@@ -17,7 +17,7 @@ public sealed class DelayedCallWithStateTests : TweenFixture
     [InlineData("wait", 1)]
     [InlineData("destroy", 0)]
     [InlineData("kill", 0)]
-    public void The_owner_is_handed_to_the_call_once_and_only_while_it_lives(string before, int calls)
+    public void TheOwnerIsHandedToTheCallOnceAndOnlyWhileItLives(string before, int calls)
     {
         var go = new GameObject("step");
         var counter = go.AddComponent<Counter>();
@@ -40,7 +40,7 @@ public sealed class DelayedCallWithStateTests : TweenFixture
     }
 
     [Fact]
-    public void A_finished_call_goes_back_to_the_pool_and_is_rented_again()
+    public void AFinishedCallGoesBackToThePoolAndIsRentedAgain()
     {
         var counter = new GameObject("step").AddComponent<Counter>();
         counter.DelayedCall(0.1f, static c => c.Count());

@@ -17,7 +17,7 @@ public sealed class EaseTests : TweenFixture
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_0_ends_at_1_and_stays_finite(Ease ease)
+    public void EveryEaseStartsAt0EndsAt1AndStaysFinite(Ease ease)
     {
         Assert.Equal(0.0, EaseFunctions.Evaluate(ease, 0));
         Assert.Equal(1.0, EaseFunctions.Evaluate(ease, 1));
@@ -62,7 +62,7 @@ public sealed class EaseTests : TweenFixture
     [InlineData(Ease.InBack, false)]
     [InlineData(Ease.OutElastic, true)]
     [InlineData(Ease.InElastic, false)]
-    public void Back_and_elastic_overshoot(Ease ease, bool above)
+    public void BackAndElasticOvershoot(Ease ease, bool above)
     {
         var extreme = above ? double.MinValue : double.MaxValue;
         for (var t = 0.0; t <= 1.0; t += 0.01)
@@ -82,7 +82,7 @@ public sealed class EaseTests : TweenFixture
     }
 
     [Fact]
-    public void A_curve_passes_through_its_keys_and_holds_beyond_them()
+    public void ACurvePassesThroughItsKeysAndHoldsBeyondThem()
     {
         var curve = EaseCurve.Through((0f, 0f), (0.5f, 1.2f), (1f, 1f));
         Assert.Equal(0.0, curve.Evaluate(-1), 1e-6);
@@ -92,7 +92,7 @@ public sealed class EaseTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_follows_a_custom_curve_or_function()
+    public void ATweenFollowsACustomCurveOrFunction()
     {
         var curved = new Box();
         var func = new Box();
@@ -108,7 +108,7 @@ public sealed class EaseTests : TweenFixture
     }
 
     [Fact]
-    public void New_tweens_take_the_default_ease()
+    public void NewTweensTakeTheDefaultEase()
     {
         var box = new Box();
         Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f);

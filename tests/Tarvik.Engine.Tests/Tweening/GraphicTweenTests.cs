@@ -8,7 +8,7 @@ namespace Tarvik.Engine.Tests.Tweening;
 public class GraphicTweenTests
 {
     [Fact]
-    public void Fills_fades_and_world_moves_reach_their_ends_halfway_and_at_the_end()
+    public void FillsFadesAndWorldMovesReachTheirEndsHalfwayAndAtTheEnd()
     {
         var scene = new Tarvik.Engine.Tests.Ui.UiScene();
         scene.Host.FrameDelta = 0.25;
@@ -33,7 +33,7 @@ public class GraphicTweenTests
     }
 
     [Fact]
-    public void A_fade_dies_with_its_picture()
+    public void AFadeDiesWithItsPicture()
     {
         var scene = new Tarvik.Engine.Tests.Ui.UiScene();
         var image = scene.Image("flash", new Vector2(100, 100), new Vector2(50, 50));

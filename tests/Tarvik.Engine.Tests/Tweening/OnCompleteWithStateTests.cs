@@ -26,7 +26,7 @@ public sealed class OnCompleteWithStateTests : TweenFixture
     [InlineData("kill", 0, 0)]
     [InlineData("destroy", 0, 0)]
     [InlineData("replace", 0, 1)]
-    public void The_state_is_handed_to_the_callback_when_the_tween_completes(string before, int stateCalls, int plainCalls)
+    public void TheStateIsHandedToTheCallbackWhenTheTweenCompletes(string before, int stateCalls, int plainCalls)
     {
         var go = new GameObject("step");
         var step = go.AddComponent<Step>();
@@ -56,7 +56,7 @@ public sealed class OnCompleteWithStateTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_with_a_state_callback_allocates_nothing_once_the_pool_is_warm()
+    public void ATweenWithAStateCallbackAllocatesNothingOnceThePoolIsWarm()
     {
         var step = new GameObject("step").AddComponent<Step>();
         SlideAndFinish(step);

@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Tests.Tweening;
 public sealed class SequenceTests : TweenFixture
 {
     [Fact]
-    public void Append_join_insert_interval_and_callbacks_follow_one_time_line()
+    public void AppendJoinInsertIntervalAndCallbacksFollowOneTimeLine()
     {
         var a = new Box();
         var b = new Box();
@@ -39,7 +39,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Join_starts_with_the_last_inserted_tween()
+    public void JoinStartsWithTheLastInsertedTween()
     {
         var a = new Box();
         var b = new Box();
@@ -55,7 +55,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_child_delay_and_loops_take_room_on_the_time_line()
+    public void AChildDelayAndLoopsTakeRoomOnTheTimeLine()
     {
         var a = new Box();
         var b = new Box();
@@ -73,7 +73,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Restart_loops_rewind_the_children_and_fire_callbacks_every_loop()
+    public void RestartLoopsRewindTheChildrenAndFireCallbacksEveryLoop()
     {
         var a = new Box();
         var b = new Box();
@@ -97,7 +97,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Yoyo_loops_play_the_time_line_back()
+    public void YoyoLoopsPlayTheTimeLineBack()
     {
         var a = new Box();
         var b = new Box();
@@ -115,7 +115,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Incremental_loops_carry_every_child_on()
+    public void IncrementalLoopsCarryEveryChildOn()
     {
         var a = new Box();
         Tweens.Sequence(this).Append(Linear(a, 1f, 0.5f)).AppendInterval(0.5f).SetLoops(-1, LoopType.Incremental);
@@ -125,7 +125,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Killing_a_sequence_kills_its_children_and_a_child_handle_cannot_kill_it()
+    public void KillingASequenceKillsItsChildrenAndAChildHandleCannotKillIt()
     {
         var a = new Box();
         var childKilled = false;
@@ -147,7 +147,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Completing_a_sequence_lands_every_child_and_fires_pending_callbacks()
+    public void CompletingASequenceLandsEveryChildAndFiresPendingCallbacks()
     {
         var a = new Box();
         var b = new Box();
@@ -163,7 +163,7 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_started_sequence_cannot_be_changed()
+    public void AStartedSequenceCannotBeChanged()
     {
         var seq = Tweens.Sequence(this).AppendInterval(1f);
         RunSeconds(0.1);

@@ -15,7 +15,7 @@ public sealed class ShortcutTests : TweenFixture
     }
 
     [Fact]
-    public void Position_scale_size_and_axis_shortcuts_reach_their_ends()
+    public void PositionScaleSizeAndAxisShortcutsReachTheirEnds()
     {
         _rt.AnchoredPosition = new Vector2(5f, 6f);
         var other = new GameObject("other").Transform;
@@ -40,7 +40,7 @@ public sealed class ShortcutTests : TweenFixture
     [InlineData(RotateMode.Shortest, 10f, 350f, 0f)]
     [InlineData(RotateMode.FastBeyond360, 0f, 720f, 360f)]
     [InlineData(RotateMode.FastBeyond360, 350f, 10f, 180f)]
-    public void Rotation_turns_the_short_way_or_the_literal_way(RotateMode mode, float from, float to, float halfway)
+    public void RotationTurnsTheShortWayOrTheLiteralWay(RotateMode mode, float from, float to, float halfway)
     {
         _rt.LocalEulerAngles = new Vector3(0f, 0f, from);
         _rt.TweenRotation(new Vector3(0f, 0f, to), 1f, mode).SetEase(Ease.Linear);
@@ -50,7 +50,7 @@ public sealed class ShortcutTests : TweenFixture
     }
 
     [Fact]
-    public void An_incremental_half_turn_spins_steadily_one_way()
+    public void AnIncrementalHalfTurnSpinsSteadilyOneWay()
     {
         _rt.TweenRotation(new Vector3(0f, 0f, 180f), 2f).SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
 
@@ -68,7 +68,7 @@ public sealed class ShortcutTests : TweenFixture
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void A_punch_springs_out_and_comes_back_to_where_it_was(float elasticity)
+    public void APunchSpringsOutAndComesBackToWhereItWas(float elasticity)
     {
         _rt.LocalScale = new Vector3(1f, 1f, 1f);
         var highest = 0f;
@@ -98,7 +98,7 @@ public sealed class ShortcutTests : TweenFixture
     }
 
     [Fact]
-    public void A_linear_path_walks_its_segments_at_constant_speed()
+    public void ALinearPathWalksItsSegmentsAtConstantSpeed()
     {
         ReadOnlySpan<Vector2> points = [new(100f, 0f), new(100f, 100f), new(0f, 100f)];
         _rt.TweenAnchoredPath(points, 3f).SetEase(Ease.Linear);
@@ -114,7 +114,7 @@ public sealed class ShortcutTests : TweenFixture
     }
 
     [Fact]
-    public void A_curved_path_passes_through_every_point()
+    public void ACurvedPathPassesThroughEveryPoint()
     {
         Vector2[] points = [new(300f, 200f), new(0f, 400f), new(300f, 600f)];
         _rt.AnchoredPosition = Vector2.Zero;
@@ -142,7 +142,7 @@ public sealed class ShortcutTests : TweenFixture
     }
 
     [Fact]
-    public void A_restarting_path_jumps_back_to_its_start_each_loop()
+    public void ARestartingPathJumpsBackToItsStartEachLoop()
     {
         _rt.AnchoredPosition = new Vector2(10f, 10f);
         _rt.TweenAnchoredPath([new Vector2(110f, 10f)], 1f).SetEase(Ease.Linear).SetLoops(-1);

@@ -10,7 +10,7 @@ public sealed class TweenKillTests : TweenFixture
     [Theory]
     [InlineData(false, 4f, false)]
     [InlineData(true, 10f, true)]
-    public void Kill_by_id_stays_put_or_completes(bool complete, float expected, bool completed)
+    public void KillByIdStaysPutOrCompletes(bool complete, float expected, bool completed)
     {
         var tagged = new Box();
         var other = new Box();
@@ -33,7 +33,7 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
-    public void Completing_a_delayed_call_runs_it_and_killing_it_does_not()
+    public void CompletingADelayedCallRunsItAndKillingItDoesNot()
     {
         var ran = new List<string>();
         Tweens.DelayedCall(this, 2f, () => ran.Add("completed")).SetId("level");
@@ -48,7 +48,7 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
-    public void Kill_by_target_kills_only_that_targets_tweens()
+    public void KillByTargetKillsOnlyThatTargetsTweens()
     {
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
@@ -66,7 +66,7 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
-    public void Kill_all_with_completion_lands_every_tween()
+    public void KillAllWithCompletionLandsEveryTween()
     {
         var boxes = new[] { new Box(), new Box(), new Box() };
         foreach (var box in boxes)
@@ -81,7 +81,7 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_dies_silently_with_its_owner()
+    public void ATweenDiesSilentlyWithItsOwner()
     {
         var go = new GameObject("icon");
         var rt = go.Transform;
@@ -106,7 +106,7 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
-    public void A_sequence_dies_with_the_owner_of_any_of_its_tweens()
+    public void ASequenceDiesWithTheOwnerOfAnyOfItsTweens()
     {
         var go = new GameObject("can");
         var killed = false;
@@ -121,7 +121,7 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
-    public void A_stale_handle_does_nothing_even_when_its_tween_has_been_reused()
+    public void AStaleHandleDoesNothingEvenWhenItsTweenHasBeenReused()
     {
         var first = new Box();
         var stale = Linear(first, 1f, 0.1f);

@@ -28,7 +28,7 @@ public sealed class TweenLoopTests : TweenFixture
 
     [Theory]
     [MemberData(nameof(Samples))]
-    public void Loops_give_the_expected_value_at_sample_times(LoopType type, int loops, double time, float expected, bool active)
+    public void LoopsGiveTheExpectedValueAtSampleTimes(LoopType type, int loops, double time, float expected, bool active)
     {
         var box = new Box();
         var tween = Linear(box, 10f, 1f).SetLoops(loops, type);
@@ -43,7 +43,7 @@ public sealed class TweenLoopTests : TweenFixture
     [InlineData(LoopType.Restart, 3)]
     [InlineData(LoopType.Yoyo, 4)]
     [InlineData(LoopType.Incremental, 2)]
-    public void Each_loop_fires_its_step_complete_once_and_the_last_one_completes(LoopType type, int loops)
+    public void EachLoopFiresItsStepCompleteOnceAndTheLastOneCompletes(LoopType type, int loops)
     {
         var box = new Box();
         var steps = 0;
@@ -57,7 +57,7 @@ public sealed class TweenLoopTests : TweenFixture
     }
 
     [Fact]
-    public void Yoyo_return_runs_the_ease_backwards()
+    public void YoyoReturnRunsTheEaseBackwards()
     {
         var box = new Box();
         Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);

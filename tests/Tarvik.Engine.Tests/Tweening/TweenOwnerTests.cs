@@ -14,7 +14,7 @@ public sealed class TweenOwnerTests : TweenFixture
     [InlineData("delayed call with its owner")]
     [InlineData("sequence")]
     [InlineData("getter and setter")]
-    public void A_timed_action_dies_with_the_component_it_was_made_for(string kind)
+    public void ATimedActionDiesWithTheComponentItWasMadeFor(string kind)
     {
         var owner = new GameObject(Host.World, "owner").AddComponent<Owner>();
         var acted = false;

@@ -5,7 +5,7 @@ namespace Tarvik.Engine.Tests.Tweening;
 public sealed class TweenTimeScaleTests : TweenFixture
 {
     [Fact]
-    public void Unscaled_tweens_run_while_time_is_stopped_and_scaled_ones_freeze()
+    public void UnscaledTweensRunWhileTimeIsStoppedAndScaledOnesFreeze()
     {
         var scaled = new Box();
         var unscaled = new Box();
@@ -24,7 +24,7 @@ public sealed class TweenTimeScaleTests : TweenFixture
     }
 
     [Fact]
-    public void Scaled_tweens_follow_the_time_scale()
+    public void ScaledTweensFollowTheTimeScale()
     {
         var box = new Box();
         Linear(box, 10f, 1f);
@@ -34,7 +34,7 @@ public sealed class TweenTimeScaleTests : TweenFixture
     }
 
     [Fact]
-    public void The_static_entry_point_works_on_the_current_world()
+    public void TheStaticEntryPointWorksOnTheCurrentWorld()
     {
         var box = new Box();
         Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f).SetId("level");

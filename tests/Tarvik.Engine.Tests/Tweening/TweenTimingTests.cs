@@ -6,7 +6,7 @@ namespace Tarvik.Engine.Tests.Tweening;
 public sealed class TweenTimingTests : TweenFixture
 {
     [Fact]
-    public void A_tween_counts_from_the_next_tween_phase_and_lands_exactly_on_its_end()
+    public void ATweenCountsFromTheNextTweenPhaseAndLandsExactlyOnItsEnd()
     {
         var box = new Box { Value = 0.1f };
         var completedAtFrame = -1;
@@ -27,7 +27,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_made_in_an_update_does_not_move_in_that_frame()
+    public void ATweenMadeInAnUpdateDoesNotMoveInThatFrame()
     {
         var maker = new GameObject("maker").AddComponent<MakesTweenInUpdate>();
         Assert.True(Host.RunUntil(() => maker.MadeAtFrame > 0, 1));
@@ -41,7 +41,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_made_in_a_tween_callback_waits_for_the_next_frame()
+    public void ATweenMadeInATweenCallbackWaitsForTheNextFrame()
     {
         var first = new Box();
         var second = new Box();
@@ -56,7 +56,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Delay_holds_the_start_until_it_ends_and_the_start_value_is_read_then()
+    public void DelayHoldsTheStartUntilItEndsAndTheStartValueIsReadThen()
     {
         var box = new Box();
         var startedAtFrame = -1;
@@ -80,7 +80,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_relative_tween_adds_its_value_to_what_it_finds_when_it_starts()
+    public void ARelativeTweenAddsItsValueToWhatItFindsWhenItStarts()
     {
         var box = new Box { Value = 5f };
         Linear(box, 10f, 1f).SetRelative().SetDelay(0.3f);
@@ -95,7 +95,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_from_value_shows_at_once_and_the_tween_goes_to_the_current_value()
+    public void AFromValueShowsAtOnceAndTheTweenGoesToTheCurrentValue()
     {
         var box = new Box { Value = 1f };
         Linear(box, 1f, 1f).From(0f).SetDelay(0.5f);
@@ -108,7 +108,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_zero_duration_tween_jumps_at_its_first_update()
+    public void AZeroDurationTweenJumpsAtItsFirstUpdate()
     {
         var box = new Box();
         var completed = false;
@@ -121,7 +121,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Callbacks_fire_in_order_and_OnKill_comes_last()
+    public void CallbacksFireInOrderAndOnKillComesLast()
     {
         var box = new Box();
         var calls = new List<string>();
@@ -138,7 +138,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Pause_holds_the_tween_and_play_resumes_it_where_it_was()
+    public void PauseHoldsTheTweenAndPlayResumesItWhereItWas()
     {
         var box = new Box();
         var tween = Linear(box, 10f, 1f);
@@ -156,7 +156,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Restart_goes_back_to_the_start_value_and_plays_the_delay_again()
+    public void RestartGoesBackToTheStartValueAndPlaysTheDelayAgain()
     {
         var box = new Box();
         var tween = Linear(box, 10f, 1f).SetDelay(0.2f);
@@ -172,7 +172,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void Number_tweens_count_through_whole_values()
+    public void NumberTweensCountThroughWholeValues()
     {
         var value = 0;
         var seen = new List<int>();
@@ -183,7 +183,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_and_the_tween_goes_on()
+    public void AThrowingCallbackIsLoggedAndTheTweenGoesOn()
     {
         var box = new Box();
         Linear(box, 1f, 0.5f).OnStart(() => throw new InvalidOperationException("boom"));
@@ -194,7 +194,7 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void A_throwing_setter_ends_its_tween_and_not_the_frame()
+    public void AThrowingSetterEndsItsTweenAndNotTheFrame()
     {
         var killed = false;
         var other = new Box();

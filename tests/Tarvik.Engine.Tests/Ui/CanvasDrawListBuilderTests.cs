@@ -38,7 +38,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void Draw_order_follows_sibling_order_parents_before_children_and_canvases_by_sorting_order()
+    public void DrawOrderFollowsSiblingOrderParentsBeforeChildrenAndCanvasesBySortingOrder()
     {
         var overlay = _scene.NewCanvas("Overlay", 5);
         Textured("OnOverlay", new Vector2(540f, 960f), overlay.Transform);
@@ -54,7 +54,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void Inactive_disabled_and_faded_out_elements_are_not_drawn()
+    public void InactiveDisabledAndFadedOutElementsAreNotDrawn()
     {
         Textured("Shown", new Vector2(100f, 100f));
         Textured("Inactive", new Vector2(100f, 100f)).GameObject.SetActive(false);
@@ -68,7 +68,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void Group_alpha_multiplies_down_the_tree_into_the_vertex_colour()
+    public void GroupAlphaMultipliesDownTheTreeIntoTheVertexColour()
     {
         var outer = _scene.Image("Outer", new Vector2(540f, 960f), new Vector2(500f, 500f));
         outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -91,7 +91,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void A_mask_wraps_its_children_in_a_clip_of_its_bounds()
+    public void AMaskWrapsItsChildrenInAClipOfItsBounds()
     {
         var mask = _scene.Image("Mask", new Vector2(300f, 400f), new Vector2(200f, 100f));
         mask.AddComponent<RectMask>();
@@ -105,7 +105,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void A_quad_carries_the_full_transform_including_a_mirror()
+    public void AQuadCarriesTheFullTransformIncludingAMirror()
     {
         var image = Textured("Flipped", new Vector2(500f, 500f));
         image.Sprite!.UvMin = new Vector2(0.25f, 0f);
@@ -121,7 +121,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void Text_is_a_command_whose_transform_starts_at_the_rect_bottom_left()
+    public void TextIsACommandWhoseTransformStartsAtTheRectBottomLeft()
     {
         var t = new GameObject("Label", _scene.Canvas.Transform).Transform;
         t.SizeDelta = new Vector2(300f, 80f);
@@ -141,7 +141,7 @@ public class CanvasDrawListBuilderTests
     }
 
     [Fact]
-    public void A_nested_canvas_that_overrides_sorting_draws_in_its_own_pass()
+    public void ANestedCanvasThatOverridesSortingDrawsInItsOwnPass()
     {
         var holder = Textured("Holder", new Vector2(540f, 960f));
         var nested = Textured("Nested", new Vector2(540f, 960f), holder.Transform).AddComponent<Canvas>();

@@ -34,7 +34,7 @@ public class FilledImageGeometryTests
     [InlineData(FillOrigin360.Bottom, true)]
     [InlineData(FillOrigin360.Top, false)]
     [InlineData(FillOrigin360.Left, true)]
-    public void A_radial_fill_at_nothing_draws_nothing_and_when_full_covers_the_rect(FillOrigin360 origin, bool clockwise)
+    public void ARadialFillAtNothingDrawsNothingAndWhenFullCoversTheRect(FillOrigin360 origin, bool clockwise)
     {
         Assert.Equal(0, Fill(FillMethod.Radial360, (int)origin, clockwise, 0f).VertexCount);
 
@@ -51,7 +51,7 @@ public class FilledImageGeometryTests
     [InlineData(FillOrigin360.Right, true, 1f, -1f)]
     [InlineData(FillOrigin360.Top, true, 1f, 1f)]
     [InlineData(FillOrigin360.Left, false, -1f, -1f)]
-    public void A_quarter_radial_fill_covers_one_quadrant(FillOrigin360 origin, bool clockwise, float signX, float signY)
+    public void AQuarterRadialFillCoversOneQuadrant(FillOrigin360 origin, bool clockwise, float signX, float signY)
     {
         var list = Fill(FillMethod.Radial360, (int)origin, clockwise, 0.25f);
 
@@ -70,7 +70,7 @@ public class FilledImageGeometryTests
     [InlineData(FillMethod.Horizontal, (int)FillOriginHorizontal.Right, 0f, -50f, 100f, 50f)]
     [InlineData(FillMethod.Vertical, (int)FillOriginVertical.Bottom, -100f, -50f, 100f, 0f)]
     [InlineData(FillMethod.Vertical, (int)FillOriginVertical.Top, -100f, 0f, 100f, 50f)]
-    public void A_half_linear_fill_cuts_the_picture_at_its_middle(FillMethod method, int origin, float minX, float minY, float maxX, float maxY)
+    public void AHalfLinearFillCutsThePictureAtItsMiddle(FillMethod method, int origin, float minX, float minY, float maxX, float maxY)
     {
         var list = Fill(method, origin, true, 0.5f);
 

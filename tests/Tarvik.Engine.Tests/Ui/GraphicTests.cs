@@ -10,7 +10,7 @@ public class GraphicTests
     private readonly UiScene _scene = new();
 
     [Fact]
-    public void A_root_canvas_covers_the_reference_screen_from_the_origin()
+    public void ARootCanvasCoversTheReferenceScreenFromTheOrigin()
     {
         var corners = new Vector3[4];
         _scene.Canvas.Transform.GetWorldCorners(corners);
@@ -23,7 +23,7 @@ public class GraphicTests
     [InlineData(200f, 100f, 0.5f, 0.5f, -100f, -50f, 200f, 100f)] // wide sprite in a square: a centred band
     [InlineData(50f, 100f, 0.5f, 0.5f, -50f, -100f, 100f, 200f)] // tall sprite: a centred column
     [InlineData(200f, 100f, 0f, 0f, 0f, 0f, 200f, 100f)]         // shrinks towards a bottom-left pivot
-    public void Preserve_aspect_fits_the_sprite_inside_the_rect_towards_the_pivot(float spriteW, float spriteH, float pivotX, float pivotY,
+    public void PreserveAspectFitsTheSpriteInsideTheRectTowardsThePivot(float spriteW, float spriteH, float pivotX, float pivotY,
         float x, float y, float width, float height)
     {
         var image = _scene.Image("Picture", new Vector2(540f, 960f), new Vector2(200f, 200f));
@@ -35,7 +35,7 @@ public class GraphicTests
     }
 
     [Fact]
-    public void Set_native_size_takes_the_sprites_size_even_from_stretched_anchors()
+    public void SetNativeSizeTakesTheSpritesSizeEvenFromStretchedAnchors()
     {
         var image = new GameObject("Picture", _scene.Canvas.Transform).AddComponent<Image>();
         image.Transform.AnchorMin = new Vector2(0.2f, 0.1f);
@@ -48,7 +48,7 @@ public class GraphicTests
     }
 
     [Fact]
-    public void A_raw_image_window_measured_from_the_bottom_maps_to_texture_rows_from_the_top()
+    public void ARawImageWindowMeasuredFromTheBottomMapsToTextureRowsFromTheTop()
     {
         var raw = new GameObject("Background", _scene.Canvas.Transform).AddComponent<RawImage>();
         raw.Texture = new Texture("tile", 8, 8);
@@ -69,7 +69,7 @@ public class GraphicTests
     [InlineData("ab\ncdef", 40f, false, 1000f, 80f, 96f)]
     [InlineData("abcd efgh", 40f, false, 100f, 80f, 96f)] // wraps at the space, the trailing space not counted
     [InlineData("abcd", 40f, true, 1000f, 88f, 48f)]
-    public void The_built_in_measurer_estimates_lines_and_widths(string text, float size, bool bold, float maxWidth, float width, float height)
+    public void TheBuiltInMeasurerEstimatesLinesAndWidths(string text, float size, bool bold, float maxWidth, float width, float height)
     {
         var measured = SimpleTextMeasurer.Instance.Measure(text, size, bold, maxWidth);
 
@@ -78,7 +78,7 @@ public class GraphicTests
     }
 
     [Fact]
-    public void Text_preferred_size_comes_from_the_worlds_measurer()
+    public void TextPreferredSizeComesFromTheWorldsMeasurer()
     {
         var text = new GameObject("Label", _scene.Canvas.Transform).AddComponent<Text>();
         text.Value = "abc";
@@ -94,7 +94,7 @@ public class GraphicTests
     }
 
     [Fact]
-    public void Pointer_enter_and_exit_follow_the_pointer_between_elements()
+    public void PointerEnterAndExitFollowThePointerBetweenElements()
     {
         var seen = new List<string>();
         foreach (var (name, x) in new[] { ("Left", 300f), ("Right", 800f) })

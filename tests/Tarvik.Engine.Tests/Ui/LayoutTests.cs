@@ -31,7 +31,7 @@ public class LayoutTests
         child.LocalPosition.X + child.Rect.X - container.Rect.X;
 
     [Fact]
-    public void A_vertical_layout_stacks_active_children_in_sibling_order()
+    public void AVerticalLayoutStacksActiveChildrenInSiblingOrder()
     {
         var container = Container();
         var layout = container.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -57,7 +57,7 @@ public class LayoutTests
     [Theory]
     [InlineData(TextAlignment.UpperCenter, 150f, 0f)]
     [InlineData(TextAlignment.MiddleRight, 300f, 400f)]
-    public void Child_alignment_places_the_stack_in_the_free_space(TextAlignment alignment, float left, float top)
+    public void ChildAlignmentPlacesTheStackInTheFreeSpace(TextAlignment alignment, float left, float top)
     {
         var container = Container();
         var layout = container.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -72,7 +72,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_grid_fills_rows_of_equal_cells_and_a_fitter_sizes_the_content()
+    public void AGridFillsRowsOfEqualCellsAndAFitterSizesTheContent()
     {
         var container = Container();
         var grid = container.GameObject.AddComponent<GridLayoutGroup>();
@@ -100,7 +100,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_flexible_grid_uses_as_many_columns_as_fit()
+    public void AFlexibleGridUsesAsManyColumnsAsFit()
     {
         var container = Container();
         var grid = container.GameObject.AddComponent<GridLayoutGroup>();

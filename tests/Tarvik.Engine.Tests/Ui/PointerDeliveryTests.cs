@@ -26,7 +26,7 @@ public class PointerDeliveryTests
     }
 
     [Fact]
-    public void A_drag_stays_with_the_pressed_element_after_the_pointer_leaves_it()
+    public void ADragStaysWithThePressedElementAfterThePointerLeavesIt()
     {
         _scene.Host.Drag(A, B, frames: 4);
 
@@ -37,7 +37,7 @@ public class PointerDeliveryTests
     [InlineData(300f, 300f, true)]  // released where it was pressed
     [InlineData(305f, 300f, true)]  // a wobble below the drag threshold
     [InlineData(800f, 300f, false)] // released on another element
-    public void A_click_needs_down_and_up_on_the_same_element(float moveX, float upX, bool clicks)
+    public void AClickNeedsDownAndUpOnTheSameElement(float moveX, float upX, bool clicks)
     {
         var host = _scene.Host;
         host.PointerDown(A);
@@ -53,7 +53,7 @@ public class PointerDeliveryTests
     }
 
     [Fact]
-    public void A_drag_that_returns_to_its_element_is_not_a_click()
+    public void ADragThatReturnsToItsElementIsNotAClick()
     {
         var host = _scene.Host;
         host.PointerDown(A);
@@ -67,7 +67,7 @@ public class PointerDeliveryTests
     }
 
     [Fact]
-    public void Events_bubble_to_the_nearest_handling_ancestor()
+    public void EventsBubbleToTheNearestHandlingAncestor()
     {
         var holder = _scene.Image("Holder", new Vector2(540f, 400f), new Vector2(300f, 300f));
         var button = holder.AddComponent<Button>();
@@ -83,7 +83,7 @@ public class PointerDeliveryTests
     [Theory]
     [InlineData(true, new[] { "A:Down", "B:Down", "A:Up", "A:Click", "B:Up", "B:Click" })]
     [InlineData(false, new[] { "A:Down", "A:Up", "A:Click" })]
-    public void The_multi_touch_switch_decides_whether_a_second_finger_counts(bool multiTouch, string[] expected)
+    public void TheMultiTouchSwitchDecidesWhetherASecondFingerCounts(bool multiTouch, string[] expected)
     {
         _scene.Events.MultiTouchEnabled = multiTouch;
         var host = _scene.Host;
@@ -103,7 +103,7 @@ public class PointerDeliveryTests
     }
 
     [Fact]
-    public void An_element_destroyed_mid_gesture_gets_nothing_more()
+    public void AnElementDestroyedMidGestureGetsNothingMore()
     {
         var host = _scene.Host;
         host.PointerDown(A);
@@ -121,7 +121,7 @@ public class PointerDeliveryTests
     }
 
     [Fact]
-    public void A_drag_taken_by_a_scroll_view_releases_the_pressed_item_without_a_click()
+    public void ADragTakenByAScrollViewReleasesThePressedItemWithoutAClick()
     {
         var list = _scene.Image("List", new Vector2(540f, 400f), new Vector2(400f, 400f));
         list.AddComponent<ScrollRect>();

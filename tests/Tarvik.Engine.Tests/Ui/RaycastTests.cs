@@ -31,7 +31,7 @@ public class RaycastTests
     [InlineData(Case.TopFadedOutStillBlocks, "Top")]
     [InlineData(Case.OverlayCanvasCreatedFirstButSortedHigher, "Overlay")]
     [InlineData(Case.OverlayCanvasSortedLower, "Top")]
-    public void The_top_most_eligible_graphic_is_hit(Case setup, string expected)
+    public void TheTopMostEligibleGraphicIsHit(Case setup, string expected)
     {
         var scene = new UiScene();
         Canvas? overlayCanvas = null;
@@ -75,7 +75,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Later_siblings_win_and_reordering_changes_the_winner()
+    public void LaterSiblingsWinAndReorderingChangesTheWinner()
     {
         var scene = new UiScene();
         var first = scene.Image("First", Point, new Vector2(100f, 100f));
@@ -90,7 +90,7 @@ public class RaycastTests
     [Theory]
     [InlineData(540f, 960f, "Inside")]
     [InlineData(540f, 1100f, "Background")]
-    public void A_mask_hides_its_children_from_the_pointer_outside_its_rect(float x, float y, string expected)
+    public void AMaskHidesItsChildrenFromThePointerOutsideItsRect(float x, float y, string expected)
     {
         var scene = new UiScene();
         scene.Image("Background", Point, new Vector2(1000f, 1000f));
@@ -104,7 +104,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_turned_element_is_hit_by_its_true_shape()
+    public void ATurnedElementIsHitByItsTrueShape()
     {
         var scene = new UiScene();
         var bar = scene.Image("Bar", Point, new Vector2(400f, 20f));

@@ -41,7 +41,7 @@ public class RectTransformGeometryTests
 
     [Theory]
     [MemberData(nameof(CornerCases))]
-    public void World_corners_follow_pivot_rotation_scale_and_the_parents_scale(Vector3 euler, Vector3 scale, Vector2[] expected)
+    public void WorldCornersFollowPivotRotationScaleAndTheParentsScale(Vector3 euler, Vector3 scale, Vector2[] expected)
     {
         var (_, child) = Pair(euler, scale);
 
@@ -58,7 +58,7 @@ public class RectTransformGeometryTests
 
     [Theory]
     [MemberData(nameof(CornerCases))]
-    public void Point_conversions_round_trip_and_agree_with_the_corners(Vector3 euler, Vector3 scale, Vector2[] expected)
+    public void PointConversionsRoundTripAndAgreeWithTheCorners(Vector3 euler, Vector3 scale, Vector2[] expected)
     {
         var (_, child) = Pair(euler, scale);
         var centre = (expected[0] + expected[2]) / 2f;
@@ -80,7 +80,7 @@ public class RectTransformGeometryTests
     [InlineData(0f, 0f, 1f, 1f, -20f, -40f, 380f, 260f)]
     [InlineData(0.25f, 0f, 0.75f, 1f, 0f, 0f, 200f, 300f)]
     [InlineData(0f, 0.5f, 1f, 0.5f, 10f, 30f, 410f, 30f)]
-    public void Stretched_anchors_size_the_rect_from_the_parent(float minX, float minY, float maxX, float maxY,
+    public void StretchedAnchorsSizeTheRectFromTheParent(float minX, float minY, float maxX, float maxY,
         float deltaX, float deltaY, float width, float height)
     {
         var parent = new GameObject("Parent", _scene.Canvas.Transform).Transform;
@@ -105,7 +105,7 @@ public class RectTransformGeometryTests
     }
 
     [Fact]
-    public void Local_position_and_anchored_position_describe_the_same_place()
+    public void LocalPositionAndAnchoredPositionDescribeTheSamePlace()
     {
         var parent = new GameObject("Parent", _scene.Canvas.Transform).Transform;
         parent.SizeDelta = new Vector2(400f, 400f);
@@ -134,7 +134,7 @@ public class RectTransformGeometryTests
 
     [Theory]
     [MemberData(nameof(ReparentCases))]
-    public void Reparenting_with_world_position_stays_keeps_the_corners(Vector3 targetEuler, Vector3 targetScale, Vector3 childEuler)
+    public void ReparentingWithWorldPositionStaysKeepsTheCorners(Vector3 targetEuler, Vector3 targetScale, Vector3 childEuler)
     {
         var (_, child) = Pair(childEuler, new Vector3(1f, 1.5f, 1f));
         var target = new GameObject("Target", _scene.Canvas.Transform).Transform;
@@ -157,7 +157,7 @@ public class RectTransformGeometryTests
     }
 
     [Fact]
-    public void Reparenting_without_world_position_stays_keeps_the_local_placement()
+    public void ReparentingWithoutWorldPositionStaysKeepsTheLocalPlacement()
     {
         var (_, child) = Pair(Vector3.Zero, Vector3.One);
         var target = new GameObject("Target", _scene.Canvas.Transform).Transform;

@@ -40,7 +40,7 @@ public class ScrollRectTests
     [InlineData(300f, 300f, 0.4f)]
     [InlineData(2000f, 500f, 0f)]
     [InlineData(-300f, 0f, 1f)]
-    public void Dragging_moves_the_content_within_its_bounds(float dragUp, float expectedOffset, float expectedNormalized)
+    public void DraggingMovesTheContentWithinItsBounds(float dragUp, float expectedOffset, float expectedNormalized)
     {
         _scroll.Inertia = false;
 
@@ -57,7 +57,7 @@ public class ScrollRectTests
     [InlineData(-2f, 320f)]
     [InlineData(-10f, 500f)]
     [InlineData(1f, 0f)]
-    public void A_wheel_over_the_view_moves_the_content_by_notches_within_its_bounds(float notches, float expectedOffset)
+    public void AWheelOverTheViewMovesTheContentByNotchesWithinItsBounds(float notches, float expectedOffset)
     {
         _scene.Host.World.Input.Scroll(0, Centre, new Vector2(0f, notches));
         _scene.Host.RunFrame();
@@ -67,7 +67,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void A_wheel_outside_the_view_or_rolled_back_up_leaves_the_list_where_it_was_told()
+    public void AWheelOutsideTheViewOrRolledBackUpLeavesTheListWhereItWasTold()
     {
         _scene.Host.World.Input.Scroll(0, Centre + new Vector2(0f, 400f), new Vector2(0f, -3f));
         _scene.Host.RunFrame();
@@ -84,7 +84,7 @@ public class ScrollRectTests
     [InlineData(0.5f, 250f)]
     [InlineData(0f, 500f)]
     [InlineData(-3f, 500f)]
-    public void Setting_the_normalized_position_moves_the_content(float normalized, float expectedOffset)
+    public void SettingTheNormalizedPositionMovesTheContent(float normalized, float expectedOffset)
     {
         _scroll.VerticalNormalizedPosition = normalized;
 
@@ -93,7 +93,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void A_flick_glides_on_slows_down_and_stops_inside_the_bounds()
+    public void AFlickGlidesOnSlowsDownAndStopsInsideTheBounds()
     {
         _scene.Host.Drag(Centre, Centre + new Vector2(0f, 100f), frames: 4);
         var atRelease = _content.AnchoredPosition.Y;
@@ -112,7 +112,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Content_shorter_than_the_viewport_stays_at_the_top()
+    public void ContentShorterThanTheViewportStaysAtTheTop()
     {
         for (var i = 3; i < 10; i++)
         {

@@ -15,7 +15,7 @@ public class WidgetTests
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]
     [InlineData(true, false, 0)]
-    public void A_button_clicks_only_when_it_and_its_groups_are_interactable(bool buttonInteractable, bool groupInteractable, int expected)
+    public void AButtonClicksOnlyWhenItAndItsGroupsAreInteractable(bool buttonInteractable, bool groupInteractable, int expected)
     {
         var panel = _scene.Image("Panel", At, new Vector2(500f, 500f));
         panel.AddComponent<CanvasGroup>().Interactable = groupInteractable;
@@ -30,7 +30,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_removed_listener_is_not_called_again()
+    public void ARemovedListenerIsNotCalledAgain()
     {
         var button = _scene.Image("Button", At, new Vector2(200f, 100f)).AddComponent<Button>();
         var calls = new List<string>();
@@ -46,7 +46,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_pressed_button_darkens_its_graphic_until_release()
+    public void APressedButtonDarkensItsGraphicUntilRelease()
     {
         var image = _scene.Image("Button", At, new Vector2(200f, 100f));
         image.Color = new Color(1f, 0.5f, 0.5f);
@@ -68,7 +68,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_toggle_flips_on_click_and_reports_the_new_state()
+    public void AToggleFlipsOnClickAndReportsTheNewState()
     {
         var toggle = _scene.Image("Toggle", At, new Vector2(100f, 100f)).AddComponent<Toggle>();
         var check = _scene.Image("Check", At, new Vector2(50f, 50f), toggle.Transform);
@@ -86,7 +86,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Event_trigger_entries_fire_for_their_own_kind_only()
+    public void EventTriggerEntriesFireForTheirOwnKindOnly()
     {
         var trigger = _scene.Image("Target", At, new Vector2(200f, 200f)).AddComponent<EventTrigger>();
         var seen = new List<string>();
@@ -100,7 +100,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_back_key_is_readable_in_update_for_exactly_one_frame()
+    public void TheBackKeyIsReadableInUpdateForExactlyOneFrame()
     {
         var reader = new GameObject(_scene.World, "Reader").AddComponent<BackKeyReader>();
 

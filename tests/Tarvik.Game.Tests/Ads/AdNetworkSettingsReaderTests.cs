@@ -10,7 +10,7 @@ public sealed class AdNetworkSettingsReaderTests
     public AdNetworkSettingsReaderTests() => _log.AddSink(_lines);
 
     [Fact]
-    public void A_file_sets_what_it_names_and_leaves_the_rest_at_the_defaults()
+    public void AFileSetsWhatItNamesAndLeavesTheRestAtTheDefaults()
     {
         var path = Path.Combine(Path.GetTempPath(), $"ads-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, """
@@ -38,7 +38,7 @@ public sealed class AdNetworkSettingsReaderTests
     [InlineData("[1, 2]", "not a JSON object")]
     [InlineData("{ \"formats\": { \"interstitial\": { \"fill_rate\": 3 } } }", "fill_rate")]
     [InlineData("{ \"close_delay_seconds\": \"soon\" }", "close_delay_seconds")]
-    public void A_bad_file_or_value_is_logged_and_the_defaults_stand_in(string json, string logged)
+    public void ABadFileOrValueIsLoggedAndTheDefaultsStandIn(string json, string logged)
     {
         var settings = AdNetworkSettingsReader.Parse(json, "ads.json", _log);
 
@@ -48,7 +48,7 @@ public sealed class AdNetworkSettingsReaderTests
     }
 
     [Fact]
-    public void No_file_means_the_defaults_without_complaint()
+    public void NoFileMeansTheDefaultsWithoutComplaint()
     {
         var settings = AdNetworkSettingsReader.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "ads.json"), _log);
 
@@ -60,7 +60,7 @@ public sealed class AdNetworkSettingsReaderTests
     [InlineData("{ \"rewarded_secnds\": 3 }", "unknown key \"rewarded_secnds\"")]
     [InlineData("{ \"formats\": { \"interstitals\": {} } }", "unknown key \"interstitals\"")]
     [InlineData("{ \"formats\": { \"banner\": { \"fil_rate\": 0.5 } } }", "unknown key \"fil_rate\"")]
-    public void A_key_that_is_not_a_setting_is_warned_about_instead_of_passing_as_a_default(string json, string logged)
+    public void AKeyThatIsNotASettingIsWarnedAboutInsteadOfPassingAsADefault(string json, string logged)
     {
         AdNetworkSettingsReader.Parse(json, "ads.json", _log);
 

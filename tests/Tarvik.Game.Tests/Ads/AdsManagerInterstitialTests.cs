@@ -6,7 +6,7 @@ public sealed class AdsManagerInterstitialTests
 
     [Theory]
     [MemberData(nameof(ContinueAtOnceCases))]
-    public void ShowAdUnit_continues_at_once_and_only_once_when_no_interstitial_may_show(string situation)
+    public void ShowAdUnitContinuesAtOnceAndOnlyOnceWhenNoInterstitialMayShow(string situation)
     {
         var fixture = situation switch
         {
@@ -44,7 +44,7 @@ public sealed class AdsManagerInterstitialTests
     }
 
     [Fact]
-    public void A_shown_interstitial_blocks_the_game_and_continues_once_when_its_close_button_is_tapped()
+    public void AShownInterstitialBlocksTheGameAndContinuesOnceWhenItsCloseButtonIsTapped()
     {
         var fixture = new AdsFixture(doneAds: true);
         var gameClicks = 0;
@@ -83,7 +83,7 @@ public sealed class AdsManagerInterstitialTests
     }
 
     [Fact]
-    public void The_interval_reopens_after_ads_interval_seconds_of_real_time_even_with_the_game_stopped()
+    public void TheIntervalReopensAfterAdsIntervalSecondsOfRealTimeEvenWithTheGameStopped()
     {
         var fixture = new AdsFixture(doneAds: true, cachedRemote: new Dictionary<string, int> { ["ads_interval"] = 10 });
         fixture.WaitForLoads();
@@ -103,7 +103,7 @@ public sealed class AdsManagerInterstitialTests
     }
 
     [Fact]
-    public void Without_a_mediated_interstitial_the_network_interstitial_shows_and_continues_once_on_close()
+    public void WithoutAMediatedInterstitialTheNetworkInterstitialShowsAndContinuesOnceOnClose()
     {
         var fixture = new AdsFixture(doneAds: true);
         fixture.WaitForLoads();
@@ -124,7 +124,7 @@ public sealed class AdsManagerInterstitialTests
     }
 
     [Fact]
-    public void An_interstitial_shown_without_a_completion_leaves_the_gate_open_when_it_closes()
+    public void AnInterstitialShownWithoutACompletionLeavesTheGateOpenWhenItCloses()
     {
         var fixture = new AdsFixture(doneAds: true, cachedRemote: new Dictionary<string, int> { ["ads_interval"] = 10 });
         fixture.WaitForLoads();

@@ -3,7 +3,7 @@ namespace Tarvik.Game.Tests.Ads;
 public sealed class AdsManagerRewardedTests
 {
     [Fact]
-    public void The_reward_arrives_two_tenths_of_a_second_after_the_countdown_runs_out()
+    public void TheRewardArrivesTwoTenthsOfASecondAfterTheCountdownRunsOut()
     {
         var fixture = new AdsFixture();
         fixture.WaitForLoads();
@@ -33,7 +33,7 @@ public sealed class AdsManagerRewardedTests
     }
 
     [Fact]
-    public void A_video_closed_before_its_end_never_rewards_not_even_after_a_later_interstitial()
+    public void AVideoClosedBeforeItsEndNeverRewardsNotEvenAfterALaterInterstitial()
     {
         var fixture = new AdsFixture(doneAds: true);
         fixture.WaitForLoads();
@@ -56,7 +56,7 @@ public sealed class AdsManagerRewardedTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void With_no_video_ready_the_player_reads_why_and_nothing_is_granted(bool offline)
+    public void WithNoVideoReadyThePlayerReadsWhyAndNothingIsGranted(bool offline)
     {
         var fixture = new AdsFixture(AdsFixture.NeverFills, offline: offline);
         fixture.WaitForLoads();
@@ -76,7 +76,7 @@ public sealed class AdsManagerRewardedTests
     }
 
     [Fact]
-    public void In_debug_mode_every_request_continues_at_once_and_nothing_draws()
+    public void InDebugModeEveryRequestContinuesAtOnceAndNothingDraws()
     {
         var fixture = new AdsFixture(debug: true, doneAds: true);
         fixture.WaitForLoads();

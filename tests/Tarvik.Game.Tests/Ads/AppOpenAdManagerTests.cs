@@ -5,7 +5,7 @@ public sealed class AppOpenAdManagerTests
     [Theory]
     [InlineData("switched off")]
     [InlineData("nothing loaded")]
-    public void ShowAdIfAvailable_continues_at_once_when_no_ad_shows(string situation)
+    public void ShowAdIfAvailableContinuesAtOnceWhenNoAdShows(string situation)
     {
         var fixture = situation == "switched off"
             ? new AdsFixture(cachedRemote: new Dictionary<string, int> { ["appOpenAds"] = 0 })
@@ -23,7 +23,7 @@ public sealed class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void A_loaded_app_open_ad_continues_once_when_closed_and_a_second_request_meanwhile_goes_on_at_once()
+    public void ALoadedAppOpenAdContinuesOnceWhenClosedAndASecondRequestMeanwhileGoesOnAtOnce()
     {
         var fixture = new AdsFixture();
         fixture.WaitForLoads();
@@ -48,7 +48,7 @@ public sealed class AppOpenAdManagerTests
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void Coming_back_to_the_game_shows_an_ad_only_after_start_up_and_not_from_another_ad(bool fromAds, bool starting, bool shows)
+    public void ComingBackToTheGameShowsAnAdOnlyAfterStartUpAndNotFromAnotherAd(bool fromAds, bool starting, bool shows)
     {
         var fixture = new AdsFixture();
         fixture.WaitForLoads();

@@ -12,7 +12,7 @@ public sealed class BannerAndMrecTests
     }
 
     [Fact]
-    public void ShowMRECsBottom_with_show_mrec_off_leaves_the_banner_in_place()
+    public void ShowMRECsBottomWithShowMrecOffLeavesTheBannerInPlace()
     {
         var fixture = WithBannerUp(showMrec: 0);
 
@@ -23,7 +23,7 @@ public sealed class BannerAndMrecTests
     }
 
     [Fact]
-    public void The_medium_rectangle_replaces_the_banner_and_two_seconds_after_it_goes_app_open_ads_may_show_again()
+    public void TheMediumRectangleReplacesTheBannerAndTwoSecondsAfterItGoesAppOpenAdsMayShowAgain()
     {
         var fixture = WithBannerUp(showMrec: 1);
 
@@ -42,7 +42,7 @@ public sealed class BannerAndMrecTests
     }
 
     [Fact]
-    public void DestroyBanner_takes_the_medium_rectangle_down()
+    public void DestroyBannerTakesTheMediumRectangleDown()
     {
         var fixture = WithBannerUp(showMrec: 1);
         fixture.Ads.ShowMRECsBottom();

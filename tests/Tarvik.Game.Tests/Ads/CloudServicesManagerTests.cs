@@ -10,7 +10,7 @@ public sealed class CloudServicesManagerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Remote_configuration_starts_once_the_services_are_there_and_never_when_they_never_are(bool unavailable)
+    public void RemoteConfigurationStartsOnceTheServicesAreThereAndNeverWhenTheyNeverAre(bool unavailable)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("time_load_startapp", 3);

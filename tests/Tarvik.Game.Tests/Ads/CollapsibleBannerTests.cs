@@ -14,7 +14,7 @@ public sealed class CollapsibleBannerTests
     private static int Count(AdsFixture fixture, string line) => fixture.Host.LogLines.Lines.Count(l => l.Message == line);
 
     [Fact]
-    public void It_comes_up_expanded_over_the_mediated_banner_and_its_tab_folds_it_to_a_strip()
+    public void ItComesUpExpandedOverTheMediatedBannerAndItsTabFoldsItToAStrip()
     {
         var fixture = Loaded();
         var banner = NetworkAdsManager.instance!.BannerView!;
@@ -32,7 +32,7 @@ public sealed class CollapsibleBannerTests
     }
 
     [Fact]
-    public void Opening_closes_the_gate_for_collap_capping_real_seconds_and_a_reload_waits_for_it()
+    public void OpeningClosesTheGateForCollapCappingRealSecondsAndAReloadWaitsForIt()
     {
         var fixture = Loaded(capping: 10);
         var manager = NetworkAdsManager.instance!;

@@ -32,7 +32,7 @@ public sealed class CompletionOnceTests
 
     [Theory]
     [MemberData(nameof(Networks))]
-    public void An_interstitial_request_continues_exactly_once(string network)
+    public void AnInterstitialRequestContinuesExactlyOnce(string network)
     {
         var fixture = Fixture(network);
         fixture.Ads.doneAdsInterval = true;
@@ -47,7 +47,7 @@ public sealed class CompletionOnceTests
 
     [Theory]
     [MemberData(nameof(Networks))]
-    public void An_app_open_request_continues_exactly_once(string network)
+    public void AnAppOpenRequestContinuesExactlyOnce(string network)
     {
         var fixture = Fixture(network);
         var calls = 0;
@@ -60,7 +60,7 @@ public sealed class CompletionOnceTests
 
     [Theory]
     [MemberData(nameof(Networks))]
-    public void A_reward_comes_once_and_only_from_a_video_watched_to_its_end(string network)
+    public void ARewardComesOnceAndOnlyFromAVideoWatchedToItsEnd(string network)
     {
         var fixture = Fixture(network);
         var rewards = 0;

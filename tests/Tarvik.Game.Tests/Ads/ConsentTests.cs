@@ -30,7 +30,7 @@ public sealed class ConsentTests
     [InlineData("not required", false, false, false, false)]
     [InlineData("form fails to load", true, true, false, false)]
     [InlineData("offline", true, false, true, false)]
-    public void The_form_shows_at_start_only_when_consent_is_required_and_it_loads(string situation, bool required, bool formFails, bool offline, bool shows)
+    public void TheFormShowsAtStartOnlyWhenConsentIsRequiredAndItLoads(string situation, bool required, bool formFails, bool offline, bool shows)
     {
         var fixture = Start(required, formFails, offline);
 
@@ -43,7 +43,7 @@ public sealed class ConsentTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_answer_is_kept_and_the_form_does_not_come_back_on_the_next_start(bool consents)
+    public void TheAnswerIsKeptAndTheFormDoesNotComeBackOnTheNextStart(bool consents)
     {
         var store = new MemoryPreferenceStore();
         var fixture = Start(required: true, store: store);

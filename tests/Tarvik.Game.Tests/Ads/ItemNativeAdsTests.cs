@@ -6,7 +6,7 @@ namespace Tarvik.Game.Tests.Ads;
 public sealed class ItemNativeAdsTests
 {
     [Fact]
-    public void A_slot_takes_its_place_in_the_list_hidden_until_an_ad_fills_it()
+    public void ASlotTakesItsPlaceInTheListHiddenUntilAnAdFillsIt()
     {
         var fixture = new AdsFixture();
         var list = new GameObject(fixture.Host.World, "List");

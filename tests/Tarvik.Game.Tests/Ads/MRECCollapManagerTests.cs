@@ -9,7 +9,7 @@ public sealed class MRECCollapManagerTests
     };
 
     [Fact]
-    public void The_overlay_stays_its_life_time_in_game_time_and_stays_away_until_asked_again()
+    public void TheOverlayStaysItsLifeTimeInGameTimeAndStaysAwayUntilAskedAgain()
     {
         var fixture = new AdsFixture(cachedRemote: Timing);
         fixture.WaitForLoads();
@@ -46,7 +46,7 @@ public sealed class MRECCollapManagerTests
     }
 
     [Fact]
-    public void Its_close_button_hides_it()
+    public void ItsCloseButtonHidesIt()
     {
         var fixture = new AdsFixture(cachedRemote: Timing);
         fixture.WaitForLoads();
@@ -64,7 +64,7 @@ public sealed class MRECCollapManagerTests
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void Its_frame_is_drawn_only_around_a_medium_rectangle_on_screen(bool offline, bool mrecSwitchedOff, bool drawn)
+    public void ItsFrameIsDrawnOnlyAroundAMediumRectangleOnScreen(bool offline, bool mrecSwitchedOff, bool drawn)
     {
         var remote = new Dictionary<string, int>(Timing) { ["show_mrec"] = mrecSwitchedOff ? 0 : 1 };
         var fixture = new AdsFixture(offline: offline, cachedRemote: remote);
@@ -85,7 +85,7 @@ public sealed class MRECCollapManagerTests
     }
 
     [Fact]
-    public void Switched_off_it_never_shows()
+    public void SwitchedOffItNeverShows()
     {
         var fixture = new AdsFixture(cachedRemote: new Dictionary<string, int> { ["collap_on_off"] = 0 });
         fixture.WaitForLoads();

@@ -14,7 +14,7 @@ public sealed class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void Work_posted_from_other_threads_runs_on_the_main_thread_in_order_at_the_next_frame()
+    public void WorkPostedFromOtherThreadsRunsOnTheMainThreadInOrderAtTheNextFrame()
     {
         var (host, dispatcher) = Dispatcher();
         var mainThread = Environment.CurrentManagedThreadId;
@@ -39,7 +39,7 @@ public sealed class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void Work_posted_while_the_queue_drains_runs_in_the_same_drain()
+    public void WorkPostedWhileTheQueueDrainsRunsInTheSameDrain()
     {
         var (host, dispatcher) = Dispatcher();
         var ran = new List<string>();
@@ -56,7 +56,7 @@ public sealed class MainThreadDispatcherTests
     }
 
     [Fact]
-    public async Task EnqueueAsync_ends_after_the_work_ran_and_fails_with_its_error()
+    public async Task EnqueueAsyncEndsAfterTheWorkRanAndFailsWithItsError()
     {
         var (host, dispatcher) = Dispatcher();
         var ran = false;
@@ -73,7 +73,7 @@ public sealed class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void Instance_without_a_dispatcher_in_the_scene_is_an_error_and_a_second_one_removes_itself()
+    public void InstanceWithoutADispatcherInTheSceneIsAnErrorAndASecondOneRemovesItself()
     {
         var host = new HeadlessHost(new WorldOptions());
         var error = Assert.Throws<InvalidOperationException>(() => MainThreadDispatcher.Instance());

@@ -24,7 +24,7 @@ public sealed class NativeAdsAdOnceTests
     [InlineData(1, false, false)]
     [InlineData(2, true, false)]
     [InlineData(0, true, false)]
-    public void The_view_shows_the_ad_only_when_switched_to_one_and_up(int nativeSwitch, bool viewShown, bool drawn)
+    public void TheViewShowsTheAdOnlyWhenSwitchedToOneAndUp(int nativeSwitch, bool viewShown, bool drawn)
     {
         var (fixture, loader, view) = Screen(nativeSwitch, viewShown);
 

@@ -3,7 +3,7 @@ namespace Tarvik.Game.Tests.Ads;
 public sealed class RetryDelayTests
 {
     [Fact]
-    public void Failed_interstitial_loads_retry_after_2_4_8_16_and_32_seconds()
+    public void FailedInterstitialLoadsRetryAfter24816And32Seconds()
     {
         var fixture = new AdsFixture(AdsFixture.NeverFills, doneAds: true);
         var requests = new List<float>();

@@ -26,7 +26,7 @@ public sealed class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void The_same_seed_gets_the_same_ads_after_the_latency_and_fill_decides_how_many()
+    public void TheSameSeedGetsTheSameAdsAfterTheLatencyAndFillDecidesHowMany()
     {
         var halfFill = new AdFormatSettings(1.5, 0.5, 0, 0.01);
 
@@ -40,7 +40,7 @@ public sealed class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void Offline_every_load_fails()
+    public void OfflineEveryLoadFails()
     {
         var answers = Answers(1, new AdFormatSettings(1, 1, 0, 0.01), offline: true);
 

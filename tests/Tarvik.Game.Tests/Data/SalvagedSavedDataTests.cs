@@ -30,7 +30,7 @@ public sealed class SalvagedSavedDataTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void A_faulty_record_keeps_what_can_be_read_and_progress_is_recorded_afterwards(
+    public void AFaultyRecordKeepsWhatCanBeReadAndProgressIsRecordedAfterwards(
         string situation, string stored, bool[] unlocked, bool music, int newest, string said)
     {
         var store = new MemoryPreferenceStore();

@@ -32,7 +32,7 @@ public sealed class AnalyticsManagerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_event_goes_to_the_event_log_with_its_name_and_parameter(string situation, Action<AnalyticsManager> send, string name, string parameter, string value)
+    public void EachEventGoesToTheEventLogWithItsNameAndParameter(string situation, Action<AnalyticsManager> send, string name, string parameter, string value)
     {
         _ = situation;
 
@@ -44,7 +44,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void Start_and_completion_are_sent_once_per_install_and_unlocks_every_time()
+    public void StartAndCompletionAreSentOncePerInstallAndUnlocksEveryTime()
     {
         _analytics.LogLevelSelectedEvent("velisse");
         _analytics.LogLevelSelectedEvent("velisse");
@@ -100,7 +100,7 @@ public sealed class AnalyticsManagerTests
 
     [Theory]
     [MemberData(nameof(SteadyCases))]
-    public void An_event_of_play_sent_again_allocates_nothing(string situation, Action<AnalyticsManager> send, string name, string value)
+    public void AnEventOfPlaySentAgainAllocatesNothing(string situation, Action<AnalyticsManager> send, string name, string value)
     {
         _ = situation;
         var log = new KeepingLog();
@@ -118,7 +118,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void A_failing_event_log_or_a_missing_name_never_reaches_the_caller()
+    public void AFailingEventLogOrAMissingNameNeverReachesTheCaller()
     {
         EventLogs.Install(_host.World, new BrokenLog());
 

@@ -138,7 +138,7 @@ public sealed class RemoteConfigControlTests
     [InlineData(86_400)]
     [InlineData(-5)]
     [InlineData(3_600)]
-    public void A_cached_value_out_of_range_is_refused_like_a_fetched_one(int cached)
+    public void ACachedValueOutOfRangeIsRefusedLikeAFetchedOne(int cached)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("time_load_startapp", cached);
@@ -151,7 +151,7 @@ public sealed class RemoteConfigControlTests
     }
 
     [Fact]
-    public void A_fetched_start_up_longer_than_a_player_would_wait_is_refused()
+    public void AFetchedStartUpLongerThanAPlayerWouldWaitIsRefused()
     {
         var (host, control) = Launch(new MemoryPreferenceStore(), new() { ["time_load_startapp"] = 600 });
 
@@ -162,7 +162,7 @@ public sealed class RemoteConfigControlTests
     }
 
     [Fact]
-    public void A_failed_fetch_that_knows_why_says_so_and_keeps_the_cache()
+    public void AFailedFetchThatKnowsWhySaysSoAndKeepsTheCache()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("ads_interval", 31);

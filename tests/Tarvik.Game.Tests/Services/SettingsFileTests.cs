@@ -22,7 +22,7 @@ public sealed class SettingsFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void What_is_not_a_small_text_file_is_refused_before_it_is_read(string kind, string problem)
+    public void WhatIsNotASmallTextFileIsRefusedBeforeItIsRead(string kind, string problem)
     {
         var path = Make(kind);
 
@@ -33,7 +33,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public async Task A_remote_document_that_cannot_be_used_says_which_file_and_why()
+    public async Task ARemoteDocumentThatCannotBeUsedSaysWhichFileAndWhy()
     {
         var service = new JsonDocumentRemoteConfigService("/dev/zero");
 

@@ -18,7 +18,7 @@ public sealed class MonthNotificationScheduleTests
 
     [Theory]
     [MemberData(nameof(FirstDays))]
-    public void The_day_it_is_made_loses_only_the_slots_whose_hour_has_begun(string situation, DateTime now, string firstThree)
+    public void TheDayItIsMadeLosesOnlyTheSlotsWhoseHourHasBegun(string situation, DateTime now, string firstThree)
     {
         _ = situation;
 
@@ -29,7 +29,7 @@ public sealed class MonthNotificationScheduleTests
     }
 
     [Fact]
-    public void A_start_on_a_Wednesday_afternoon_covers_every_later_day_of_the_month()
+    public void AStartOnAWednesdayAfternoonCoversEveryLaterDayOfTheMonth()
     {
         var schedule = MonthNotificationSchedule.For(At(2, 13));
 
@@ -46,7 +46,7 @@ public sealed class MonthNotificationScheduleTests
     [InlineData(2026, 12, 31, 23)]
     [InlineData(2027, 2, 28, 22)]
     [InlineData(2028, 2, 29, 22)]
-    public void The_last_evening_of_a_month_schedules_nothing(int year, int month, int day, int hour)
+    public void TheLastEveningOfAMonthSchedulesNothing(int year, int month, int day, int hour)
     {
         Assert.Empty(MonthNotificationSchedule.For(new DateTime(year, month, day, hour, 30, 0, DateTimeKind.Local)));
     }

@@ -14,7 +14,7 @@ public sealed class NotificationManagerTests
     private static DateTime At(int year, int month, int day, int hour, int minute = 0) => new(year, month, day, hour, minute, 0, DateTimeKind.Local);
 
     [Fact]
-    public void The_first_start_of_a_month_schedules_it_and_a_second_start_keeps_it()
+    public void TheFirstStartOfAMonthSchedulesItAndASecondStartKeepsIt()
     {
         var first = Start(At(2026, 12, 2, 13));
         var scheduled = first.Pending.ToList();
@@ -42,7 +42,7 @@ public sealed class NotificationManagerTests
 
     [Theory]
     [MemberData(nameof(ClockChanges))]
-    public void A_later_start_schedules_again_only_in_a_later_month(string situation, DateTime firstStart, DateTime nextStart, bool rescheduled)
+    public void ALaterStartSchedulesAgainOnlyInALaterMonth(string situation, DateTime firstStart, DateTime nextStart, bool rescheduled)
     {
         _ = situation;
         Start(firstStart);
@@ -55,7 +55,7 @@ public sealed class NotificationManagerTests
     }
 
     [Fact]
-    public void The_last_evening_of_a_month_schedules_nothing_and_the_next_month_is_scheduled_at_its_first_start()
+    public void TheLastEveningOfAMonthSchedulesNothingAndTheNextMonthIsScheduledAtItsFirstStart()
     {
         var lastEvening = Start(At(2026, 12, 31, 23));
         Assert.Empty(lastEvening.Pending);
@@ -67,7 +67,7 @@ public sealed class NotificationManagerTests
     }
 
     [Fact]
-    public void Stored_reminders_that_cannot_be_read_are_dropped_with_a_warning_and_made_again_next_month()
+    public void StoredRemindersThatCannotBeReadAreDroppedWithAWarningAndMadeAgainNextMonth()
     {
         _store.SetString(StoredNotificationService.PendingKey, "{not json");
         var host = new HeadlessHost(new WorldOptions { Preferences = _store });
