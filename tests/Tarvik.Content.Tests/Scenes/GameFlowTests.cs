@@ -1,5 +1,5 @@
-using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Storage;
+using Tarvik.Engine.Tasks;
 
 namespace Tarvik.Content.Tests.Scenes;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib = Raylib_cs.Raylib;
 using Tarvik.Content;
 using Tarvik.Content.ArtKit;
 using Tarvik.Engine.Animation;
@@ -12,6 +11,7 @@ using Tarvik.Engine.Logging;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Tarvik.Engine.Desktop.Tests.Hosting;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
-using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Desktop.Hosting;
+using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Engine.Desktop.Tests.Hosting;
 

@@ -1,8 +1,8 @@
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
-using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Tests.Objects;
+using Tarvik.Engine.Tweening;
 
 namespace Tarvik.Engine.Tests.Hosting;
 

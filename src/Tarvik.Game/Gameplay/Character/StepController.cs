@@ -1,5 +1,5 @@
-using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Animation;
+using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;

@@ -1,6 +1,6 @@
 using Pemsy;
-using TarvikTransform.BaseItem;
 using Tarvik.Engine.Objects;
+using TarvikTransform.BaseItem;
 
 /// <summary>
 /// While the player holds an item, the character plays a reaction (say, leaning away from a needle); when the item

@@ -1,7 +1,7 @@
+using Pemsy;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
-using Pemsy;
 using TarvikTransform;
 
 /// <summary>

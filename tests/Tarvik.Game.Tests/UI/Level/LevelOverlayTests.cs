@@ -1,5 +1,5 @@
-using Tarvik.Engine.Storage;
 using Tarvik.Engine.Objects;
+using Tarvik.Engine.Storage;
 using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.UI.Level;

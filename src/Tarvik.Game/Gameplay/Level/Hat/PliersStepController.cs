@@ -5,8 +5,8 @@ using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
-using Ease = Tarvik.Engine.Tweening.Ease;
 using TarvikTransform.BaseItem;
+using Ease = Tarvik.Engine.Tweening.Ease;
 
 namespace TarvikTransform.Hat;
 

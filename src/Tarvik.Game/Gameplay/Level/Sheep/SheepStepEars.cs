@@ -1,6 +1,6 @@
-using TarvikTransform;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Ui;
+using TarvikTransform;
 
 /// <summary>
 /// A carrot-crayon redraws the sheep's ears one at a time, left first: each good drop plays that ear's change and,

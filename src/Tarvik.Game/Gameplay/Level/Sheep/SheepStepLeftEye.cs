@@ -1,7 +1,7 @@
-using TarvikTransform;
 using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Ui;
+using TarvikTransform;
 
 /// <summary>
 /// A magnifying glass held over the sheep's eye makes it swell into a big monster eye. The eye grows only while

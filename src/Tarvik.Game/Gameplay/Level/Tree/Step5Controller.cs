@@ -1,8 +1,8 @@
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
-using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Tasks;
+using Tarvik.Engine.Tweening;
 
 namespace TarvikTransform.TreeLevel;
 

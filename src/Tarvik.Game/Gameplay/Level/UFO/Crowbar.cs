@@ -2,8 +2,8 @@ using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Tweening;
-using Ease = Tarvik.Engine.Tweening.Ease;
 using Tarvik.Engine.Ui;
+using Ease = Tarvik.Engine.Tweening.Ease;
 
 namespace TarvikTransform.UFO;
 

@@ -1,7 +1,7 @@
-using Tarvik.Game.Tests.Gameplay.Character;
 using System.Numerics;
 using Tarvik.Content.Levels.Mint;
 using Tarvik.Engine.Ui;
+using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikTransform;
 using TarvikTransform.Mint;
 

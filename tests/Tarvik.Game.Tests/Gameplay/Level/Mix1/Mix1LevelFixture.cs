@@ -1,5 +1,5 @@
-using Tarvik.Game.Tests.Gameplay.Character;
 using Tarvik.Content.Levels.Mix1;
+using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikTransform;
 using TarvikTransform.Mix1;
 

@@ -1,5 +1,5 @@
-using Tarvik.Game.Tests.Gameplay.Character;
 using Tarvik.Content.Levels.PC;
+using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikTransform;
 using TarvikTransform.PC;
 

@@ -1,5 +1,5 @@
-using Tarvik.Game.Tests.Gameplay.Character;
 using System.Numerics;
+using Tarvik.Game.Tests.Gameplay.Character;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Yellow;
 

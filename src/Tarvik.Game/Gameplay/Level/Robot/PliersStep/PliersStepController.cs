@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tarvik.Engine.Ui;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Tasks;
 using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
 
 namespace TarvikTransform.Robot.PliersStep;
 
