@@ -97,6 +97,7 @@ public static class FinishScreenBuilder
         screen._homeButton = home;
         screen._soundDone = soundDone;
         screen._confetti = confetti;
+        screen._confettiGroup = confetti.GameObject.AddComponent<CanvasGroup>();
         screen._saveButton = save;
         screen._photoArea = photo;
         group.GameObject.SetActive(true);

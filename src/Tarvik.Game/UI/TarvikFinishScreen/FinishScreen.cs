@@ -39,6 +39,10 @@ public class FinishScreen : ScreenBase
     /// <summary>Confetti that rains once the picture is taken.</summary>
     public UiParticleSystem? _confetti;
 
+    /// <summary>The confetti's fade: it is lifted off the frame a photo is read from, so the kept picture shows the
+    /// character rather than the paper falling in front of it (it rains on from the next frame).</summary>
+    public CanvasGroup? _confettiGroup;
+
     /// <summary>Keeps the photo (what <see cref="_photoArea"/> shows) in the player's pictures.</summary>
     public Button? _saveButton;
     public RectTransform? _photoArea;
@@ -146,6 +150,15 @@ public class FinishScreen : ScreenBase
         _flashImage?.KillTweens();
         _confetti?.Stop();
         _confetti?.Clear();
+        SetConfettiShown(true);
+    }
+
+    private void SetConfettiShown(bool shown)
+    {
+        if (_confettiGroup is not null)
+        {
+            _confettiGroup.Alpha = shown ? 1f : 0f;
+        }
     }
 
     protected override void OnEnable()
@@ -248,12 +261,14 @@ public class FinishScreen : ScreenBase
         var level = ConfigManager.Instance.GetConfigCollection<LevelConfigCollection>()?.GetConfig(GameManager.Instance.CurrentLevel);
         var title = level is null || level.LevelName.Length == 0 ? "Tarvik" : level.LevelName;
         _photoPending = true;
+        SetConfettiShown(false);
         PhotoAlbum.Of(World).Take(new PhotoRequest(_photoArea.GetWorldBounds(), title, World.Clock.GetLocalNow().DateTime), _onPhotoKept!);
     }
 
     private void OnPhotoKept(PhotoResult result)
     {
         _photoPending = false;
+        SetConfettiShown(true);
         if (result.Saved)
         {
             World.Log.Info("Photo saved to " + result.Location);

@@ -1,4 +1,6 @@
 using Tarvik.Engine.Photos;
+using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.UI.Results;
 
@@ -64,5 +66,44 @@ public sealed class FinishScreenPhotoTests
         game.Host.RunFrames(2);
 
         Assert.Contains("Toast: Photo not saved: " + PhotoAlbum.NoCameraProblem, game.LogMessages);
+    }
+
+    [Fact]
+    public void TheConfettiIsLiftedOffTheFrameThePhotoIsReadFromAndRainsOnAfter()
+    {
+        var game = new ResultsFixture();
+        var camera = new NextFrameCamera();
+        PhotoAlbum.Install(game.Host.World, camera);
+        game.PlayFirstLevel();
+        var finish = game.UI.ShowScreen<FinishScreen>()!;
+        game.Host.RunSeconds(4.0);
+        Assert.True(finish._confetti!.HasLiveParticles);
+        Assert.Equal(1f, ConfettiAlpha(finish));
+
+        game.Tap(finish._saveButton!);
+        Assert.Equal(0f, ConfettiAlpha(finish));
+        camera.Develop();
+        Assert.Equal(1f, ConfettiAlpha(finish));
+        Assert.True(finish._confetti.HasLiveParticles, "the rain starts over instead of carrying on");
+    }
+
+    private static float ConfettiAlpha(FinishScreen finish)
+    {
+        CanvasGroup.Resolve(finish._confetti!.Transform, out var alpha, out _, out _);
+        return alpha;
+    }
+
+    // The window's camera reads the frame once it is drawn and answers then, after the tap's frame has run.
+    private sealed class NextFrameCamera : IPhotoCamera
+    {
+        private Action<PhotoResult>? _done;
+
+        public void Take(PhotoRequest request, Action<PhotoResult> done) => _done = done;
+
+        public void Develop() => _done?.Invoke(PhotoResult.SavedTo("photo.png"));
+
+        public IReadOnlyList<PhotoEntry> Album() => [];
+
+        public Texture? LoadPicture(PhotoEntry entry, int maxSize) => null;
     }
 }
