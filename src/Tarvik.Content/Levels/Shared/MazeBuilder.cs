@@ -96,7 +96,7 @@ public static class MazeBuilder
         var exit = design.ExitOf(index);
         DrawRoad(roads, index, MazeLayout.Road(start, points, pathType, MazeOption.PathResolution));
 
-        var endArt = !isCorrect ? DeadEndArt : exit == 1 ? design.SecondGoalArt ?? GoalArt : GoalArt;
+        var endArt = !isCorrect ? DeadEndArt : exit == 1 ? design.SecondGoalArt ?? GoalArt : design.HomeArt ?? GoalArt;
         var endName = !isCorrect ? "Hole " + index : exit == 1 ? "Second exit" : "Home";
         kit.Picture(ends, endName, endArt, points[^1] + new Vector2(0f, isCorrect ? 40f : -10f)).RaycastTarget = false;
 

@@ -19,6 +19,9 @@ public sealed record MazeDesign(string FigureArt, int Paths = 3, int CorrectPath
     /// </summary>
     public int? SecondExitPath { get; init; }
 
+    /// <summary>The picture of the first exit, the home; the maze's little house when none is given.</summary>
+    public string? HomeArt { get; init; }
+
     /// <summary>The picture of the second exit; the house of the first when none is given.</summary>
     public string? SecondGoalArt { get; init; }
 
