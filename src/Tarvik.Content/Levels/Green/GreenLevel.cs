@@ -54,7 +54,7 @@ public static class GreenLevel
 
     private const float RakeBrush = 60f;
     private const float RakedAt = 0.85f;
-    private const float WaterSeconds = 3f;
+    public const float WaterSeconds = 3f;
     private const float CanTilt = 25f;
 
     /// <summary>
