@@ -36,7 +36,8 @@ public static class GreenLevel
 
     private static readonly Vector2 ToolRest = new(290f, -520f);
     private static readonly Vector2 ButterflyRest = new(-290f, -520f);
-    private static readonly Vector2 LeavesSize = new(320f, 320f);
+    private static readonly Vector2 LeavesAt = new(0f, 30f);
+    private static readonly Vector2 LeavesSize = new(330f, 230f);
     private static readonly Vector2 SoilSize = new(240f, 120f);
     private static readonly Vector2 TargetSize = new(110f, 110f);
     private static readonly Vector2 AphidSize = new(90f, 80f);
@@ -50,7 +51,7 @@ public static class GreenLevel
     private static readonly Vector2 RakeTeeth = new(0f, 120f);
     private static readonly Vector2 CanSpout = new(-120f, 75f);
     private static readonly Vector2 BagOpening = new(0f, 90f);
-    private static readonly Vector2 StreamUnderSpout = new(-150f, -30f);
+    private static readonly Vector2 StreamPivot = new(0.5f, 1f);
 
     private const float RakeBrush = 60f;
     private const float RakedAt = 0.85f;
@@ -143,7 +144,10 @@ public static class GreenLevel
         {
             var can = Tool(tools, "Watering can", "watering_can", ToolRest, CanSpout, soil);
             can._workSeconds = WaterSeconds;
-            var stream = _kit.Picture(can.Transform, "Water", "water_stream", StreamUnderSpout);
+            // The water hangs from the spout and falls straight down while the can is tipped.
+            var stream = _kit.Picture(can.Transform, "Water", "water_stream", CanSpout);
+            stream.Transform.Pivot = StreamPivot;
+            stream.Transform.LocalEulerAngles = new Vector3(0f, 0f, -CanTilt);
             stream.GameObject.SetActive(false);
             var step = ToolStep(tools, sound, "Water step", can);
             step._workEffect = stream.GameObject;
@@ -209,7 +213,7 @@ public static class GreenLevel
         /// <summary>The dead leaves and summer dust on Green: a surface the rake clears.</summary>
         private ScratchCardTool DeadLeaves(RectTransform onGreen, SoundController sound)
         {
-            var t = LevelKit.Rect(onGreen, "Dead leaves", Vector2.Zero, LeavesSize);
+            var t = LevelKit.Rect(onGreen, "Dead leaves", LeavesAt, LeavesSize);
             var surface = t.GameObject.AddComponent<ScratchSurface>();
             surface.Picture = _kit.Sprite("dry_leaves");
             surface.RaycastTarget = false;

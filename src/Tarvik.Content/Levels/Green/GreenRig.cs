@@ -29,7 +29,7 @@ public static class GreenRig
     public static readonly Vector2 Flower = new(0f, 256f);
 
     /// <summary>The soil at the rim of the pot, where water and plant food go.</summary>
-    public static readonly Vector2 Soil = new(0f, -62f);
+    public static readonly Vector2 Soil = new(70f, -66f);
 
     private static readonly Vector2 LeafLeft = new(-135f, -10f);
     private static readonly Vector2 LeafRight = new(135f, -10f);
