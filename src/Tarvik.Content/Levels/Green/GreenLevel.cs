@@ -34,6 +34,9 @@ public static class GreenLevel
     private static readonly Vector2 CharacterSize = new(460f, 600f);
     private const float CharacterScale = 1.15f;
 
+    /// <summary>How much bigger than a tool a unit on Green is while a step is played (Green's scale and the zoom).</summary>
+    private const float OnGreenScale = CharacterScale * StepController.ZoomScale;
+
     private static readonly Vector2 ToolRest = new(290f, -520f);
     private static readonly Vector2 ButterflyRest = new(-290f, -520f);
     private static readonly Vector2 LeavesAt = new(0f, 30f);
@@ -42,8 +45,8 @@ public static class GreenLevel
     private static readonly Vector2 TargetSize = new(110f, 110f);
     private static readonly Vector2 AphidSize = new(90f, 80f);
 
-    /// <summary>Where the aphids sit on Green: on its left leaf, its right leaf and its cheek.</summary>
-    private static readonly Vector2[] AphidSpots = [new(-205f, -5f), new(200f, 10f), new(70f, 70f)];
+    /// <summary>Where the aphids sit on Green: on its left leaf, its right leaf and on top of its head by the sprout.</summary>
+    private static readonly Vector2[] AphidSpots = [new(-205f, -5f), new(200f, 10f), new(-40f, 122f)];
 
     // The working end of each tool, from the centre of its picture: the rake's teeth, the can's spout, the opening of
     // the plant food bag, the sun's face, the butterfly's body.
@@ -205,7 +208,11 @@ public static class GreenLevel
             var tool = drag.GameObject.AddComponent<GardenTool>();
             tool._tip = LevelKit.Rect(drag.Transform, name + " tip", tip, TipSize);
             tool._target = target;
-            tool._tutorialHand = _kit.DragHand(tools, name + " hand", drag.Transform, target);
+
+            // The hand leads the tool's pivot to where its working end then sits on the spot, so that a player who
+            // follows the hand lands the spout, the bag's opening, on it.
+            var handEnd = LevelKit.Mark(target.Parent!, name + " hand end", target.AnchoredPosition - (tip / OnGreenScale));
+            tool._tutorialHand = _kit.DragHand(tools, name + " hand", drag.Transform, handEnd);
             drag.GameObject.SetActive(false);
             return tool;
         }
@@ -219,6 +226,9 @@ public static class GreenLevel
             surface.RaycastTarget = false;
             surface.InputEnabled = false;
             surface.BrushRadius = RakeBrush;
+
+            // The leaves give way under the rake's teeth, not under the finger on its handle.
+            surface.ScratchOffset = RakeTeeth;
             t.GameObject.AddComponent<ScratchCardManager>();
             var leaves = t.GameObject.AddComponent<ScratchCardTool>();
             leaves._soundController = sound;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Content.Levels.Green;
+using Tarvik.Content.Screens;
 using Tarvik.Engine.Ui;
 using Tarvik.Game.Tests.Gameplay.Character;
 using TarvikTransform;
@@ -22,6 +23,9 @@ internal sealed class GreenLevelFixture() : CharacterLevelGame(LevelKey.Green, "
 
     public GardenTool Can => WaterStep._tool!;
 
+    /// <summary>How much bigger a unit on Green is than a tool's while a step is played (the level's scale and zoom).</summary>
+    private float OnGreen => Level._skeletonGraphic!.Transform.LocalScale.X * StepController.ZoomScale;
+
     public UIScreenProgress ProgressBar => UIManager.Instance.GetScreen<UIScreenProgress>()!;
 
     /// <summary>Waits until the tool can be picked up and has landed.</summary>
@@ -43,7 +47,12 @@ internal sealed class GreenLevelFixture() : CharacterLevelGame(LevelKey.Green, "
     {
         var rake = RakeStep._tool!;
         WaitForLanding(rake);
-        Rub(rake.Transform, rake._surface!.Transform, () => !rake._surface.GameObject.ActiveSelf, rows: 4);
+
+        // The finger on the handle works the teeth over the leaves: it rubs where the teeth then cover them.
+        var reach = rake._surface!.GetComponent<Tarvik.Engine.Effects.ScratchSurface>()!.ScratchOffset;
+        var under = LevelKit.Mark(rake._surface.Transform.Parent!, "Under the leaves", rake._surface.Transform.AnchoredPosition - (reach / OnGreen));
+        under.SizeDelta = rake._surface.Transform.SizeDelta;
+        Rub(rake.Transform, under, () => !rake._surface.GameObject.ActiveSelf, rows: 4);
     }
 
     /// <summary>Takes the can over the soil, pours for <paramref name="seconds"/> and lifts it away to <paramref name="liftTo"/> (its rest if none).</summary>
