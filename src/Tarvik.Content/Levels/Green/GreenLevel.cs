@@ -41,7 +41,7 @@ public static class GreenLevel
     private static readonly Vector2 ButterflyRest = new(-290f, -520f);
     private static readonly Vector2 LeavesAt = new(0f, 30f);
     private static readonly Vector2 LeavesSize = new(330f, 230f);
-    private static readonly Vector2 SoilSize = new(240f, 120f);
+    private static readonly Vector2 SoilSize = new(260f, 160f);
     private static readonly Vector2 TargetSize = new(110f, 110f);
     private static readonly Vector2 AphidSize = new(90f, 80f);
 
