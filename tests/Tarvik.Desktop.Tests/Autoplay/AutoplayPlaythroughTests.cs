@@ -77,6 +77,10 @@ public sealed class AutoplayPlaythroughTests
         { "Grey", OfferPolicy.Refuse, null },
         { "Grey", OfferPolicy.Alternate, null },
 
+        { "Green", OfferPolicy.Accept, null },
+        { "Green", OfferPolicy.Refuse, null },
+        { "Green", OfferPolicy.Alternate, null },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },

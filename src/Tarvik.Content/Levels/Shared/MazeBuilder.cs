@@ -50,6 +50,11 @@ public static class MazeBuilder
             throw new ArgumentOutOfRangeException(nameof(design), design.CorrectPath, "The correct path must be one of the maze's paths.");
         }
 
+        if (design.SecondExitPath is { } second && (second < 0 || second >= design.Paths || second == design.CorrectPath))
+        {
+            throw new ArgumentOutOfRangeException(nameof(design), second, "The second exit must be another of the maze's paths.");
+        }
+
         var kit = new UiKit(content.Art);
         var sounds = AddSounds(parent, content, design.Paths);
         var root = UiKit.Fill(parent, "Maze");
@@ -87,11 +92,13 @@ public static class MazeBuilder
         var start = MazeLayout.Start(index, design.Paths);
         var points = MazeLayout.Points(index, design.Paths);
         var pathType = design.PathTypeOf(index);
-        var isCorrect = index == design.CorrectPath;
+        var isCorrect = design.LeadsOut(index);
+        var exit = design.ExitOf(index);
         DrawRoad(roads, index, MazeLayout.Road(start, points, pathType, MazeOption.PathResolution));
 
-        var endArt = isCorrect ? GoalArt : DeadEndArt;
-        kit.Picture(ends, isCorrect ? "Home" : "Hole " + index, endArt, points[^1] + new Vector2(0f, isCorrect ? 40f : -10f)).RaycastTarget = false;
+        var endArt = !isCorrect ? DeadEndArt : exit == 1 ? design.SecondGoalArt ?? GoalArt : design.HomeArt ?? GoalArt;
+        var endName = !isCorrect ? "Hole " + index : exit == 1 ? "Second exit" : "Home";
+        kit.Picture(ends, endName, endArt, points[^1] + new Vector2(0f, isCorrect ? 40f : -10f)).RaycastTarget = false;
 
         var option = new GameObject("Path " + index, paths).AddComponent<MazeOption>();
         var pointRects = new RectTransform[points.Length];
@@ -113,6 +120,7 @@ public static class MazeBuilder
 
         option._index = index;
         option._isCorrect = isCorrect;
+        option._exit = exit;
         option._moveTime = design.MoveTime;
         option._pathType = pathType;
         option.SetPath(pointRects);

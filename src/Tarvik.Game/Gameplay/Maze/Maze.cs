@@ -22,6 +22,7 @@ public sealed class Maze : Component
 
     private readonly Action _onMoveStarted;
     private readonly Action<bool> _onMoveCompleted;
+    private MazeOption? _walking;
     private readonly Action _onShown;
     private readonly Action _onHidden;
 
@@ -36,6 +37,12 @@ public sealed class Maze : Component
 
     /// <summary>Raised the moment a figure reaches the goal, before the panel fades out.</summary>
     public event Action? Solved;
+
+    /// <summary>
+    /// The exit the solving figure reached (its path's <see cref="MazeOption.Exit"/>), -1 until solved. Set before
+    /// <see cref="Solved"/> is raised, so a listener can choose its ending by it.
+    /// </summary>
+    public int SolvedExit { get; private set; } = -1;
 
     /// <summary>Routines started (not awaited) right after <see cref="Solved"/>.</summary>
     public event Func<Task>? SolvedUniEvent;
@@ -103,9 +110,14 @@ public sealed class Maze : Component
 
     private void OnMoveStarted()
     {
+        _walking = null;
         foreach (var option in _mazeOptions)
         {
             option.StopTutorial();
+            if (option.IsWalking)
+            {
+                _walking = option;
+            }
         }
 
         _tutorialPanel?.SetActive(false);
@@ -136,6 +148,7 @@ public sealed class Maze : Component
             this.DelayedCall(FadeOutDelay + FadeSeconds, _onHidden).SetId(LevelFeel.GameplayId);
         }
 
+        SolvedExit = _walking?.Exit ?? 0;
         Solved?.Invoke();
         RaiseSolvedRoutines();
     }

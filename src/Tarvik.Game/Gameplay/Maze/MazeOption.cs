@@ -30,6 +30,8 @@ public sealed class MazeOption : Component
     /// <summary>The points the figure walks through, in order; set them with <see cref="SetPath"/>.</summary>
     public RectTransform[] _point = [];
     public bool _isCorrect;
+    /// <summary>Which of the maze's exits a correct path ends in (0 for a maze with one home); a level can end differently at each.</summary>
+    public int _exit;
     public PathType _pathType = PathType.CatmullRom;
 
     // The walking sounds are keyed by the path's number; the keys of the paths a maze can have are spelled once.
@@ -52,6 +54,11 @@ public sealed class MazeOption : Component
     public event Action<bool>? MoveCompleted;
 
     public bool IsCorrect => _isCorrect;
+
+    public int Exit => _exit;
+
+    /// <summary>True from the press of the start button until the walk ends.</summary>
+    public bool IsWalking { get; private set; }
 
     private string WalkSoundKey => _index >= 0 && _index < WalkSoundKeys.Length
         ? WalkSoundKeys[_index]
@@ -89,6 +96,7 @@ public sealed class MazeOption : Component
             return;
         }
 
+        IsWalking = true;
         MoveStarted?.Invoke();
         _soundController?.Play(WalkSoundKey, true);
         _startButton?.GameObject.SetActive(false);
@@ -117,6 +125,7 @@ public sealed class MazeOption : Component
 
     private void EndWalk()
     {
+        IsWalking = false;
         if (_isCorrect)
         {
             _soundController?.Play(CorrectSound);

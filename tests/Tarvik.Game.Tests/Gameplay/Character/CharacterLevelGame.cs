@@ -116,4 +116,13 @@ internal abstract class CharacterLevelGame
         var right = maze._mazeOptions.Single(o => o.IsCorrect);
         Host.Tap(At(right._startButton!.Transform));
     }
+
+    /// <summary>Once the board is up, taps the start of the path that comes out at <paramref name="exit"/> (a maze with two ways out).</summary>
+    public void SolveMaze(TarvikTransform.Maze maze, int exit)
+    {
+        Host.RunUntilOrFail(() => maze.GameObject.ActiveInHierarchy, 10, "the maze never showed");
+        Host.RunSeconds(TarvikTransform.Maze.FadeSeconds + 0.2);
+        var way = maze._mazeOptions.Single(o => o.IsCorrect && o.Exit == exit);
+        Host.Tap(At(way._startButton!.Transform));
+    }
 }

@@ -27,11 +27,13 @@ internal sealed class MazeLevelFixture
         return new GameContent(art, new SoundBank());
     });
 
+    private readonly MazeDesign? _design;
     private TarvikTransform.Maze? _maze;
 
     /// <summary>A level whose controller carries the maze; <paramref name="wire"/> connects its ending.</summary>
-    public MazeLevelFixture(Func<GameObject, LevelController> addController, Action<LevelController, TarvikTransform.Maze>? wire = null)
+    public MazeLevelFixture(Func<GameObject, LevelController> addController, Action<LevelController, TarvikTransform.Maze>? wire = null, MazeDesign? design = null)
     {
+        _design = design;
         Game = new CharacterLevelFixture((parent, steps) =>
         {
             var step = new GameObject("Only step", parent.Transform).AddComponent<TarvikStep>();
@@ -58,6 +60,9 @@ internal sealed class MazeLevelFixture
     }
 
     public CharacterLevelFixture Game { get; }
+
+    /// <summary>The game's real art and sounds, loaded once for every maze of the tests.</summary>
+    public static GameContent Content => SharedContent.Value;
 
     public TarvikTransform.Maze Maze => _maze!;
 
@@ -86,7 +91,7 @@ internal sealed class MazeLevelFixture
 
     private TarvikTransform.Maze BuildMaze(GameObject parent)
     {
-        var design = new MazeDesign("characters/purple", Paths: 2, CorrectPath: CorrectPath) { MoveTime = WalkSeconds };
+        var design = _design ?? new MazeDesign("characters/purple", Paths: 2, CorrectPath: CorrectPath) { MoveTime = WalkSeconds };
         _maze = MazeBuilder.Build(parent.Transform, SharedContent.Value, design);
         return _maze;
     }

@@ -1,3 +1,4 @@
+using Tarvik.Content.Levels.Shared;
 using TarvikLevel.Oruvo;
 using TarvikTransform;
 
@@ -77,6 +78,53 @@ public sealed class MazeTests
         maze.Game.Host.RunSeconds(1);
         Assert.False(maze.Maze.GameObject.ActiveSelf);
         Assert.Equal(1, solved);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 0)]
+    public void AMazeWithTwoExitsTellsWhichOneWasReachedAndALostPathReachesNone(int path, int exit)
+    {
+        // Path 1 is lost, path 0 comes out at the second exit, path 2 at the first.
+        var design = new MazeDesign("characters/purple", Paths: 3, CorrectPath: 2) { MoveTime = MazeLevelFixture.WalkSeconds, SecondExitPath = 0 };
+        var maze = new MazeLevelFixture(
+            go => go.AddComponent<TarvikLevelController>(),
+            (controller, _) =>
+            {
+                var level = (TarvikLevelController)controller;
+                level.OnLevelCompleted.AddListener(() => level.ShowMaze(0f));
+            },
+            design);
+        var exitsAtSolved = new List<int>();
+        maze.PlayToMaze();
+        maze.Maze.Solved += () => exitsAtSolved.Add(maze.Maze.SolvedExit);
+        Assert.True(maze.Game.Host.RunUntil(() => maze.Maze.GameObject.ActiveSelf, 2));
+        maze.Game.Host.RunSeconds(0.6);
+
+        maze.TapStart(1);
+        maze.Game.Host.RunSeconds(MazeLevelFixture.WalkSeconds + 0.1);
+        Assert.False(maze.Option(1)._character!.GameObject.ActiveSelf);
+        Assert.Empty(exitsAtSolved);
+        Assert.Equal(-1, maze.Maze.SolvedExit);
+
+        maze.TapStart(path);
+        maze.Game.Host.RunSeconds(MazeLevelFixture.WalkSeconds + 0.1);
+        Assert.Equal([exit], exitsAtSolved);
+        Assert.Equal(MazeOption.CorrectSound, maze.MazeSound.Clip!.Name);
+        Assert.True(maze.Option(path)._character!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASecondExitMustBeAnotherPathOfTheMaze()
+    {
+        var level = ShowMazeLevel();
+        level.Game.PlayUntilFirstStep();
+        var parent = level.Maze.Transform.Parent!;
+        foreach (var second in new[] { 1, 3, -1 })
+        {
+            var design = new MazeDesign("characters/purple", Paths: 3, CorrectPath: 1) { SecondExitPath = second };
+            Assert.Throws<ArgumentOutOfRangeException>(() => MazeBuilder.Build(parent, MazeLevelFixture.Content, design));
+        }
     }
 
     [Fact]
