@@ -30,6 +30,9 @@ public class Hammer : Component
     /// <summary>The knock of each blow.</summary>
     public TarvikSound? _hitSound;
 
+    /// <summary>The sparkle of what the second blow cracks open.</summary>
+    public TarvikSound? _bonusSound;
+
     /// <summary>Shows the hammer going to the target whose turn it is.</summary>
     public DragTutorialHand? _tutorial;
 
@@ -114,6 +117,7 @@ public class Hammer : Component
         {
             TakeTheBlow();
             _interactableRectAds.GameObject.SetActive(false);
+            _bonusSound?.Play();
             Play("idle9", _onSecondBlowDone);
         }
     }

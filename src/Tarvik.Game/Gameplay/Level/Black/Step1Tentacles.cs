@@ -35,7 +35,7 @@ public class Step1Tentacles : StepController
     public override void Play()
     {
         _groupStep1?.SetActive(true);
-        _pliers?.PointAtNextTentacle();
+        this.After(ZoomSeconds, static s => s._pliers?.PointAtNextTentacle());
     }
 
     private void OnPliersDone()

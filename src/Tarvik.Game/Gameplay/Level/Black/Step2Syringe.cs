@@ -13,6 +13,9 @@ public class Step2Syringe : StepController
     public Syringe? _syringe;
     public UiSkeleton? _characterBlack;
 
+    /// <summary>Shows the syringe going to the arm, once the character has been zoomed onto.</summary>
+    public DragTutorialHand? _tutorial;
+
     private readonly Action _onInteract;
     private readonly Action<TrackEntry> _onInjected;
     private bool _listening;
@@ -32,6 +35,7 @@ public class Step2Syringe : StepController
     public override void Play()
     {
         _groupStep2?.SetActive(true);
+        this.After(ZoomSeconds, static s => s._tutorial?.Show());
         if (_syringe is not null && !_listening)
         {
             _listening = true;
