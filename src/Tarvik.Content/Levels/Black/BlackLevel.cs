@@ -30,11 +30,21 @@ public static class BlackLevel
     /// <summary>Every clip the level's players play, held by its sound controller.</summary>
     public static readonly string[] SoundKeys = ["BlackTentaclePull", "Syringe", "Hammer", "BlackPluck", "BlackHeal", "BlackSkyClears", "Sparkling", "Finish"];
 
-    private static readonly Vector2 CharacterCentre = new(0f, -100f);
+    /// <summary>Black sits in the middle of the pond.</summary>
+    private static readonly Vector2 CharacterCentre = new(0f, -200f);
     private static readonly Vector2 CharacterSize = new(420f, 420f);
+    private const float CharacterScale = 1.25f;
 
     /// <summary>Where each tool rests on the skeleton until it is picked up: bottom right, clear of the character.</summary>
-    private static readonly Vector2 ToolRest = new(330f, -330f);
+    private static readonly Vector2 ToolRest = new(260f, -250f);
+
+    /// <summary>The tools are drawn a little under their pictures' size, the skeleton they sit on being enlarged.</summary>
+    private const float ToolScale = 0.8f;
+
+    // The working end of the tools that must be put on a small spot: the pliers' jaws, the tweezers' tips.
+    private static readonly Vector2 JawsPivot = new(0.5f, 0.94f);
+    private static readonly Vector2 TipsPivot = new(0.5f, 0.05f);
+    private static readonly Vector2 TipSize = new(46f, 46f);
 
     private static readonly Vector2 TentacleTargetSize = new(110f, 110f);
     private static readonly Vector2[] TentacleTargets = [new(-150f, -70f), new(150f, -70f), new(-30f, -92f), new(40f, -150f)];
@@ -81,6 +91,7 @@ public static class BlackLevel
             skeleton.Transform.SizeDelta = CharacterSize;
             skeleton.RaycastTarget = false;
             skeleton.Initialize(BlackRig.Create(), name => _kit.Art.Get(name));
+            skeleton.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             var onBody = ClinicTemplate.OnBody(skeleton);
 
             var ads = root.GameObject.AddComponent<TarvikStepAds>();
@@ -106,14 +117,16 @@ public static class BlackLevel
         private Step1Tentacles TentacleStep(UiSkeleton skeleton)
         {
             var group = Group(skeleton, "Pliers group");
-            var pliers = DragItem(group, "Pliers", "pliers").GameObject.AddComponent<Pliers>();
+            var drag = DragItem(group, "Pliers", "pliers", JawsPivot);
+            var pliers = drag.GameObject.AddComponent<Pliers>();
+            pliers._rectTransform = Tip(drag, "Jaws");
             pliers._characterBlack = skeleton;
             for (var i = 0; i < TentacleTargets.Length; i++)
             {
                 pliers._listInteractableRect.Add(LevelKit.Rect(skeleton.Transform, "Tentacle " + (i + 1), TentacleTargets[i], TentacleTargetSize));
             }
 
-            pliers._tutorial = _kit.DragHand(group, "Pliers hand", pliers.Transform, pliers._listInteractableRect[0]);
+            pliers._tutorial = _kit.DragHand(group, "Pliers hand", pliers._rectTransform, pliers._listInteractableRect[0]);
             var pull = Sound("Tentacle sound", "BlackTentaclePull");
             pliers.OnInteract.AddListener(pull.Play);
 
@@ -207,8 +220,9 @@ public static class BlackLevel
             var pulse = leftRing.GameObject.AddComponent<HintPulse>();
             leftRing.GameObject.SetActive(false);
 
-            var drag = DragItem(skeleton.Transform, "Tweezers", "tweezers");
+            var drag = DragItem(skeleton.Transform, "Tweezers", "tweezers", TipsPivot);
             var tweezers = drag.GameObject.AddComponent<Tweezers>();
+            tweezers._rectTransform = Tip(drag, "Tips");
             tweezers._characterBlack = skeleton;
             tweezers._interactableRectRight = right.Transform;
             tweezers._interactableRectLeft = left.Transform;
@@ -217,7 +231,7 @@ public static class BlackLevel
             tweezers._tweenAnimation = pulse;
             tweezers._draggable = drag;
             tweezers._pluckSound = Sound("Pluck sound", "BlackPluck");
-            tweezers._tutorial = _kit.DragHand(skeleton.Transform, "Tweezers hand", drag.Transform, right.Transform);
+            tweezers._tutorial = _kit.DragHand(skeleton.Transform, "Tweezers hand", tweezers._rectTransform, right.Transform);
             drag.GameObject.SetActive(false);
 
             var step = LevelKit.CharacterStep<TarvikStep>(_steps, "Tweezers step");
@@ -287,11 +301,27 @@ public static class BlackLevel
 
         // A tool the finger carries, resting at the tool spot; its canvas group is made with the level, because the
         // tools first show mid-level, when nothing may allocate.
-        private UIDragAndDropItem DragItem(RectTransform parent, string name, string art)
+        private UIDragAndDropItem DragItem(RectTransform parent, string name, string art, Vector2? pivot = null)
         {
-            var image = _kit.Touchable(parent, name, art, ToolRest);
+            var size = _kit.Sprite(art).Size * ToolScale;
+            var image = _kit.Touchable(parent, name, art, ToolRest, size);
+
+            // Held by its working end (it follows the finger by its pivot), the picture still resting on the tool spot.
+            if (pivot is { } p)
+            {
+                image.Transform.Pivot = p;
+                image.Transform.AnchoredPosition = ToolRest + ((p - new Vector2(0.5f)) * size);
+            }
+
             image.GameObject.AddComponent<CanvasGroup>();
             return image.GameObject.AddComponent<UIDragAndDropItem>();
+        }
+
+        /// <summary>The working end of a tool held by it: a small area at its pivot, what its step tests against its target.</summary>
+        private static RectTransform Tip(UIDragAndDropItem tool, string name)
+        {
+            var t = tool.RectTransform;
+            return LevelKit.Rect(t, name, (t.Pivot - new Vector2(0.5f)) * t.SizeDelta, TipSize);
         }
 
         // Every player hangs from one holder that is there from the start: a player that wakes mid-level allocates.

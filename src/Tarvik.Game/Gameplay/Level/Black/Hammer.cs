@@ -90,9 +90,6 @@ public class Hammer : Component
         _tarvikStepAds?.OnCloseClick.RemoveListener(_onCloseClick);
     }
 
-    /// <summary>Where the hammer rests and comes back to: its place in the template.</summary>
-    public void SetHome(Vector2 home) => _home = home;
-
     private void OnDragging(Vector2 position)
     {
         if (_rectTransform is null)
