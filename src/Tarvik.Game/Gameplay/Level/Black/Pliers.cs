@@ -3,7 +3,6 @@ using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
-using TarvikTransform.BaseItem;
 
 namespace TarvikTransform.Black;
 
@@ -12,7 +11,7 @@ namespace TarvikTransform.Black;
 /// character's own pull of that tentacle ("idle0" for the first, and so on), then come back for the next. Only the
 /// tentacle whose turn it is can be pulled, and once the last is off no tentacle is tested any more.
 /// </summary>
-public class Pliers : Component
+public class Pliers : DragTouchTool
 {
     /// <summary>The index of the last tentacle: pulling it ends the step.</summary>
     public const int LastTentacle = 3;
@@ -24,60 +23,24 @@ public class Pliers : Component
     public UiSkeleton? _characterBlack;
     public int _countTentacles;
     public bool _isPlayAnimation;
-    public UIDragAndDropItem? _draggable;
-    public RectTransform? _rectTransform;
-
-    /// <summary>Shows the pliers going to the tentacle whose turn it is.</summary>
-    public DragTutorialHand? _tutorial;
 
     // The pull of each tentacle by its number, named once for the game: a pull mid-level writes no string.
     private static readonly string[] PullAnimations = [.. Enumerable.Range(0, 10).Select(i => "idle" + i.ToString(CultureInfo.InvariantCulture))];
 
-    private readonly Action<Vector2> _onDragging;
     private readonly Action<TrackEntry> _onPulled;
 
-    public Pliers()
-    {
-        _onDragging = OnDragging;
-        _onPulled = OnPulled;
-    }
-
-    protected override void Awake()
-    {
-        _rectTransform ??= Transform;
-        _draggable ??= GetComponent<UIDragAndDropItem>();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_draggable is not null)
-        {
-            _draggable.OnDragging += _onDragging;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_draggable is not null)
-        {
-            _draggable.OnDragging -= _onDragging;
-        }
-    }
+    public Pliers() => _onPulled = OnPulled;
 
     /// <summary>Points the hand from the pliers to the tentacle whose turn it is; nothing once all are off.</summary>
     public void PointAtNextTentacle()
     {
-        if (_tutorial is null || _countTentacles >= _listInteractableRect.Count)
+        if (_countTentacles < _listInteractableRect.Count)
         {
-            return;
+            PointHandAt(_listInteractableRect[_countTentacles]);
         }
-
-        _tutorial.SetStartPoint(_rectTransform);
-        _tutorial.SetEndPoint(_listInteractableRect[_countTentacles]);
-        _tutorial.Show();
     }
 
-    private void OnDragging(Vector2 position)
+    protected override void OnDragging(Vector2 position)
     {
         if (_rectTransform is null || _countTentacles >= _listInteractableRect.Count)
         {

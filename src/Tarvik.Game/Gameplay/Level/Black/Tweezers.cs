@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvik.Engine.Animation;
 using Tarvik.Engine.Objects;
 using Tarvik.Engine.Ui;
-using TarvikTransform.BaseItem;
 
 namespace TarvikTransform.Black;
 
@@ -10,11 +9,10 @@ namespace TarvikTransform.Black;
 /// The tweezers that pluck Black's two scowling eyebrows: the right one first ("idle9"), and only then the left one
 /// ("idle8"), whose ring lights up once the right one is out. Touching the left one before that does nothing.
 /// </summary>
-public class Tweezers : Component
+public class Tweezers : DragTouchTool
 {
     public UiSkeleton? _characterBlack;
     public TarvikStep? _tarvikStep;
-    public RectTransform? _rectTransform;
     public RectTransform? _interactableRectLeft;
     public RectTransform? _interactableRectRight;
     public Image? _interactableRectLeftImg;
@@ -24,21 +22,15 @@ public class Tweezers : Component
     public HintPulse? _tweenAnimation;
 
     public bool _isInteractableLeft;
-    public UIDragAndDropItem? _draggable;
 
     /// <summary>The little pop of a plucked brow.</summary>
     public TarvikSound? _pluckSound;
 
-    /// <summary>Shows the tweezers going to the brow whose turn it is.</summary>
-    public DragTutorialHand? _tutorial;
-
-    private readonly Action<Vector2> _onDragging;
     private readonly Action<TrackEntry> _onRightPlucked;
     private readonly Action<TrackEntry> _onLeftPlucked;
 
     public Tweezers()
     {
-        _onDragging = OnDragging;
         _onRightPlucked = _ => OnRightPlucked();
         _onLeftPlucked = _ =>
         {
@@ -48,43 +40,17 @@ public class Tweezers : Component
         };
     }
 
-    protected override void Awake()
-    {
-        _rectTransform ??= Transform;
-        _draggable ??= GetComponent<UIDragAndDropItem>();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_draggable is not null)
-        {
-            _draggable.OnDragging += _onDragging;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_draggable is not null)
-        {
-            _draggable.OnDragging -= _onDragging;
-        }
-    }
-
     /// <summary>Points the hand from the tweezers to the brow whose turn it is.</summary>
     public void PointAtNextBrow()
     {
         var target = _isInteractableLeft ? _interactableRectLeft : _interactableRectRight;
-        if (_tutorial is null || target is null || !target.GameObject.ActiveSelf)
+        if (target is not null && target.GameObject.ActiveSelf)
         {
-            return;
+            PointHandAt(target);
         }
-
-        _tutorial.SetStartPoint(_rectTransform);
-        _tutorial.SetEndPoint(target);
-        _tutorial.Show();
     }
 
-    private void OnDragging(Vector2 position)
+    protected override void OnDragging(Vector2 position)
     {
         if (_rectTransform is null)
         {
