@@ -36,7 +36,7 @@ public static class BlackLevel
     private const float CharacterScale = 1.25f;
 
     /// <summary>Where each tool rests on the skeleton until it is picked up: bottom right, clear of the character.</summary>
-    private static readonly Vector2 ToolRest = new(260f, -250f);
+    private static readonly Vector2 ToolRest = new(260f, -280f);
 
     /// <summary>The tools are drawn a little under their pictures' size, the skeleton they sit on being enlarged.</summary>
     private const float ToolScale = 0.8f;
@@ -50,7 +50,7 @@ public static class BlackLevel
     private static readonly Vector2[] TentacleTargets = [new(-150f, -70f), new(150f, -70f), new(-30f, -92f), new(40f, -150f)];
     private static readonly Vector2 ArmRingAt = new(-112f, -6f);
     private static readonly Vector2 StoneAt = BlackRig.TopOfHead + new Vector2(0f, 4f);
-    private static readonly Vector2 GeodeAt = new(300f, -100f);
+    private static readonly Vector2 GeodeAt = new(320f, -30f);
     private static readonly Vector2 ChestTargetSize = new(90f, 90f);
     private const float SlideIn = 400f;
     private const float SlideSeconds = 0.5f;

@@ -23,7 +23,7 @@ public static class BlackRig
     public static readonly Vector2 BrowRight = new(50f, 80f);
     public static readonly Vector2 TopOfHead = new(0f, 138f);
     public static readonly Vector2 Arm = new(-122f, -6f);
-    public static readonly Vector2 Chest = new(0f, -104f);
+    public static readonly Vector2 Chest = new(0f, -122f);
 
     /// <summary>The tentacles in the order they are pulled: left side, right side, belly, feet.</summary>
     public static readonly Vector2[] Tentacles = [new(-118f, -48f), new(118f, -48f), new(0f, -92f), new(0f, -148f)];
@@ -72,7 +72,7 @@ public static class BlackRig
             .Slot("mouth", "mouth", "frown", Art("mouth_frown")).Region("mouth", "o", Art("mouth_o"))
             .Region("mouth", "smile", Art("mouth_smile")).Region("mouth", "grin", Art("mouth_grin"))
             .Slot("crown", "crown").Region("crown", "flowers", Art("flowers"), scale: new Vector2(0.8f, 0.8f))
-            .Slot("cross", "cross").Region("cross", "cross", Art("cross"), scale: new Vector2(0.5f, 0.5f));
+            .Slot("cross", "cross").Region("cross", "cross", Art("cross"), scale: new Vector2(0.42f, 0.42f));
 
         // The feet and belly tentacles are behind the side ones, which wrap round the front.
         foreach (var i in new[] { 3, 2, 0, 1 })
@@ -115,7 +115,8 @@ public static class BlackRig
             var tentacle = "tentacle_" + i;
             var grip = Grips[i];
             var pull = Pulls[i];
-            b.Animation("idle" + i, a => a
+            var last = i == Tentacles.Length - 1;
+            b.Animation("idle" + i, a => Drain(a, last)
                 .Attachment("pliers", 0f, "pliers").Rotate("pliers", 0f, GripAngles[i])
                 .Translate("pliers", 0f, grip.X + (pull.X * 0.8f), grip.Y + (pull.Y * 0.8f))
                 .Translate("pliers", 0.25f, grip.X, grip.Y, Ease.OutSine)
@@ -137,6 +138,10 @@ public static class BlackRig
                 .Duration(1.4f));
         }
     }
+
+    // With its last tentacle gone, the squid's ink puddle drains away.
+    private static AnimationBuilder Drain(AnimationBuilder a, bool last) =>
+        last ? a.Scale("puddle", 0.8f, 1f, 1f).Scale("puddle", 1.3f, 0.1f, 0.1f, Ease.InBack).Attachment("puddle", 1.3f, null) : a;
 
     private static void AddCareAnimations(RigBuilder b)
     {

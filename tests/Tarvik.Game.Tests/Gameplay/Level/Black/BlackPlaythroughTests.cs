@@ -11,7 +11,7 @@ public sealed class BlackPlaythroughTests
         var seen = new List<string>();
         f.PlayUntilFirstStep();
         f.Level._skeletonGraphic!.AnimationState!.Start += e => seen.Add(e.Animation.Name);
-        Assert.Equal("black", f.Attachment("body"));
+        Assert.Equal(("black", "puddle"), (f.Attachment("body"), f.Attachment("puddle")));
 
         f.PlayTentacles();
         f.Host.RunFrame();
@@ -20,6 +20,8 @@ public sealed class BlackPlaythroughTests
         {
             Assert.Null(f.Attachment("tentacle_" + i));
         }
+
+        Assert.Null(f.Attachment("puddle"));
 
         f.PlaySyringe();
         Assert.Equal("dusk", f.Attachment("body"));
