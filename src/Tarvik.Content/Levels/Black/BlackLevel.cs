@@ -50,7 +50,10 @@ public static class BlackLevel
     private static readonly Vector2[] TentacleTargets = [new(-150f, -70f), new(150f, -70f), new(-30f, -92f), new(40f, -150f)];
     private static readonly Vector2 ArmRingAt = new(-112f, -6f);
     private static readonly Vector2 StoneAt = BlackRig.TopOfHead + new Vector2(0f, 4f);
-    private static readonly Vector2 GeodeAt = new(320f, -30f);
+    private static readonly Vector2 GeodeAt = new(250f, -30f);
+
+    /// <summary>The geode and its crystal are drawn a little smaller than their pictures, to fit beside Black on screen.</summary>
+    private const float GeodeScale = 0.8f;
     private static readonly Vector2 ChestTargetSize = new(90f, 90f);
     private const float SlideIn = 400f;
     private const float SlideSeconds = 0.5f;
@@ -166,11 +169,12 @@ public static class BlackLevel
         private TarvikStep HammerStep(UiSkeleton skeleton, RectTransform onBody, TarvikStepAds ads)
         {
             var stone = _kit.Picture(onBody, "Gloom stone", "stone", StoneAt);
-            var crystal = _kit.Picture(skeleton.Transform, "Rainbow crystal", "crystal", GeodeAt);
+            var geodeSize = _kit.Sprite("geode").Size * GeodeScale;
+            var crystal = _kit.Picture(skeleton.Transform, "Rainbow crystal", "crystal", GeodeAt, geodeSize);
             crystal.GameObject.SetActive(false);
-            var teaser = _kit.Picture(skeleton.Transform, "Dark geode", "geode", GeodeAt);
+            var teaser = _kit.Picture(skeleton.Transform, "Dark geode", "geode", GeodeAt, geodeSize);
             teaser.GameObject.SetActive(false);
-            var geode = _kit.Picture(skeleton.Transform, "Dark geode to crack", "geode", GeodeAt);
+            var geode = _kit.Picture(skeleton.Transform, "Dark geode to crack", "geode", GeodeAt, geodeSize);
             geode.GameObject.SetActive(false);
 
             var drag = DragItem(skeleton.Transform, "Hammer", "hammer");
