@@ -70,7 +70,7 @@ internal static class LevelTemplates
 
         LevelKey.Mix1 => new(Mix1.Mix1Level.Build, Mix1.Mix1Level.ToolSprites, Sounds: Mix1.Mix1Sounds.All),
 
-        LevelKey.Black => null,
+        LevelKey.Black => new(Black.BlackLevel.Build, Black.BlackLevel.ToolSprites, Sounds: Black.BlackSounds.All),
 
         LevelKey.Wendie => new(Wendle.WendleLevel.Build, Wendle.WendleLevel.ToolSprites, "levels/wendle/final"),
 

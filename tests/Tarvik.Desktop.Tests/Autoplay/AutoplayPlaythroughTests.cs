@@ -105,6 +105,10 @@ public sealed class AutoplayPlaythroughTests
         { "Mix1", OfferPolicy.Refuse, null },
         { "Mix1", OfferPolicy.Alternate, null },
 
+        { "Black", OfferPolicy.Accept, null },
+        { "Black", OfferPolicy.Refuse, null },
+        { "Black", OfferPolicy.Alternate, null },
+
         { "Brown", OfferPolicy.Accept, null },
         { "Brown", OfferPolicy.Refuse, null },
         { "Brown", OfferPolicy.Alternate, null },
