@@ -1,0 +1,172 @@
+using System.Numerics;
+using KelDrag;
+using KelLimit;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Effects;
+
+namespace TarvikTransform.Navi;
+
+/// <summary>
+/// Navi is lost in a cloud of murky silt. The player sweeps a lantern of glowing plankton through the murk: it is
+/// the lantern's light that clears the water, not the finger, and the lantern stays inside the murk however far
+/// the finger strays, so the light always works where it shines. Let go and the lantern drifts back to its place.
+/// </summary>
+public class LanternStepController : StepController
+{
+    public DragByInterface? _lantern;
+    public LimitMovementArea? _limit;
+    public ScratchCardTool? _murk;
+    public DragTutorialHand? _tutorialHand;
+    public SoundController? _soundController;
+
+    private ScratchSurface? _surface;
+    private Action? _onArrived;
+    private Action? _onPickUp;
+    private Action? _onLetGo;
+    private Action? _onHome;
+    private Action? _onCleared;
+    private Action? _onGone;
+    private Action<TrackEntry>? _onShaken;
+    private Vector2 _lastLight;
+    private bool _sweeping;
+    private bool _held;
+    private bool _lightPlaced;
+
+    protected override void Awake()
+    {
+        _surface = _murk?.GetComponent<ScratchSurface>();
+        _onArrived = Arrived;
+        _onPickUp = PickUp;
+        _onLetGo = LetGo;
+        _onHome = () => _tutorialHand?.Show();
+        _onCleared = Cleared;
+        _onGone = () => _lantern?.GameObject.SetActive(false);
+        _onShaken = _ => Shaken();
+        _lantern?.SetCallbackWithAction(_onPickUp, null, _onLetGo);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _murk?.OnScratchComplete.AddListener(_onCleared!);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _murk?.OnScratchComplete.RemoveListener(_onCleared!);
+    }
+
+    public override void Play()
+    {
+        if (_lantern is null)
+        {
+            return;
+        }
+
+        _lantern.SetActiveDrag(false);
+        _lantern.GameObject.SetActive(true);
+        ItemHelper.PlayMoveInAnimation(_lantern.Transform, MoveDirection.Right, DragToolStep.SlideInOffset, DragToolStep.SlideSeconds, _onArrived);
+    }
+
+    private void Arrived()
+    {
+        _lantern?.SetActiveDrag(true);
+        _lantern?.SetInitPosition();
+        _sweeping = true;
+        _tutorialHand?.Show();
+    }
+
+    private void PickUp()
+    {
+        if (!_sweeping)
+        {
+            return;
+        }
+
+        _held = true;
+        _lightPlaced = false;
+        if (_limit is not null)
+        {
+            _limit.Enabled = true;
+        }
+
+        _tutorialHand?.Hide();
+        _murk?.SetActiveScratch(true);
+        SkeletonHelper.Loop(_skeletonGraphic, "peek", mix: 0f);
+    }
+
+    private void LetGo()
+    {
+        if (!_sweeping)
+        {
+            return;
+        }
+
+        _held = false;
+        _murk?.SetActiveScratch(false);
+
+        // Out of the murk's bounds again, or the glide home would be held at its edge.
+        if (_limit is not null)
+        {
+            _limit.Enabled = false;
+        }
+
+        SkeletonHelper.Loop(_skeletonGraphic, "idle", mix: 0f);
+        _lantern?.ResetPosition(true, _onHome);
+    }
+
+    // After every Update, so the lantern has been kept inside the murk before its light is laid down.
+    protected override void LateUpdate()
+    {
+        if (!_sweeping || !_held || _lantern is null || _surface is null)
+        {
+            return;
+        }
+
+        var p = _lantern.Transform.Position;
+        var light = new Vector2(p.X, p.Y);
+        if (!_lightPlaced)
+        {
+            // The first light falls where the lantern is now, not along a line from where it waited.
+            _lightPlaced = true;
+            _lastLight = light;
+        }
+
+        _surface.ScratchLine(_lastLight, light);
+        _lastLight = light;
+    }
+
+    private void Cleared()
+    {
+        _sweeping = false;
+        _held = false;
+        _tutorialHand?.Hide();
+        if (_limit is not null)
+        {
+            _limit.Enabled = false;
+        }
+
+        if (_lantern is not null)
+        {
+            _lantern.SetActiveDrag(false);
+            _lantern.BackToOriginScale();
+            _lantern.ForceStopDrag();
+            ItemHelper.PlayMoveOutAnimation(_lantern.Transform, MoveDirection.Right, DragToolStep.SlideOutOffset, DragToolStep.SlideSeconds, _onGone);
+        }
+
+        _soundController?.Play("Sparkling");
+        LevelFeel.Buzz();
+        if (SkeletonHelper.SetAnimation(_skeletonGraphic, "cleared", false) is { } entry)
+        {
+            entry.MixDuration = 0f;
+            entry.Complete += _onShaken;
+        }
+    }
+
+    private void Shaken()
+    {
+        SkeletonHelper.Loop(_skeletonGraphic, "idle2");
+        CompleteStep();
+    }
+}
