@@ -77,6 +77,10 @@ public sealed class AutoplayPlaythroughTests
         { "Grey", OfferPolicy.Refuse, null },
         { "Grey", OfferPolicy.Alternate, null },
 
+        { "Navi", OfferPolicy.Accept, null },
+        { "Navi", OfferPolicy.Refuse, null },
+        { "Navi", OfferPolicy.Alternate, null },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },

@@ -32,7 +32,7 @@ public static class NaviLevel
     /// <summary>Navi hovers above the sand.</summary>
     private static readonly Vector2 CharacterCentre = new(0f, 40f);
     private static readonly Vector2 CharacterSize = new(460f, 460f);
-    private const float CharacterScale = 1.2f;
+    private const float CharacterScale = 1.4f;
 
     private static readonly Vector2 ToolRest = new(300f, -430f);
     private static readonly Vector2 PearlsRest = new(-300f, -430f);
