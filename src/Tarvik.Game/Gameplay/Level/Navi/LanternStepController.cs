@@ -126,6 +126,12 @@ public class LanternStepController : StepController
 
         var p = _lantern.Transform.Position;
         var light = new Vector2(p.X, p.Y);
+        if (_lightPlaced && light == _lastLight)
+        {
+            // A lantern held still has already cleared all it can where it is.
+            return;
+        }
+
         if (!_lightPlaced)
         {
             // The first light falls where the lantern is now, not along a line from where it waited.

@@ -48,6 +48,9 @@ public class NaviCharm : Component
         }
     }
 
+    // The template has set the path by now: the hand's buffer is made before play, not when it first shows.
+    protected override void Start() => _waypoints = new Vector2[Math.Max(_tfPathList.Length - 1, 0)];
+
     /// <summary>Brings the charm in and, once it is in place, shows the way.</summary>
     public void Bring()
     {
