@@ -89,7 +89,7 @@ public static class NaviLevel
             var belly = Spot(onNavi, "Belly spot", NaviRig.Belly);
             var chin = Spot(onNavi, "Chin spot", NaviRig.Chin);
             var head = Spot(onNavi, "Crown spot", NaviRig.Crown);
-            var neck = Spot(onNavi, "Pearls spot", NaviRig.Chin);
+            var neck = Spot(onNavi, "Pearls spot", NaviRig.Necklace);
 
             var tools = LevelKit.Rect(root, "Tools", Vector2.Zero, Vector2.Zero);
             var maze = MazeBuilder.Build(root, content, HomeMaze);

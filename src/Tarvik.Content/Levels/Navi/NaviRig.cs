@@ -27,8 +27,8 @@ public static class NaviRig
     /// <summary>The lure on the stalk's tip, on the body's frame, where the glow-bug goes.</summary>
     public static readonly Vector2 Lure = StalkRoot + StalkTip;
 
-    /// <summary>The middle of the body, where the star wand sprinkles.</summary>
-    public static readonly Vector2 Belly = new(0f, -20f);
+    /// <summary>The lower side of the body, where the star wand sprinkles.</summary>
+    public static readonly Vector2 Belly = new(-95f, -60f);
 
     /// <summary>Under the chin, where the feather tickles.</summary>
     public static readonly Vector2 Chin = new(0f, -100f);
@@ -36,7 +36,8 @@ public static class NaviRig
     /// <summary>The top of the head, beside the stalk, where the crown sits.</summary>
     public static readonly Vector2 Crown = new(80f, 122f);
 
-    private static readonly Vector2 Necklace = new(0f, -98f);
+    /// <summary>Round the neck, below the mouth, where the pearls go.</summary>
+    public static readonly Vector2 Necklace = new(0f, -112f);
     private static readonly Vector2 FinLeft = new(-150f, -40f);
     private static readonly Vector2 FinRight = new(150f, -40f);
     private const float SwimHeight = 120f;
