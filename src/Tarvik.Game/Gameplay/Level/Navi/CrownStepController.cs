@@ -79,14 +79,14 @@ public class CrownStepController : LastStepController
         _mazeSolved = true;
         base.OnSolvedMaze();
         _soundController?.Play("Fairy");
-        PlayThen(_isWatchedAds ? "home2" : "home", _onHome);
+        SkeletonHelper.PlayOnce(_skeletonGraphic, _isWatchedAds ? "home2" : "home", _onHome);
     }
 
     private void OnCrown()
     {
         _soundController?.Play("ShellCrown");
         LevelFeel.Buzz();
-        PlayThen("crown", _onCrowned);
+        SkeletonHelper.PlayOnce(_skeletonGraphic, "crown", _onCrowned);
     }
 
     private void OfferPearls()
@@ -105,7 +105,7 @@ public class CrownStepController : LastStepController
     {
         _soundController?.Play("Bubble");
         LevelFeel.Buzz();
-        PlayThen("pearls", _onAdorned);
+        SkeletonHelper.PlayOnce(_skeletonGraphic, "pearls", _onAdorned);
     }
 
     private void OnAdorned()
@@ -120,14 +120,5 @@ public class CrownStepController : LastStepController
         _soundController?.Play("Finish", true);
         SkeletonHelper.Loop(_skeletonGraphic, _isWatchedAds ? "final2" : "final", mix: 0f);
         this.After(CelebrateSeconds, static s => s.CompleteStep());
-    }
-
-    private void PlayThen(string animation, Action<TrackEntry>? onEnd)
-    {
-        if (SkeletonHelper.SetAnimation(_skeletonGraphic, animation, false) is { } entry)
-        {
-            entry.MixDuration = 0f;
-            entry.Complete += onEnd;
-        }
     }
 }

@@ -163,11 +163,7 @@ public class LanternStepController : StepController
 
         _soundController?.Play("Sparkling");
         LevelFeel.Buzz();
-        if (SkeletonHelper.SetAnimation(_skeletonGraphic, "cleared", false) is { } entry)
-        {
-            entry.MixDuration = 0f;
-            entry.Complete += _onShaken;
-        }
+        SkeletonHelper.PlayOnce(_skeletonGraphic, "cleared", _onShaken);
     }
 
     private void Shaken()

@@ -47,11 +47,7 @@ public class NaviCharmStepController : StepController
     {
         _soundController?.Play(_sound);
         LevelFeel.Buzz();
-        if (SkeletonHelper.SetAnimation(_skeletonGraphic, _touchAnimation, false) is { } entry)
-        {
-            entry.MixDuration = 0f;
-            entry.Complete += _onPlayed;
-        }
+        SkeletonHelper.PlayOnce(_skeletonGraphic, _touchAnimation, _onPlayed);
     }
 
     private void OnPlayed()
