@@ -120,11 +120,14 @@ public static class NaviRig
             .Blink("eye_l", "closed", "sad", start: 1.6f).Blink("eye_r", "closed", "sad", start: 1.6f)
             .Duration(2f));
 
-        // While the lantern's light sweeps by: wide-eyed, fins fluttering, peering at the light.
+        // While the lantern's light sweeps the murk: wide-eyed, it follows the light with its eyes. The step holds
+        // this still and sets its time from where the lantern is, from the far left (0) to the far right (1).
         b.Animation("peek", a => Look(a, Stage.Murky)
             .Change(0f, ("eye_l", "eye"), ("eye_r", "eye"), ("mouth", "o"))
-            .Wobble("fin_l", 14f, 0.5f, repeats: 2).Wobble("fin_r", -14f, 0.5f, repeats: 2)
-            .Look("eye_l", 8f, 6f, hold: 0.4f).Look("eye_r", 8f, 6f, hold: 0.4f)
+            .Translate("eye_l", 0f, -12f, 6f).Translate("eye_l", 0.5f, 0f, 8f, Ease.InOutSine).Translate("eye_l", 1f, 12f, 6f, Ease.InOutSine)
+            .Translate("eye_r", 0f, -12f, 6f).Translate("eye_r", 0.5f, 0f, 8f, Ease.InOutSine).Translate("eye_r", 1f, 12f, 6f, Ease.InOutSine)
+            .Rotate("body", 0f, 5f).Rotate("body", 1f, -5f, Ease.InOutSine)
+            .Rotate("fin_l", 0f, 14f).Rotate("fin_l", 1f, -6f).Rotate("fin_r", 0f, 6f).Rotate("fin_r", 1f, -14f)
             .Duration(1f));
 
         // The murk is gone: it shakes the last silt off, blinks and sees the sea around it.

@@ -9,10 +9,14 @@ namespace TarvikTransform.Navi;
 /// <summary>
 /// Navi is lost in a cloud of murky silt. The player sweeps a lantern of glowing plankton through the murk: it is
 /// the lantern's light that clears the water, not the finger, and the lantern stays inside the murk however far
-/// the finger strays, so the light always works where it shines. Let go and the lantern drifts back to its place.
+/// the finger strays, so the light always works where it shines; Navi's eyes follow the light across. Let go and
+/// the lantern drifts back to its place.
 /// </summary>
 public class LanternStepController : StepController
 {
+    // Short of the look's very end, so a lantern at the right edge does not finish it.
+    private const float EyesReach = 0.999f;
+
     public DragByInterface? _lantern;
     public LimitMovementArea? _limit;
     public ScratchCardTool? _murk;
@@ -27,6 +31,7 @@ public class LanternStepController : StepController
     private Action? _onCleared;
     private Action? _onGone;
     private Action<TrackEntry>? _onShaken;
+    private TrackEntry? _peek;
     private Vector2 _lastLight;
     private bool _sweeping;
     private bool _held;
@@ -93,7 +98,14 @@ public class LanternStepController : StepController
 
         _tutorialHand?.Hide();
         _murk?.SetActiveScratch(true);
-        SkeletonHelper.Loop(_skeletonGraphic, "peek", mix: 0f);
+
+        // Held still: its time is where the lantern is across the murk.
+        _peek = SkeletonHelper.SetAnimation(_skeletonGraphic, "peek", false);
+        if (_peek is not null)
+        {
+            _peek.MixDuration = 0f;
+            _peek.TimeScale = 0f;
+        }
     }
 
     private void LetGo()
@@ -104,6 +116,7 @@ public class LanternStepController : StepController
         }
 
         _held = false;
+        _peek = null;
         _murk?.SetActiveScratch(false);
 
         // Out of the murk's bounds again, or the glide home would be held at its edge.
@@ -126,6 +139,7 @@ public class LanternStepController : StepController
 
         var p = _lantern.Transform.Position;
         var light = new Vector2(p.X, p.Y);
+        FollowWithEyes(light.X);
         if (_lightPlaced && light == _lastLight)
         {
             // A lantern held still has already cleared all it can where it is.
@@ -143,10 +157,26 @@ public class LanternStepController : StepController
         _lastLight = light;
     }
 
+    /// <summary>Where the light is across the murk, 0 at its left edge and 1 at its right (as the eyes see it).</summary>
+    public float LightAcross { get; private set; }
+
+    private void FollowWithEyes(float x)
+    {
+        if (_peek is null || _limit?._limitObjectHolder is not { TfMin: { } min, TfMax: { } max })
+        {
+            return;
+        }
+
+        var width = max.Position.X - min.Position.X;
+        LightAcross = width > 0f ? Math.Clamp((x - min.Position.X) / width, 0f, 1f) : 0.5f;
+        _peek.TrackTime = LightAcross * _peek.Animation.Duration * EyesReach;
+    }
+
     private void Cleared()
     {
         _sweeping = false;
         _held = false;
+        _peek = null;
         _tutorialHand?.Hide();
         if (_limit is not null)
         {

@@ -25,11 +25,11 @@ public sealed class NaviLanternRuleTests
     }
 
     [Theory]
-    [InlineData(-900f, 0f)]
-    [InlineData(900f, 700f)]
-    [InlineData(0f, -900f)]
-    [InlineData(600f, 0f)]
-    public void HeldBeyondTheMurkTheLanternStaysAtItsEdgeAndItsLightStillClears(float dx, float dy)
+    [InlineData(-900f, 0f, 0f)]
+    [InlineData(900f, 700f, 1f)]
+    [InlineData(0f, -900f, 0.5f)]
+    [InlineData(600f, 0f, 1f)]
+    public void HeldBeyondTheMurkTheLanternStaysAtItsEdgeItsLightStillClearsAndNaviLooksAtIt(float dx, float dy, float across)
     {
         var f = AtLantern();
         var lantern = f.LanternStep._lantern!;
@@ -45,6 +45,12 @@ public sealed class NaviLanternRuleTests
         Assert.InRange(at.X, low.X - 1f, high.X + 1f);
         Assert.InRange(at.Y, low.Y - 1f, high.Y + 1f);
         Assert.True(f.Murk.Progress > 0f, "the lantern's light at the murk's edge cleared nothing");
+
+        // Navi's eyes are where the light is: the look stands still at the lantern's place across the murk.
+        Assert.Equal("peek", f.Animation);
+        Assert.InRange(f.LanternStep.LightAcross, across - 0.02f, across + 0.02f);
+        var look = f.Level._skeletonGraphic!.AnimationState!.GetCurrent(0)!;
+        Assert.InRange(look.TrackTime / look.Animation.Duration, across - 0.02f, across + 0.02f);
         f.Host.PointerUp(middle + new Vector2(dx, dy));
     }
 
