@@ -81,6 +81,10 @@ public sealed class AutoplayPlaythroughTests
         { "Green", OfferPolicy.Refuse, null },
         { "Green", OfferPolicy.Alternate, null },
 
+        { "Navi", OfferPolicy.Accept, null },
+        { "Navi", OfferPolicy.Refuse, null },
+        { "Navi", OfferPolicy.Alternate, null },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },

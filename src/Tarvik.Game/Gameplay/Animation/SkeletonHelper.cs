@@ -20,6 +20,23 @@ public static class SkeletonHelper
         skeleton?.AddAnimation(Track, animationName, loop, 0f);
 
     /// <summary>
+    /// Plays the named animation once, cut in at once (no blend unless <paramref name="mix"/> says so), and calls
+    /// <paramref name="onEnd"/> when it has played through: the usual "show what the tool did, then go on" of a step.
+    /// Make the callback when the step is built, so playing allocates nothing.
+    /// </summary>
+    public static TrackEntry? PlayOnce(UiSkeleton? skeleton, string animationName, Action<TrackEntry>? onEnd, float mix = 0f)
+    {
+        var entry = SetAnimation(skeleton, animationName, false);
+        if (entry is not null)
+        {
+            entry.MixDuration = mix;
+            entry.Complete += onEnd;
+        }
+
+        return entry;
+    }
+
+    /// <summary>
     /// Plays <paramref name="first"/> once, then settles into <paramref name="then"/> (looping unless told not to);
     /// <paramref name="mix"/>, when given, is how long the first blends in from what played before.
     /// </summary>

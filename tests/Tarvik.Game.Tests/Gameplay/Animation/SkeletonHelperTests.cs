@@ -50,6 +50,25 @@ public sealed class SkeletonHelperTests
     }
 
     [Fact]
+    public void PlayOnceCutsInAndTellsItsEndOnceWhenThePlayThroughIsDone()
+    {
+        var character = _scene.Character();
+        SkeletonHelper.Loop(character, "idle");
+        var blink = character.GetAnimationDuration("blink");
+        var ends = 0;
+
+        var entry = SkeletonHelper.PlayOnce(character, "blink", _ => ends++);
+
+        Assert.Equal(("blink", false), TarvikAnimation.GetCurrentAnimation());
+        Assert.Equal(0f, entry!.MixDuration);
+        _scene.Host.RunSeconds(blink * 0.5);
+        Assert.Equal(0, ends);
+        _scene.Host.RunSeconds(blink);
+        Assert.Equal(1, ends);
+        Assert.Null(SkeletonHelper.PlayOnce(character, "no such animation", _ => ends++));
+    }
+
+    [Fact]
     public void AnEmptyTrackHasNoCurrentAnimation()
     {
         _scene.Character();
