@@ -10,6 +10,8 @@ namespace Tarvik.Engine.Effects;
 // end that learns to sample it directly.
 public sealed partial class ScratchSurface
 {
+    private readonly ScratchMesh _mesh = new();
+
     /// <summary>Writes the picture, with the mask applied, through the element's local-to-canvas transform.</summary>
     public void WriteGeometry(DrawList list, Matrix3x2 canvasFromLocal, float alpha)
     {
@@ -26,63 +28,60 @@ public sealed partial class ScratchSurface
         var texture = Picture?.Texture;
         var uvMin = Picture?.UvMin ?? Vector2.Zero;
         var uvMax = Picture?.UvMax ?? Vector2.One;
-        var grid = new MaskGrid(list, canvasFromLocal, rect, cell, texture, uvMin, uvMax - uvMin, color, mask);
-        for (var row = 0; row < mask.Height - 1; row++)
+        var grid = new MaskGrid(canvasFromLocal, rect, cell, uvMin, uvMax - uvMin, color, mask);
+
+        // The mesh is kept from frame to frame: only the rows a stroke changed are written again, unless the
+        // surface moved, changed colour or picture, when every row is.
+        _mesh.Update(grid, texture);
+        _mesh.WriteTo(list, texture);
+    }
+
+    /// <summary>Writes the quads of one row of cells into <paramref name="mesh"/>.</summary>
+    private static void WriteRow(in MaskGrid grid, int row, ScratchMesh mesh)
+    {
+        var mask = grid.Mask;
+        var runStart = -1;
+        for (var column = 0; column < mask.Width - 1; column++)
         {
-            var runStart = -1;
-            for (var column = 0; column < mask.Width - 1; column++)
+            var topLeft = mask.AlphaAt(column, row);
+            var topRight = mask.AlphaAt(column + 1, row);
+            var bottomLeft = mask.AlphaAt(column, row + 1);
+            var bottomRight = mask.AlphaAt(column + 1, row + 1);
+            if ((topLeft & topRight & bottomLeft & bottomRight) == 255)
             {
-                var topLeft = mask.AlphaAt(column, row);
-                var topRight = mask.AlphaAt(column + 1, row);
-                var bottomLeft = mask.AlphaAt(column, row + 1);
-                var bottomRight = mask.AlphaAt(column + 1, row + 1);
-                if ((topLeft & topRight & bottomLeft & bottomRight) == 255)
+                if (runStart < 0)
                 {
-                    if (runStart < 0)
-                    {
-                        runStart = column;
-                    }
-
-                    continue;
+                    runStart = column;
                 }
 
-                if (runStart >= 0)
-                {
-                    grid.Cells(runStart, column, row);
-                    runStart = -1;
-                }
-
-                if ((topLeft | topRight | bottomLeft | bottomRight) != 0)
-                {
-                    grid.Cells(column, column + 1, row);
-                }
+                continue;
             }
 
             if (runStart >= 0)
             {
-                grid.Cells(runStart, mask.Width - 1, row);
+                grid.Cells(runStart, column, row, mesh.AddQuad());
+                runStart = -1;
             }
+
+            if ((topLeft | topRight | bottomLeft | bottomRight) != 0)
+            {
+                grid.Cells(column, column + 1, row, mesh.AddQuad());
+            }
+        }
+
+        if (runStart >= 0)
+        {
+            grid.Cells(runStart, mask.Width - 1, row, mesh.AddQuad());
         }
     }
 
-    private readonly ref struct MaskGrid(
-        DrawList list, Matrix3x2 transform, EffectRect rect, Vector2 cell, Texture? texture, Vector2 uvMin, Vector2 uvSize, Color color, ScratchMask mask)
+    internal readonly record struct MaskGrid(
+        Matrix3x2 Transform, EffectRect Rect, Vector2 Cell, Vector2 UvMin, Vector2 UvSize, Color Color, ScratchMask Mask)
     {
-        private readonly DrawList _list = list;
-        private readonly Matrix3x2 _transform = transform;
-        private readonly EffectRect _rect = rect;
-        private readonly Vector2 _cell = cell;
-        private readonly Texture? _texture = texture;
-        private readonly Vector2 _uvMin = uvMin;
-        private readonly Vector2 _uvSize = uvSize;
-        private readonly Color _color = color;
-        private readonly ScratchMask _mask = mask;
-
         /// <summary>One quad over the cells of <paramref name="row"/> from column <paramref name="from"/> up to the
         /// lattice column <paramref name="to"/>.</summary>
-        public void Cells(int from, int to, int row)
+        public void Cells(int from, int to, int row, Span<DrawVertex> v)
         {
-            var v = _list.AddTriangles(_texture, 6);
             var topLeft = Vertex(from, row);
             var topRight = Vertex(to, row);
             var bottomLeft = Vertex(from, row + 1);
@@ -97,11 +96,137 @@ public sealed partial class ScratchSurface
 
         private DrawVertex Vertex(int column, int row)
         {
-            var local = new Vector2(_rect.Min.X + column * _cell.X, _rect.Max.Y - row * _cell.Y);
+            var local = new Vector2(Rect.Min.X + column * Cell.X, Rect.Max.Y - row * Cell.Y);
             // Texture v runs down the picture, like the mask's rows.
-            var uv = _uvMin + _uvSize * new Vector2(column / (float)(_mask.Width - 1), row / (float)(_mask.Height - 1));
-            var color = _color with { A = _color.A * _mask.AlphaAt(column, row) / 255f };
-            return new DrawVertex(Vector2.Transform(local, _transform), uv, color);
+            var uv = UvMin + UvSize * new Vector2(column / (float)(Mask.Width - 1), row / (float)(Mask.Height - 1));
+            var color = Color with { A = Color.A * Mask.AlphaAt(column, row) / 255f };
+            return new DrawVertex(Vector2.Transform(local, Transform), uv, color);
+        }
+    }
+
+    /// <summary>
+    /// The picture's triangles in canvas space, row after row of cells, with where each row starts and how long it
+    /// is. Rows a stroke changed are written again in place: the rows after them move up or down as needed. The
+    /// buffers grow to the most the surface ever showed at once and are kept.
+    /// </summary>
+    private sealed class ScratchMesh
+    {
+        private const int ReservedQuadsPerRow = 4;
+
+        private DrawVertex[] _vertices = [];
+        private int _count;
+        private int[] _rowStart = [];
+        private int[] _rowLength = [];
+        private DrawVertex[] _band = [];
+        private int _bandCount;
+        private MaskGrid _built;
+        private Texture? _builtTexture;
+        private bool _valid;
+
+        /// <summary>Room for a mask of <paramref name="rows"/> rows of cells with a few scratched edges in each, made
+        /// with the mask while the level is built rather than in the frame that first draws the surface.</summary>
+        public void Reserve(int rows)
+        {
+            var vertices = rows * 6 * ReservedQuadsPerRow;
+            if (_vertices.Length < vertices)
+            {
+                _vertices = new DrawVertex[vertices];
+                _band = new DrawVertex[vertices];
+            }
+        }
+
+        public void Update(in MaskGrid grid, Texture? texture)
+        {
+            var mask = grid.Mask;
+            var rows = mask.Height - 1;
+            int first, last;
+            if (!_valid || _built != grid || !ReferenceEquals(_builtTexture, texture) || _rowStart.Length != rows)
+            {
+                if (_rowStart.Length != rows)
+                {
+                    _rowStart = new int[rows];
+                    _rowLength = new int[rows];
+                }
+
+                mask.TakeChangedRows();
+                _count = 0;
+                Array.Clear(_rowLength);
+                Array.Clear(_rowStart);
+                (first, last) = (0, rows - 1);
+            }
+            else
+            {
+                var (firstSample, lastSample) = mask.TakeChangedRows();
+                if (firstSample > lastSample)
+                {
+                    return;
+                }
+
+                // A sample is a corner of the cells above and below it.
+                (first, last) = (Math.Max(0, firstSample - 1), Math.Min(rows - 1, lastSample));
+            }
+
+            _built = grid;
+            _builtTexture = texture;
+            _valid = true;
+            Rewrite(grid, first, last);
+        }
+
+        public void WriteTo(DrawList list, Texture? texture)
+        {
+            if (_count > 0)
+            {
+                _vertices.AsSpan(0, _count).CopyTo(list.AddTriangles(texture, _count));
+            }
+        }
+
+        /// <summary>The next quad's six vertices in the band being written.</summary>
+        public Span<DrawVertex> AddQuad()
+        {
+            if (_bandCount + 6 > _band.Length)
+            {
+                Array.Resize(ref _band, Math.Max(1024, _band.Length * 2));
+            }
+
+            var quad = _band.AsSpan(_bandCount, 6);
+            _bandCount += 6;
+            return quad;
+        }
+
+        private void Rewrite(in MaskGrid grid, int first, int last)
+        {
+            _bandCount = 0;
+            var bandStart = _rowStart[first];
+            var oldEnd = _rowStart[last] + _rowLength[last];
+            for (var row = first; row <= last; row++)
+            {
+                var start = _bandCount;
+                WriteRow(grid, row, this);
+                _rowStart[row] = bandStart + start;
+                _rowLength[row] = _bandCount - start;
+            }
+
+            // The rows after the band keep their vertices and move by the change in the band's length.
+            var shift = bandStart + _bandCount - oldEnd;
+            var tail = _count - oldEnd;
+            var count = _count + shift;
+            if (count > _vertices.Length)
+            {
+                Array.Resize(ref _vertices, Math.Max(count, _vertices.Length * 2));
+            }
+
+            if (shift != 0 && tail > 0)
+            {
+                Array.Copy(_vertices, oldEnd, _vertices, oldEnd + shift, tail);
+            }
+
+            Array.Copy(_band, 0, _vertices, bandStart, _bandCount);
+            for (var row = last + 1; row < _rowStart.Length; row++)
+            {
+                _rowStart[row] += shift;
+            }
+
+            _count = count;
         }
     }
 }
