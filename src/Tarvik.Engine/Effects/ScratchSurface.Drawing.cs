@@ -30,14 +30,14 @@ public sealed partial class ScratchSurface
         var uvMax = Picture?.UvMax ?? Vector2.One;
         var grid = new MaskGrid(canvasFromLocal, rect, cell, uvMin, uvMax - uvMin, color, mask);
 
-        // The mesh is kept from frame to frame: only the rows a stroke changed are written again, unless the
-        // surface moved, changed colour or picture, when every row is.
-        _mesh.Update(grid, texture);
+        // Which cells show is kept from frame to frame: only the rows a stroke changed are looked at again.
+        _mesh.Update(grid);
         _mesh.WriteTo(list, texture);
     }
 
-    /// <summary>Writes the quads of one row of cells into <paramref name="mesh"/>.</summary>
-    private static void WriteRow(in MaskGrid grid, int row, ScratchMesh mesh)
+    /// <summary>Hands the quads of one row of cells to <paramref name="quads"/>, left to right.</summary>
+    private static void ScanRow<TQuads>(in MaskGrid grid, int row, ref TQuads quads)
+        where TQuads : struct, IRowQuads
     {
         var mask = grid.Mask;
         var runStart = -1;
@@ -59,20 +59,25 @@ public sealed partial class ScratchSurface
 
             if (runStart >= 0)
             {
-                grid.Cells(runStart, column, row, mesh.AddQuad());
+                quads.Add(grid, runStart, column, row);
                 runStart = -1;
             }
 
             if ((topLeft | topRight | bottomLeft | bottomRight) != 0)
             {
-                grid.Cells(column, column + 1, row, mesh.AddQuad());
+                quads.Add(grid, column, column + 1, row);
             }
         }
 
         if (runStart >= 0)
         {
-            grid.Cells(runStart, mask.Width - 1, row, mesh.AddQuad());
+            quads.Add(grid, runStart, mask.Width - 1, row);
         }
+    }
+
+    private interface IRowQuads
+    {
+        void Add(in MaskGrid grid, int from, int to, int row);
     }
 
     internal readonly record struct MaskGrid(
@@ -105,53 +110,45 @@ public sealed partial class ScratchSurface
     }
 
     /// <summary>
-    /// The picture's triangles in canvas space, row after row of cells, with where each row starts and how long it
-    /// is. Rows a stroke changed are written again in place: the rows after them move up or down as needed. The
-    /// buffers grow to the most the surface ever showed at once and are kept.
+    /// The quads of the picture, kept as the columns each spans, row by row of cells: a row never holds more quads
+    /// than it has cells, so each row has a fixed place and a stroke rewrites only the rows it changed. The quads
+    /// turn into vertices as they are drawn.
     /// </summary>
     private sealed class ScratchMesh
     {
-        private const int ReservedQuadsPerRow = 4;
-
-        private DrawVertex[] _vertices = [];
-        private int _count;
-        private int[] _rowStart = [];
-        private int[] _rowLength = [];
-        private DrawVertex[] _band = [];
-        private int _bandCount;
+        private int _columns;
+        private int[] _spans = [];
+        private int[] _rowQuads = [];
+        private int _quads;
         private MaskGrid _built;
-        private Texture? _builtTexture;
         private bool _valid;
 
-        /// <summary>Room for a mask of <paramref name="rows"/> rows of cells with a few scratched edges in each, made
-        /// with the mask while the level is built rather than in the frame that first draws the surface.</summary>
-        public void Reserve(int rows)
+        /// <summary>Room for a mask of <paramref name="columns"/> × <paramref name="rows"/> cells, made while the
+        /// level is built rather than in the frame that first draws the surface.</summary>
+        public void Reserve(int columns, int rows)
         {
-            var vertices = rows * 6 * ReservedQuadsPerRow;
-            if (_vertices.Length < vertices)
+            if (_columns == columns && _rowQuads.Length == rows)
             {
-                _vertices = new DrawVertex[vertices];
-                _band = new DrawVertex[vertices];
+                return;
             }
+
+            _columns = columns;
+            _spans = new int[columns * rows];
+            _rowQuads = new int[rows];
+            _valid = false;
         }
 
-        public void Update(in MaskGrid grid, Texture? texture)
+        public void Update(in MaskGrid grid)
         {
             var mask = grid.Mask;
             var rows = mask.Height - 1;
             int first, last;
-            if (!_valid || _built != grid || !ReferenceEquals(_builtTexture, texture) || _rowStart.Length != rows)
+            if (!_valid || _built.Mask != mask || _columns != mask.Width - 1 || _rowQuads.Length != rows)
             {
-                if (_rowStart.Length != rows)
-                {
-                    _rowStart = new int[rows];
-                    _rowLength = new int[rows];
-                }
-
+                Reserve(mask.Width - 1, rows);
+                Array.Clear(_rowQuads);
+                _quads = 0;
                 mask.TakeChangedRows();
-                _count = 0;
-                Array.Clear(_rowLength);
-                Array.Clear(_rowStart);
                 (first, last) = (0, rows - 1);
             }
             else
@@ -159,6 +156,7 @@ public sealed partial class ScratchSurface
                 var (firstSample, lastSample) = mask.TakeChangedRows();
                 if (firstSample > lastSample)
                 {
+                    _built = grid;
                     return;
                 }
 
@@ -167,66 +165,48 @@ public sealed partial class ScratchSurface
             }
 
             _built = grid;
-            _builtTexture = texture;
             _valid = true;
-            Rewrite(grid, first, last);
+            for (var row = first; row <= last; row++)
+            {
+                _quads -= _rowQuads[row];
+                var spans = new SpanWriter(this);
+                ScanRow(grid, row, ref spans);
+                _rowQuads[row] = spans.Count;
+                _quads += spans.Count;
+            }
         }
 
         public void WriteTo(DrawList list, Texture? texture)
         {
-            if (_count > 0)
+            if (_quads == 0)
             {
-                _vertices.AsSpan(0, _count).CopyTo(list.AddTriangles(texture, _count));
+                return;
+            }
+
+            var vertices = list.AddTriangles(texture, _quads * 6);
+            var next = 0;
+            for (var row = 0; row < _rowQuads.Length; row++)
+            {
+                var offset = row * _columns;
+                for (var i = 0; i < _rowQuads[row]; i++)
+                {
+                    var span = _spans[offset + i];
+                    _built.Cells(span & 0xFFFF, span >> 16, row, vertices.Slice(next, 6));
+                    next += 6;
+                }
             }
         }
 
-        /// <summary>The next quad's six vertices in the band being written.</summary>
-        public Span<DrawVertex> AddQuad()
+        // A quad's columns packed into one int: from in the low half, to in the high half.
+        private struct SpanWriter(ScratchMesh mesh) : IRowQuads
         {
-            if (_bandCount + 6 > _band.Length)
+            public int Count;
+
+            public void Add(in MaskGrid grid, int from, int to, int row)
             {
-                Array.Resize(ref _band, Math.Max(1024, _band.Length * 2));
+                mesh._spans[row * mesh._columns + Count] = from | (to << 16);
+                Count++;
             }
-
-            var quad = _band.AsSpan(_bandCount, 6);
-            _bandCount += 6;
-            return quad;
-        }
-
-        private void Rewrite(in MaskGrid grid, int first, int last)
-        {
-            _bandCount = 0;
-            var bandStart = _rowStart[first];
-            var oldEnd = _rowStart[last] + _rowLength[last];
-            for (var row = first; row <= last; row++)
-            {
-                var start = _bandCount;
-                WriteRow(grid, row, this);
-                _rowStart[row] = bandStart + start;
-                _rowLength[row] = _bandCount - start;
-            }
-
-            // The rows after the band keep their vertices and move by the change in the band's length.
-            var shift = bandStart + _bandCount - oldEnd;
-            var tail = _count - oldEnd;
-            var count = _count + shift;
-            if (count > _vertices.Length)
-            {
-                Array.Resize(ref _vertices, Math.Max(count, _vertices.Length * 2));
-            }
-
-            if (shift != 0 && tail > 0)
-            {
-                Array.Copy(_vertices, oldEnd, _vertices, oldEnd + shift, tail);
-            }
-
-            Array.Copy(_band, 0, _vertices, bandStart, _bandCount);
-            for (var row = last + 1; row < _rowStart.Length; row++)
-            {
-                _rowStart[row] += shift;
-            }
-
-            _count = count;
         }
     }
 }
