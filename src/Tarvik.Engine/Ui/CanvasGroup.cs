@@ -16,6 +16,11 @@ public sealed class CanvasGroup : Component
     private static readonly WorldLocal<int> Versions = new();
 
     private float _alpha = 1f;
+
+    public CanvasGroup()
+    {
+        UiPart = UiPart.Group;
+    }
     private bool _interactable = true;
     private bool _blocksRaycasts = true;
     private bool _ignoreParentGroups;
