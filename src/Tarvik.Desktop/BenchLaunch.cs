@@ -69,12 +69,19 @@ internal sealed class BenchLaunch : IDisposable
     /// <summary>Prints the line of each level measured, then the total.</summary>
     public void Report()
     {
-        foreach (var (key, cost) in _levels.Levels)
+        var warmStarts = false;
+        foreach (var level in _levels.Levels)
         {
-            Console.WriteLine(BenchLine.Format(key, cost, _split));
+            Console.WriteLine(BenchLine.Format(level, _split));
+            warmStarts |= level.WarmStartMilliseconds is not null;
         }
 
-        Console.WriteLine(BenchLine.FormatTotal(_levels.Total, _split));
+        Console.WriteLine(BenchLine.FormatTotal(
+            _levels.Total,
+            _levels.TotalTimes,
+            _levels.StartPercentile95(cold: true),
+            warmStarts ? _levels.StartPercentile95(cold: false) : null,
+            _split));
     }
 
     /// <summary>

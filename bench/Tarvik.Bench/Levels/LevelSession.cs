@@ -20,17 +20,7 @@ internal sealed class LevelSession
 {
     public LevelSession(LevelKey level)
     {
-        var art = new ArtLibrary();
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-        Host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore() });
-        Host.EnableDrawList(DrawList.LevelFrameVertices);
-
-        // The stand-in of the sound device keeps a record of every sound played, which a long run must not grow.
-        Host.World.Audio.Recorder!.RecordPlays = false;
-        GameScenes.Start(Host.World, new GameContent(art, new SoundBank()) { AdsDebug = true });
-        Require(Host.RunUntil(() => UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenLevelSelection>()?.isShowing == true, 30), "the level list never showed");
-        Host.RunSeconds(1);
-
+        Host = StartInLobby();
         GameManager.Instance.PlayLevel(level);
         Require(Host.RunUntil(() => Level is { CurrentState: LevelState.Play, CurrentStep: not null }, 20), "the level never reached its first step");
         Host.RunSeconds(0.6);
@@ -41,6 +31,22 @@ internal sealed class LevelSession
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The game started on a fresh headless host and brought to its level list, where a level can be picked.</summary>
+    public static HeadlessHost StartInLobby()
+    {
+        var art = new ArtLibrary();
+        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+        var host = new HeadlessHost(new WorldOptions { Preferences = new MemoryPreferenceStore() });
+        host.EnableDrawList(DrawList.LevelFrameVertices);
+
+        // The stand-in of the sound device keeps a record of every sound played, which a long run must not grow.
+        host.World.Audio.Recorder!.RecordPlays = false;
+        GameScenes.Start(host.World, new GameContent(art, new SoundBank()) { AdsDebug = true });
+        Require(host.RunUntil(() => UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenLevelSelection>()?.isShowing == true, 30), "the level list never showed");
+        host.RunSeconds(1);
+        return host;
+    }
 
     public LevelController? Level => GameManager.Instance.CurrentLevelController as LevelController;
 

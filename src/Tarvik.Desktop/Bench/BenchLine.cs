@@ -27,4 +27,35 @@ public static class BenchLine
 
     /// <summary>The same figures over every level together.</summary>
     public static string FormatTotal(in FrameCost total, bool split = false) => Format("total", total, split);
+
+    /// <summary>
+    /// A level's line: its frame costs, then the spread of its frame times (<c>p50_us= p99_us= max_us=</c>) and its
+    /// start times (<c>cold_start_ms=</c>, and <c>warm_start_ms=</c> when it was started again).
+    /// </summary>
+    public static string Format(in LevelFigures level, bool split = false)
+    {
+        var line = $"{Format(level.Key, level.Cost, split)} {FormatTimes(level.Times)}";
+        line = string.Create(CultureInfo.InvariantCulture, $"{line} cold_start_ms={level.ColdStartMilliseconds:0.###}");
+        return level.WarmStartMilliseconds is { } warm
+            ? string.Create(CultureInfo.InvariantCulture, $"{line} warm_start_ms={warm:0.###}")
+            : line;
+    }
+
+    /// <summary>
+    /// The total line with the spread of every level's frames and the 95th percentile of the levels' start times
+    /// (<c>cold_start_p95_ms=</c>, and <c>warm_start_p95_ms=</c> when levels were started again).
+    /// </summary>
+    public static string FormatTotal(in FrameCost total, in FrameTimes times, double coldStartP95, double? warmStartP95, bool split = false)
+    {
+        var line = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{FormatTotal(total, split)} {FormatTimes(times)} cold_start_p95_ms={coldStartP95:0.###}");
+        return warmStartP95 is { } warm
+            ? string.Create(CultureInfo.InvariantCulture, $"{line} warm_start_p95_ms={warm:0.###}")
+            : line;
+    }
+
+    private static string FormatTimes(in FrameTimes times) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"p50_us={times.P50Microseconds:0.###} p99_us={times.P99Microseconds:0.###} max_us={times.MaxMicroseconds:0.###}");
 }

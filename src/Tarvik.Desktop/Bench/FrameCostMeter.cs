@@ -18,6 +18,7 @@ public sealed class FrameCostMeter
     private long _renderTicks;
     private int _allocatingFrames;
     private long _largestFrameBytes;
+    private long[] _frameTicks = new long[1 << 15];
 
     public FrameCostMeter(int warmUpFrames = 10, long ticksPerSecond = 0)
     {
@@ -36,12 +37,29 @@ public sealed class FrameCostMeter
     public FrameCost Cost => new(
         _frames, _gameSeconds, _wallTicks, _allocatedBytes, _gameCodeTicks, _renderTicks, _ticksPerSecond, _allocatingFrames, _largestFrameBytes);
 
+    /// <summary>The last frame fed, warm-up or not (the bench adds a level's first frames to its start time).</summary>
+    public FrameSample LastSample { get; private set; }
+
+    /// <summary>The wall time of each counted frame of this run, in order.</summary>
+    public ReadOnlySpan<long> FrameTicks => _frameTicks.AsSpan(0, _frames);
+
+    /// <summary>How the counted frames' times spread.</summary>
+    public FrameTimes Times => FrameTimes.Of(FrameTicks, _ticksPerSecond);
+
     public void Add(in FrameSample sample)
     {
+        LastSample = sample;
         if (++_seen <= WarmUpFrames)
         {
             return;
         }
+
+        if (_frames == _frameTicks.Length)
+        {
+            Array.Resize(ref _frameTicks, _frameTicks.Length * 2);
+        }
+
+        _frameTicks[_frames] = sample.WallTicks;
 
         _frames++;
         _gameSeconds += sample.GameSeconds;

@@ -11,7 +11,10 @@ namespace Tarvik.Engine.Animation;
 public sealed class AnimationBuilder
 {
     private readonly RigBuilder _rig;
-    private readonly Dictionary<(int Bone, BoneProperty Property), List<Key>> _boneKeys = [];
+    // Keyed by bone index and property folded into one int: a tuple key costs a generic
+    // instantiation of its own the first time a level builds its rigs.
+    private const int PropertyCount = 3;
+    private readonly Dictionary<int, List<Key>> _boneKeys = [];
     private readonly Dictionary<int, List<Key>> _colorKeys = [];
     private readonly Dictionary<int, List<(float Time, string? Name)>> _attachmentKeys = [];
     private readonly List<AnimationEvent> _events = [];
@@ -99,9 +102,9 @@ public sealed class AnimationBuilder
     internal RigAnimation Build()
     {
         var bones = new List<BoneTimeline>(_boneKeys.Count);
-        foreach (var ((bone, property), keys) in _boneKeys)
+        foreach (var (timeline, keys) in _boneKeys)
         {
-            bones.Add(new BoneTimeline(bone, property, ToCurve(keys, 2)));
+            bones.Add(new BoneTimeline(timeline / PropertyCount, (BoneProperty)(timeline % PropertyCount), ToCurve(keys, 2)));
         }
 
         // A stable order (by bone, then property) keeps layered results independent of how motions were written.
@@ -116,34 +119,39 @@ public sealed class AnimationBuilder
         var attachments = new List<SlotAttachmentTimeline>(_attachmentKeys.Count);
         foreach (var (slot, keys) in _attachmentKeys)
         {
-            var sorted = keys.Select((k, i) => (k, i)).OrderBy(p => p.k.Time).ThenBy(p => p.i).Select(p => p.k).ToList();
-            var deduped = new List<(float Time, string? Name)>();
-            foreach (var key in sorted)
+            // Stable by time, then the later of two keys at one time wins.
+            SortByTime(keys, static k => k.Time);
+            var times = new List<float>(keys.Count);
+            var names = new List<string?>(keys.Count);
+            foreach (var key in keys)
             {
-                if (deduped.Count > 0 && deduped[^1].Time == key.Time)
+                if (times.Count > 0 && times[^1] == key.Time)
                 {
-                    deduped[^1] = key;
+                    names[^1] = key.Name;
                 }
                 else
                 {
-                    deduped.Add(key);
+                    times.Add(key.Time);
+                    names.Add(key.Name);
                 }
             }
 
-            attachments.Add(new SlotAttachmentTimeline(slot, [.. deduped.Select(k => k.Time)], [.. deduped.Select(k => k.Name)]));
+            attachments.Add(new SlotAttachmentTimeline(slot, [.. times], [.. names]));
         }
 
-        var events = _events.OrderBy(e => e.Time).ToArray();
-        return new RigAnimation(Name, _duration ?? _lastTime, [.. bones], [.. attachments], [.. colors], events);
+        var events = new List<AnimationEvent>(_events);
+        SortByTime(events, static e => e.Time);
+        return new RigAnimation(Name, _duration ?? _lastTime, [.. bones], [.. attachments], [.. colors], [.. events]);
     }
 
     private AnimationBuilder AddBoneKey(string bone, BoneProperty property, float time, float x, float y, Ease ease)
     {
         var boneData = _rig.RequireBone(bone);
-        if (!_boneKeys.TryGetValue((boneData.Index, property), out var keys))
+        var timeline = boneData.Index * PropertyCount + (int)property;
+        if (!_boneKeys.TryGetValue(timeline, out var keys))
         {
             keys = [];
-            _boneKeys[(boneData.Index, property)] = keys;
+            _boneKeys[timeline] = keys;
         }
 
         keys.Add(new Key(time, [x, y], ease));
@@ -164,9 +172,9 @@ public sealed class AnimationBuilder
     private static CurveKeys ToCurve(List<Key> keys, int stride)
     {
         // Stable sort, then the later of two keys at one time wins.
-        var sorted = keys.Select((k, i) => (k, i)).OrderBy(p => p.k.Time).ThenBy(p => p.i).Select(p => p.k).ToList();
-        var merged = new List<Key>(sorted.Count);
-        foreach (var key in sorted)
+        SortByTime(keys, static k => k.Time);
+        var merged = new List<Key>(keys.Count);
+        foreach (var key in keys)
         {
             if (merged.Count > 0 && merged[^1].Time == key.Time)
             {
@@ -192,6 +200,24 @@ public sealed class AnimationBuilder
         }
 
         return new CurveKeys(stride, times, values, eases);
+    }
+
+    // An insertion sort: stable, and the keys of one timeline are few and mostly written in order already.
+    private static void SortByTime<T>(List<T> items, Func<T, float> time)
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var at = time(item);
+            var j = i - 1;
+            while (j >= 0 && time(items[j]) > at)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
     }
 
     private readonly record struct Key(float Time, float[] Values, Ease Ease);

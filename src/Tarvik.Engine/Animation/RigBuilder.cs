@@ -15,6 +15,7 @@ public sealed class RigBuilder
     private readonly Dictionary<string, Skin> _skins = [];
     private readonly Dictionary<string, RigAnimation> _animations = [];
     private int _attachmentCount;
+    private RigShape _shape = new();
 
     internal RigBuilder(string name)
     {
@@ -32,6 +33,8 @@ public sealed class RigBuilder
         }
 
         var parentBone = parent is null ? null : RequireBone(parent);
+        _shape.Add(name);
+        _shape.Add(parentBone?.Index ?? -1);
         _bones.Add(new BoneData(_bones.Count, name, parentBone, x, y, rotation, scaleX, scaleY, length));
         return this;
     }
@@ -48,7 +51,14 @@ public sealed class RigBuilder
             throw new ArgumentException($"Rig {_name}: slot {name} is declared twice.", nameof(name));
         }
 
-        _slots.Add(new SlotData(_slots.Count, name, RequireBone(bone), drawOrder ?? _slots.Count, attachment, color ?? Color.White));
+        var slot = new SlotData(_slots.Count, name, RequireBone(bone), drawOrder ?? _slots.Count, attachment, color ?? Color.White);
+        _slots.Add(slot);
+        _shape.Add(name);
+        _shape.Add(slot.Bone.Index);
+        _shape.Add(slot.Color.R);
+        _shape.Add(slot.Color.G);
+        _shape.Add(slot.Color.B);
+        _shape.Add(slot.Color.A);
         if (attachment is not null && sprite is not null)
         {
             Region(name, attachment, sprite);
@@ -86,9 +96,23 @@ public sealed class RigBuilder
             throw new ArgumentException($"Rig {_name}: animation {name} is declared twice.", nameof(name));
         }
 
+        // Built the first time in the process; a later build of the same rig shares it.
+        var key = SharedAnimations.KeyOf(_name, name, build, _shape.Value);
+        if (key is { } shared && SharedAnimations.TryGet(shared, out var built))
+        {
+            _animations[name] = built;
+            return this;
+        }
+
         var builder = new AnimationBuilder(this, name);
         build(builder);
-        _animations[name] = builder.Build();
+        var animation = builder.Build();
+        if (key is { } fresh)
+        {
+            SharedAnimations.Add(fresh, animation);
+        }
+
+        _animations[name] = animation;
         return this;
     }
 
@@ -108,6 +132,8 @@ public sealed class RigBuilder
     internal void AddRegion(Skin skin, string slot, string key, string? sprite, Vector2 offset, float rotation, Vector2 size, Vector2? scale, Vector2? pivot)
     {
         var slotData = RequireSlot(slot);
+        _shape.Add(slotData.Index);
+        _shape.Add(key);
         var attachment = new RegionAttachment(_attachmentCount++, key, sprite ?? key, offset, rotation, size, scale ?? Vector2.One, pivot ?? new Vector2(0.5f, 0.5f));
         skin.SetAttachment(slotData.Index, attachment);
     }

@@ -54,6 +54,30 @@ public sealed class ScratchMask
 
     public byte AlphaAt(int column, int row) => _pixels[(row * Width + column) * 4 + 3];
 
+    /// <summary>
+    /// The first and last sample rows changed since the picture's mesh last took them (<see cref="TakeChangedRows"/>),
+    /// apart from <see cref="DirtyRect"/>, which belongs to the back end's upload; none: first greater than last.
+    /// </summary>
+    internal (int First, int Last) ChangedRows => (_changedFirstRow, _changedLastRow);
+
+    private int _changedFirstRow = int.MaxValue;
+    private int _changedLastRow = -1;
+
+    /// <summary>Returns the rows changed since the last call and forgets them.</summary>
+    internal (int First, int Last) TakeChangedRows()
+    {
+        var rows = ChangedRows;
+        _changedFirstRow = int.MaxValue;
+        _changedLastRow = -1;
+        return rows;
+    }
+
+    private void MarkRowsChanged(int first, int last)
+    {
+        _changedFirstRow = Math.Min(_changedFirstRow, first);
+        _changedLastRow = Math.Max(_changedLastRow, last);
+    }
+
     /// <summary>Returns the changed region and forgets it (the back end calls this when it uploads).</summary>
     public PixelRect TakeDirtyRect()
     {
@@ -75,6 +99,7 @@ public sealed class ScratchMask
 
         _erased = alpha < ErasedBelow ? SampleCount : 0;
         DirtyRect = new PixelRect(0, 0, Width, Height);
+        MarkRowsChanged(0, Height - 1);
         Texture.MarkChanged();
     }
 
@@ -170,6 +195,7 @@ public sealed class ScratchMask
         if (changedRight >= 0)
         {
             DirtyRect = DirtyRect.Union(PixelRect.FromBounds(changedLeft, changedTop, changedRight + 1, changedBottom + 1));
+            MarkRowsChanged(changedTop, changedBottom);
             Texture.MarkChanged();
         }
 

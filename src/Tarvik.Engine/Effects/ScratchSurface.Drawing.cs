@@ -10,6 +10,8 @@ namespace Tarvik.Engine.Effects;
 // end that learns to sample it directly.
 public sealed partial class ScratchSurface
 {
+    private readonly ScratchMesh _mesh = new();
+
     /// <summary>Writes the picture, with the mask applied, through the element's local-to-canvas transform.</summary>
     public void WriteGeometry(DrawList list, Matrix3x2 canvasFromLocal, float alpha)
     {
@@ -26,63 +28,65 @@ public sealed partial class ScratchSurface
         var texture = Picture?.Texture;
         var uvMin = Picture?.UvMin ?? Vector2.Zero;
         var uvMax = Picture?.UvMax ?? Vector2.One;
-        var grid = new MaskGrid(list, canvasFromLocal, rect, cell, texture, uvMin, uvMax - uvMin, color, mask);
-        for (var row = 0; row < mask.Height - 1; row++)
+        var grid = new MaskGrid(canvasFromLocal, rect, cell, uvMin, uvMax - uvMin, color, mask);
+
+        // Which cells show is kept from frame to frame: only the rows a stroke changed are looked at again.
+        _mesh.Update(grid);
+        _mesh.WriteTo(list, texture);
+    }
+
+    /// <summary>Hands the quads of one row of cells to <paramref name="quads"/>, left to right.</summary>
+    private static void ScanRow<TQuads>(in MaskGrid grid, int row, ref TQuads quads)
+        where TQuads : struct, IRowQuads
+    {
+        var mask = grid.Mask;
+        var runStart = -1;
+        for (var column = 0; column < mask.Width - 1; column++)
         {
-            var runStart = -1;
-            for (var column = 0; column < mask.Width - 1; column++)
+            var topLeft = mask.AlphaAt(column, row);
+            var topRight = mask.AlphaAt(column + 1, row);
+            var bottomLeft = mask.AlphaAt(column, row + 1);
+            var bottomRight = mask.AlphaAt(column + 1, row + 1);
+            if ((topLeft & topRight & bottomLeft & bottomRight) == 255)
             {
-                var topLeft = mask.AlphaAt(column, row);
-                var topRight = mask.AlphaAt(column + 1, row);
-                var bottomLeft = mask.AlphaAt(column, row + 1);
-                var bottomRight = mask.AlphaAt(column + 1, row + 1);
-                if ((topLeft & topRight & bottomLeft & bottomRight) == 255)
+                if (runStart < 0)
                 {
-                    if (runStart < 0)
-                    {
-                        runStart = column;
-                    }
-
-                    continue;
+                    runStart = column;
                 }
 
-                if (runStart >= 0)
-                {
-                    grid.Cells(runStart, column, row);
-                    runStart = -1;
-                }
-
-                if ((topLeft | topRight | bottomLeft | bottomRight) != 0)
-                {
-                    grid.Cells(column, column + 1, row);
-                }
+                continue;
             }
 
             if (runStart >= 0)
             {
-                grid.Cells(runStart, mask.Width - 1, row);
+                quads.Add(grid, runStart, column, row);
+                runStart = -1;
             }
+
+            if ((topLeft | topRight | bottomLeft | bottomRight) != 0)
+            {
+                quads.Add(grid, column, column + 1, row);
+            }
+        }
+
+        if (runStart >= 0)
+        {
+            quads.Add(grid, runStart, mask.Width - 1, row);
         }
     }
 
-    private readonly ref struct MaskGrid(
-        DrawList list, Matrix3x2 transform, EffectRect rect, Vector2 cell, Texture? texture, Vector2 uvMin, Vector2 uvSize, Color color, ScratchMask mask)
+    private interface IRowQuads
     {
-        private readonly DrawList _list = list;
-        private readonly Matrix3x2 _transform = transform;
-        private readonly EffectRect _rect = rect;
-        private readonly Vector2 _cell = cell;
-        private readonly Texture? _texture = texture;
-        private readonly Vector2 _uvMin = uvMin;
-        private readonly Vector2 _uvSize = uvSize;
-        private readonly Color _color = color;
-        private readonly ScratchMask _mask = mask;
+        void Add(in MaskGrid grid, int from, int to, int row);
+    }
 
+    internal readonly record struct MaskGrid(
+        Matrix3x2 Transform, EffectRect Rect, Vector2 Cell, Vector2 UvMin, Vector2 UvSize, Color Color, ScratchMask Mask)
+    {
         /// <summary>One quad over the cells of <paramref name="row"/> from column <paramref name="from"/> up to the
         /// lattice column <paramref name="to"/>.</summary>
-        public void Cells(int from, int to, int row)
+        public void Cells(int from, int to, int row, Span<DrawVertex> v)
         {
-            var v = _list.AddTriangles(_texture, 6);
             var topLeft = Vertex(from, row);
             var topRight = Vertex(to, row);
             var bottomLeft = Vertex(from, row + 1);
@@ -97,11 +101,112 @@ public sealed partial class ScratchSurface
 
         private DrawVertex Vertex(int column, int row)
         {
-            var local = new Vector2(_rect.Min.X + column * _cell.X, _rect.Max.Y - row * _cell.Y);
+            var local = new Vector2(Rect.Min.X + column * Cell.X, Rect.Max.Y - row * Cell.Y);
             // Texture v runs down the picture, like the mask's rows.
-            var uv = _uvMin + _uvSize * new Vector2(column / (float)(_mask.Width - 1), row / (float)(_mask.Height - 1));
-            var color = _color with { A = _color.A * _mask.AlphaAt(column, row) / 255f };
-            return new DrawVertex(Vector2.Transform(local, _transform), uv, color);
+            var uv = UvMin + UvSize * new Vector2(column / (float)(Mask.Width - 1), row / (float)(Mask.Height - 1));
+            var color = Color with { A = Color.A * Mask.AlphaAt(column, row) / 255f };
+            return new DrawVertex(Vector2.Transform(local, Transform), uv, color);
+        }
+    }
+
+    /// <summary>
+    /// The quads of the picture, kept as the columns each spans, row by row of cells: a row never holds more quads
+    /// than it has cells, so each row has a fixed place and a stroke rewrites only the rows it changed. The quads
+    /// turn into vertices as they are drawn.
+    /// </summary>
+    private sealed class ScratchMesh
+    {
+        private int _columns;
+        private int[] _spans = [];
+        private int[] _rowQuads = [];
+        private int _quads;
+        private MaskGrid _built;
+        private bool _valid;
+
+        /// <summary>Room for a mask of <paramref name="columns"/> × <paramref name="rows"/> cells, made while the
+        /// level is built rather than in the frame that first draws the surface.</summary>
+        public void Reserve(int columns, int rows)
+        {
+            if (_columns == columns && _rowQuads.Length == rows)
+            {
+                return;
+            }
+
+            _columns = columns;
+            _spans = new int[columns * rows];
+            _rowQuads = new int[rows];
+            _valid = false;
+        }
+
+        public void Update(in MaskGrid grid)
+        {
+            var mask = grid.Mask;
+            var rows = mask.Height - 1;
+            int first, last;
+            if (!_valid || _built.Mask != mask || _columns != mask.Width - 1 || _rowQuads.Length != rows)
+            {
+                Reserve(mask.Width - 1, rows);
+                Array.Clear(_rowQuads);
+                _quads = 0;
+                mask.TakeChangedRows();
+                (first, last) = (0, rows - 1);
+            }
+            else
+            {
+                var (firstSample, lastSample) = mask.TakeChangedRows();
+                if (firstSample > lastSample)
+                {
+                    _built = grid;
+                    return;
+                }
+
+                // A sample is a corner of the cells above and below it.
+                (first, last) = (Math.Max(0, firstSample - 1), Math.Min(rows - 1, lastSample));
+            }
+
+            _built = grid;
+            _valid = true;
+            for (var row = first; row <= last; row++)
+            {
+                _quads -= _rowQuads[row];
+                var spans = new SpanWriter(this);
+                ScanRow(grid, row, ref spans);
+                _rowQuads[row] = spans.Count;
+                _quads += spans.Count;
+            }
+        }
+
+        public void WriteTo(DrawList list, Texture? texture)
+        {
+            if (_quads == 0)
+            {
+                return;
+            }
+
+            var vertices = list.AddTriangles(texture, _quads * 6);
+            var next = 0;
+            for (var row = 0; row < _rowQuads.Length; row++)
+            {
+                var offset = row * _columns;
+                for (var i = 0; i < _rowQuads[row]; i++)
+                {
+                    var span = _spans[offset + i];
+                    _built.Cells(span & 0xFFFF, span >> 16, row, vertices.Slice(next, 6));
+                    next += 6;
+                }
+            }
+        }
+
+        // A quad's columns packed into one int: from in the low half, to in the high half.
+        private struct SpanWriter(ScratchMesh mesh) : IRowQuads
+        {
+            public int Count;
+
+            public void Add(in MaskGrid grid, int from, int to, int row)
+            {
+                mesh._spans[row * mesh._columns + Count] = from | (to << 16);
+                Count++;
+            }
         }
     }
 }

@@ -106,6 +106,7 @@ public sealed partial class ScratchSurface : Graphic
             if (_mask is null || _mask.Width != width || _mask.Height != height)
             {
                 _mask = new ScratchMask($"scratch-mask {Name}", width, height);
+                _mesh.Reserve(width - 1, height - 1);
             }
 
             return _mask;

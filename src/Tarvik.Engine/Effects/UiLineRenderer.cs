@@ -30,6 +30,13 @@ public sealed class UiLineRenderer : Graphic
     private readonly List<Vector2> _points = [];
     private Vector2[] _clean = [];
 
+    // The last triangles written, in canvas space, and what they were written from: a line whose points, look,
+    // placement and colour are what they were last frame copies them instead of working out its corners again.
+    private DrawVertex[] _mesh = [];
+    private int _meshCount;
+    private MeshSource _meshSource;
+    private bool _meshValid;
+
     /// <summary>Thickness in local units.</summary>
     public float Width { get; set; } = 10f;
 
@@ -102,14 +109,31 @@ public sealed class UiLineRenderer : Graphic
     /// <summary>Writes the line's triangles through the element's local-to-canvas transform.</summary>
     public void WriteGeometry(DrawList list, Matrix3x2 canvasFromLocal, float alpha)
     {
-        var count = CollectCleanPoints();
         var color = Color with { A = Color.A * alpha };
-        if (count < 2 || Width <= 0f || color.A <= 0f)
+        var source = new MeshSource(Version, Width, RoundJoins, RoundCaps, MiterLimit, canvasFromLocal, color);
+        if (!_meshValid || source != _meshSource)
         {
-            return;
+            _meshCount = WriteMesh(canvasFromLocal, color);
+            _meshSource = source;
+            _meshValid = true;
         }
 
-        var writer = new LineWriter(list, canvasFromLocal, color);
+        if (_meshCount > 0)
+        {
+            _mesh.AsSpan(0, _meshCount).CopyTo(list.AddTriangles(null, _meshCount));
+        }
+    }
+
+    /// <summary>Works the triangles out into the kept mesh; returns how many vertices it holds.</summary>
+    private int WriteMesh(Matrix3x2 canvasFromLocal, Color color)
+    {
+        var count = CollectCleanPoints();
+        if (count < 2 || Width <= 0f || color.A <= 0f)
+        {
+            return 0;
+        }
+
+        var writer = new LineWriter(this, canvasFromLocal, color);
         var p = _clean.AsSpan(0, count);
         var half = Width * 0.5f;
         var normal = Normal(p[0], p[1], half);
@@ -165,6 +189,8 @@ public sealed class UiLineRenderer : Graphic
         {
             writer.Fan(p[^1], -normal, MathF.PI);
         }
+
+        return writer.Count;
     }
 
     private static Vector2 Normal(Vector2 from, Vector2 to, float half)
@@ -228,6 +254,7 @@ public sealed class UiLineRenderer : Graphic
         if (_clean.Length < _points.Capacity)
         {
             _clean = new Vector2[_points.Capacity];
+            _mesh = new DrawVertex[MostVertices(_points.Capacity)];
         }
 
         Version++;
@@ -249,15 +276,23 @@ public sealed class UiLineRenderer : Graphic
         return count;
     }
 
-    private readonly ref struct LineWriter(DrawList list, Matrix3x2 transform, Color color)
+    // A segment's quad and its corner (a round one at most a half turn of fan), and the two round caps.
+    private static int MostVertices(int points) => points * (6 + RoundStepsPerHalfTurn * 3) + 2 * RoundStepsPerHalfTurn * 3;
+
+    private readonly record struct MeshSource(
+        int Version, float Width, bool RoundJoins, bool RoundCaps, float MiterLimit, Matrix3x2 Transform, Color Color);
+
+    private ref struct LineWriter(UiLineRenderer line, Matrix3x2 transform, Color color)
     {
-        private readonly DrawList _list = list;
+        private readonly UiLineRenderer _line = line;
         private readonly Matrix3x2 _transform = transform;
         private readonly Color _color = color;
 
+        public int Count { get; private set; }
+
         public void Triangle(Vector2 a, Vector2 b, Vector2 c)
         {
-            var v = _list.AddTriangles(null, 3);
+            var v = Add(3);
             v[0] = Vertex(a);
             v[1] = Vertex(b);
             v[2] = Vertex(c);
@@ -265,7 +300,7 @@ public sealed class UiLineRenderer : Graphic
 
         public void Quad(Vector2 startLeft, Vector2 startRight, Vector2 endLeft, Vector2 endRight)
         {
-            var v = _list.AddTriangles(null, 6);
+            var v = Add(6);
             v[0] = Vertex(startRight);
             v[1] = Vertex(startLeft);
             v[2] = Vertex(endLeft);
@@ -280,7 +315,7 @@ public sealed class UiLineRenderer : Graphic
         {
             var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(angle) / MathF.PI * RoundStepsPerHalfTurn - 1e-3f));
             var (sin, cos) = MathF.SinCos(angle / steps);
-            var v = _list.AddTriangles(null, steps * 3);
+            var v = Add(steps * 3);
             var spoke = from;
             for (var s = 0; s < steps; s++)
             {
@@ -293,5 +328,18 @@ public sealed class UiLineRenderer : Graphic
         }
 
         private DrawVertex Vertex(Vector2 local) => new(Vector2.Transform(local, _transform), Vector2.Zero, _color);
+
+        private Span<DrawVertex> Add(int vertices)
+        {
+            // Sized with the points; grows here only for points given before any were counted.
+            if (Count + vertices > _line._mesh.Length)
+            {
+                Array.Resize(ref _line._mesh, Math.Max(Count + vertices, _line._mesh.Length * 2));
+            }
+
+            var span = _line._mesh.AsSpan(Count, vertices);
+            Count += vertices;
+            return span;
+        }
     }
 }

@@ -33,6 +33,9 @@ public abstract class Component
     internal int LateUpdateIndex = -1;
     internal ComponentHooks Hooks;
 
+    /// <summary>Which of the parts the canvas walks look for this component is, set by the part's constructor.</summary>
+    internal Ui.UiPart UiPart;
+
     private GameObject? _gameObject;
 
     /// <summary>The object this component is attached to.</summary>

@@ -18,6 +18,11 @@ public sealed class Canvas : Component
 
     internal int RegistrationIndex;
 
+    public Canvas()
+    {
+        UiPart = UiPart.Canvas;
+    }
+
     public int SortingOrder
     {
         get => _sortingOrder;

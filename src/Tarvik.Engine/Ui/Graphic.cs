@@ -10,6 +10,11 @@ namespace Tarvik.Engine.Ui;
 /// </summary>
 public abstract class Graphic : Component
 {
+    protected Graphic()
+    {
+        UiPart = UiPart.Graphic;
+    }
+
     /// <summary>The graphic's own colour (tweens and game code set it).</summary>
     public Color Color { get; set; } = Color.White;
 

@@ -8,6 +8,11 @@ namespace Tarvik.Engine.Ui;
 /// </summary>
 public sealed class RectMask : Component
 {
+    public RectMask()
+    {
+        UiPart = UiPart.Mask;
+    }
+
     /// <summary>Whether a canvas point lies inside the mask (turned masks test their true shape here).</summary>
     public bool Contains(System.Numerics.Vector2 canvasPoint) => RectTransformUtility.RectangleContainsScreenPoint(Transform, canvasPoint);
 }

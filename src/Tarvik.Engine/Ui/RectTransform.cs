@@ -12,6 +12,9 @@ public sealed partial class RectTransform : Component
 
     public RectTransform? Parent { get; private set; }
 
+    /// <summary>What the canvas groups leave to this element, as last worked out.</summary>
+    internal GroupResolution Groups = GroupResolution.None;
+
     public int ChildCount => _children.Count;
 
     /// <summary>The top of this tree.</summary>
@@ -143,6 +146,7 @@ public sealed partial class RectTransform : Component
 
         AfterParentChange(worldPositionStays);
         MarkHierarchyChanged();
+        CanvasGroup.Changed(gameObject.World);
         gameObject.World.Lifecycle.RefreshHierarchy(gameObject);
     }
 
@@ -157,6 +161,7 @@ public sealed partial class RectTransform : Component
     {
         _children.Remove(child);
         child.Parent = null;
+        CanvasGroup.Changed(GameObject.World);
         MarkHierarchyChanged();
     }
 

@@ -17,6 +17,15 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private Vector2 _contentStart;
     private Vector2 _previousContentPosition;
 
+    // What the content's layout was last worked out from: its children, their being shown and their sizes, and the
+    // content's own size. The layout is worked out again only when one of them changed.
+    private RectTransform? _laidOutContent;
+    private Vector2 _laidOutSize;
+    private bool[] _laidOutActive = [];
+    private Vector2[] _laidOutChildSizes = [];
+    private RectTransform?[] _laidOutChildren = [];
+    private int _laidOutCount = -1;
+
     /// <summary>The moving rectangle, normally a child of the viewport, often sized by a layout and a content fitter.</summary>
     public RectTransform? Content { get; set; }
 
@@ -188,7 +197,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     // The content's layout may have changed this frame; bounds must see its current size.
     private void RefreshContentLayout()
     {
-        if (Content is null)
+        if (Content is null || !ContentChanged(Content))
         {
             return;
         }
@@ -202,6 +211,54 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         {
             UiLookup.GetActive<ContentSizeFitter>(Content.GameObject)?.Fit();
         }
+
+        RememberLayout(Content);
+    }
+
+    private bool ContentChanged(RectTransform content)
+    {
+        var count = content.ChildCount;
+        if (!ReferenceEquals(content, _laidOutContent) || count != _laidOutCount || content.Rect.Size != _laidOutSize)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var child = content.GetChild(i);
+            if (!ReferenceEquals(child, _laidOutChildren[i]) || child.GameObject.ActiveSelf != _laidOutActive[i]
+                || child.Rect.Size != _laidOutChildSizes[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Taken after the layout ran, so that what it changed itself does not count as a change next frame.
+    private void RememberLayout(RectTransform content)
+    {
+        var count = content.ChildCount;
+        if (_laidOutChildren.Length < count)
+        {
+            // Grows with the list, which is filled while its screen is built.
+            Array.Resize(ref _laidOutChildren, count);
+            Array.Resize(ref _laidOutActive, count);
+            Array.Resize(ref _laidOutChildSizes, count);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var child = content.GetChild(i);
+            _laidOutChildren[i] = child;
+            _laidOutActive[i] = child.GameObject.ActiveSelf;
+            _laidOutChildSizes[i] = child.Rect.Size;
+        }
+
+        _laidOutContent = content;
+        _laidOutCount = count;
+        _laidOutSize = content.Rect.Size;
     }
 
     // Content bounds in the viewport's space; a content smaller than the view is treated as the view's size, kept

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Objects;
 
 namespace Tarvik.Engine.Ui;
@@ -33,25 +34,26 @@ public readonly struct UiNode
         var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
+            // The walks visit every object every frame: a part tells what it is by a field, not by type tests.
             var component = components[i];
-            if (!component.IsActiveAndEnabled)
+            if (component.UiPart == UiPart.None || !component.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            switch (component)
+            switch (component.UiPart)
             {
-                case Graphic g:
-                    graphic ??= g;
+                case UiPart.Graphic:
+                    graphic ??= Unsafe.As<Graphic>(component);
                     break;
-                case CanvasGroup g:
-                    group ??= g;
+                case UiPart.Group:
+                    group ??= Unsafe.As<CanvasGroup>(component);
                     break;
-                case RectMask m:
-                    mask ??= m;
+                case UiPart.Mask:
+                    mask ??= Unsafe.As<RectMask>(component);
                     break;
-                case Canvas c:
-                    canvas ??= c;
+                case UiPart.Canvas:
+                    canvas ??= Unsafe.As<Canvas>(component);
                     break;
             }
         }

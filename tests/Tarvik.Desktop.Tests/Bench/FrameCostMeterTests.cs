@@ -96,4 +96,33 @@ public sealed class FrameCostMeterTests
             "bench: Orange frames=0 game_s=0 wall_ms=0 us_per_frame=0 alloc_bytes_per_frame=0 alloc_frames=0 max_frame_bytes=0",
             BenchLine.Format("Orange", Feed(10, 5).Cost));
     }
+
+    [Fact]
+    public void The_spread_of_the_frame_times_shows_a_hitch_that_the_average_hides()
+    {
+        // After a warm-up of two long frames, 99 frames of 10 µs and one of 5 ms: median and p99 stay at 10 µs.
+        var meter = new FrameCostMeter(warmUpFrames: 2, Microseconds);
+        meter.Add(new FrameSample(0.01, 999_999, 0));
+        meter.Add(new FrameSample(0.01, 999_999, 0));
+        for (var i = 0; i < 100; i++)
+        {
+            meter.Add(new FrameSample(0.01, i == 37 ? 5_000 : 10, 0));
+        }
+
+        Assert.Equal(new FrameTimes(10, 10, 5_000), meter.Times);
+
+        // Nearest rank over ten unsorted frames: the 5th smallest is the median, the 10th the 99th percentile.
+        Assert.Equal(new FrameTimes(50, 100, 100), FrameTimes.Of([100, 20, 80, 70, 10, 50, 40, 30, 90, 60], Microseconds));
+        Assert.Equal(default, FrameTimes.Of([], Microseconds));
+    }
+
+    [Theory]
+    [InlineData(null, "bench: Sheep frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40 p50_us=3000 p99_us=4000 max_us=4000 cold_start_ms=12.5")]
+    [InlineData(3.25, "bench: Sheep frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40 p50_us=3000 p99_us=4000 max_us=4000 cold_start_ms=12.5 warm_start_ms=3.25")]
+    public void A_level_line_adds_the_spread_and_the_start_times(double? warm, string expected)
+    {
+        var meter = Feed(2, 4);
+
+        Assert.Equal(expected, BenchLine.Format(new LevelFigures("Sheep", meter.Cost, meter.Times, 12.5, warm)));
+    }
 }

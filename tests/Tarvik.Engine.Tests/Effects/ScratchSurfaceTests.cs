@@ -288,4 +288,56 @@ public sealed class ScratchSurfaceTests
         surface.WriteGeometry(list, surface.CanvasTransform, 1f);
         Assert.Equal(0, list.VertexCount);
     }
+
+    public static TheoryData<string, Action<ScratchSurface>> ChangesToTheMesh => new()
+    {
+        { "a dab in the middle", s => s.ScratchAt(Center) },
+        { "a stroke along the top edge", s => s.ScratchLine(Center + new Vector2(-200f, 195f), Center + new Vector2(200f, 195f)) },
+        { "a stroke down the whole height", s => s.ScratchLine(Center + new Vector2(0f, -220f), Center + new Vector2(0f, 220f)) },
+        { "a dab rubbed back in restore mode", s => { s.Mode = ScratchMode.Restore; s.ScratchAt(Center + new Vector2(10f, 5f)); } },
+        { "filled at once", s => s.FillInstantly() },
+        { "cleared at once", s => s.ClearInstantly() },
+        { "moved", s => s.CanvasTransform = Matrix3x2.CreateTranslation(Center + new Vector2(30f, -12f)) },
+        { "recoloured", s => s.Color = new Color(1f, 0.5f, 0.5f, 0.8f) },
+        { "another picture", s => s.Picture = new Sprite("mud", new Vector2(400f, 400f)) { Texture = new Texture("other", 64, 64) } },
+    };
+
+    /// <summary>
+    /// The mesh kept from frame to frame, after strokes, then one more change: it must be exactly what a surface
+    /// drawn for the first time after the same changes shows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesToTheMesh))]
+    public void The_kept_mesh_after_a_change_is_the_mesh_drawn_from_nothing(string change, Action<ScratchSurface> apply)
+    {
+        var kept = NewSurface();
+        var fresh = NewSurface();
+        var list = new DrawList();
+        foreach (var surface in new[] { kept, fresh })
+        {
+            surface.Picture = new Sprite("dirt", new Vector2(400f, 400f)) { Texture = new Texture("atlas", 256, 256) };
+        }
+
+        // Strokes drawn frame by frame on one surface, all at once on the other.
+        for (var i = 0; i < 6; i++)
+        {
+            var from = Center + new Vector2(-150f + i * 40f, -120f + i * 25f);
+            kept.ScratchLine(from, from + new Vector2(60f, 10f));
+            fresh.ScratchLine(from, from + new Vector2(60f, 10f));
+            list.Clear();
+            kept.WriteGeometry(list, kept.CanvasTransform, 1f);
+        }
+
+        apply(kept);
+        apply(fresh);
+        list.Clear();
+        kept.WriteGeometry(list, kept.CanvasTransform, 1f);
+        var keptVertices = list.Vertices.ToArray();
+        var keptCommands = list.CommandCount;
+        list.Clear();
+        fresh.WriteGeometry(list, fresh.CanvasTransform, 1f);
+
+        Assert.True(keptVertices.AsSpan().SequenceEqual(list.Vertices), change);
+        Assert.Equal(list.CommandCount, keptCommands);
+    }
 }

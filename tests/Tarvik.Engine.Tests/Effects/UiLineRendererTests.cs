@@ -162,4 +162,37 @@ public sealed class UiLineRendererTests
 
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    public static TheoryData<string, Action<UiLineRenderer>> ChangesToTheLine => new()
+    {
+        { "nothing", _ => { } },
+        { "a point moved", l => l.SetPoint(1, new Vector2(60f, 80f)) },
+        { "a point added", l => l.AddPoint(new Vector2(200f, -40f)) },
+        { "the points replaced", l => l.SetPoints([new Vector2(0f, 0f), new Vector2(0f, 90f)]) },
+        { "cleared", l => l.Clear() },
+        { "wider", l => l.Width = 24f },
+        { "round joins", l => l.RoundJoins = true },
+        { "round caps", l => l.RoundCaps = true },
+        { "a lower mitre limit", l => l.MiterLimit = 1.01f },
+        { "recoloured", l => l.Color = new Color(0.2f, 0.4f, 1f, 0.5f) },
+    };
+
+    /// <summary>A line drawn frame after frame keeps its triangles; after any change they must be a fresh line's.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesToTheLine))]
+    public void The_kept_triangles_after_a_change_are_those_of_a_line_drawn_from_nothing(string change, Action<UiLineRenderer> apply)
+    {
+        float[] zigzag = [0, 0, 50, 40, 100, 0, 150, 40];
+        var kept = NewLine(10f, false, false, zigzag);
+        Draw(kept);
+        Draw(kept);
+        var fresh = NewLine(10f, false, false, zigzag);
+
+        apply(kept);
+        apply(fresh);
+
+        var moved = Matrix3x2.CreateTranslation(540f, 960f);
+        Assert.True(Draw(kept, moved).Vertices.SequenceEqual(Draw(fresh, moved).Vertices), change);
+        Assert.True(Draw(kept).Vertices.SequenceEqual(Draw(fresh).Vertices), change);
+    }
 }

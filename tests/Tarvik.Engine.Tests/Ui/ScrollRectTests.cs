@@ -125,4 +125,30 @@ public class ScrollRectTests
         Assert.Equal(0f, _content.AnchoredPosition.Y, 2);
         Assert.Equal(1f, _scroll.VerticalNormalizedPosition);
     }
+
+    public static TheoryData<string, Action<RectTransform>, float> ContentChanges => new()
+    {
+        { "half the rows hidden", c => { for (var i = 5; i < 10; i++) c.GetChild(i).GameObject.SetActive(false); }, 0f },
+        { "every row made half as tall", c => { for (var i = 0; i < 10; i++) c.GetChild(i).SizeDelta = new Vector2(400f, 50f); }, 0f },
+        { "one row made taller", c => c.GetChild(3).SizeDelta = new Vector2(400f, 300f), 500f },
+        { "two rows moved out of the list", c => { c.GetChild(9).SetParent(null); c.GetChild(8).SetParent(null); }, 300f },
+    };
+
+    /// <summary>
+    /// Scrolled to the bottom, the content changes between two frames: the very next frame must lay it out again and
+    /// keep the content within its new bounds, however the layout was kept from the frames before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ContentChanges))]
+    public void A_change_of_the_content_is_laid_out_and_bounded_in_the_next_frame(string change, Action<RectTransform> apply, float expectedOffset)
+    {
+        _scroll.VerticalNormalizedPosition = 0f;
+        _scene.Host.RunFrames(3);
+        Assert.Equal(500f, _content.AnchoredPosition.Y, 2);
+
+        apply(_content);
+        _scene.Host.RunFrame();
+
+        Assert.True(MathF.Abs(expectedOffset - _content.AnchoredPosition.Y) < 0.01f, $"{change}: {_content.AnchoredPosition.Y}");
+    }
 }
