@@ -37,6 +37,7 @@ public static class LevelCollection
         (LevelKey.Black, "Black", "black"),
         (LevelKey.Wendie, "Wendle", "wendle"),
         (LevelKey.Grey, "Grey", "grey"),
+        (LevelKey.Yellow2, "Yellow2", "yellow2"),
     ];
 
     /// <summary>Art name of a character's portrait.</summary>

@@ -1,0 +1,299 @@
+using System.Numerics;
+using Tarvik.Engine.Animation;
+using Tarvik.Engine.Objects;
+using Tarvik.Engine.Rendering;
+using Tarvik.Engine.Tweening;
+using Tarvik.Engine.Ui;
+using TarvikTransform.Grey;
+using TarvikTransform.Robot.UILine;
+
+namespace TarvikTransform.Yellow2;
+
+/// <summary>
+/// The last step: the player draws Pip's way home with a crayon, from Pip's feet past every stepping stone to big
+/// Yellow at the door, in one stroke (lifting the crayon or wandering off the way rubs the line out). Then Pip goes
+/// home along the very line that was drawn: it toddles along it, or, with the bonus propeller cap, flies along it,
+/// and big Yellow catches it in a hug.
+/// </summary>
+public class WayHomeStepController : StepController
+{
+    /// <summary>How far from the way between two stones the crayon may wander before the line is rubbed out.</summary>
+    public const float StrayUnits = 150f;
+
+    /// <summary>Points of the drawn line Pip's walk is made of.</summary>
+    public const int WalkPoints = 32;
+
+    public const float WalkSeconds = 4.5f;
+    public const float FlySeconds = 3.2f;
+    public const float MoveToStartSeconds = 0.5f;
+    public const float CelebrateSeconds = 7f;
+
+    public Crayon? _crayon;
+    public RectTransform? _crayonTip;
+    public TrailLineHandler? _line;
+
+    /// <summary>The stones of the way, in order; the last is at big Yellow's door.</summary>
+    public Image[] _stones = [];
+    public Sprite? _litStoneSprite;
+    public Sprite? _stoneSprite;
+
+    /// <summary>The way's whole layer (stones, line), shown when the step starts.</summary>
+    public GameObject? _way;
+
+    /// <summary>Where Pip waits for the line to be drawn, and how small it is out on the meadow.</summary>
+    public Vector2 _walkStart;
+    public float _walkScale = 0.5f;
+
+    /// <summary>From a point of the line to where Pip's middle is when its feet stand on it.</summary>
+    public Vector2 _feetOffset;
+
+    public CloudTool? _cap;
+    public Sprite? _capIconSprite;
+    public RectTransform? _bigSibling;
+    public SoundController? _soundController;
+    public bool _isWatchedAds;
+
+    private readonly Vector2[] _walk = new Vector2[WalkPoints];
+    private BonusToolOffer? _offer;
+    private Action? _onPickedUp;
+    private Action? _onDropped;
+    private Action? _onCap;
+    private Action? _onAccept;
+    private Action? _onRefuse;
+    private Action? _onArrived;
+    private Action<TrackEntry>? _onCapped;
+    private Action<TrackEntry>? _onHugged;
+    private bool _drawing;
+    private bool _drawn;
+
+    /// <summary>How many stones the line has reached so far.</summary>
+    public int Reached { get; private set; }
+
+    protected override void Awake()
+    {
+        _offer = GameObject.GetComponent<BonusToolOffer>() ?? GameObject.AddComponent<BonusToolOffer>();
+        _onPickedUp = OnPickedUp;
+        _onDropped = OnDropped;
+        _onCap = OnCap;
+        _onAccept = OnAcceptBonus;
+        _onRefuse = GoHome;
+        _onArrived = OnArrived;
+        _onCapped = _ => GoHome();
+        _onHugged = _ => OnHugged();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_crayon is not null)
+        {
+            _crayon.PickedUp += _onPickedUp;
+            _crayon.Dropped += _onDropped;
+        }
+
+        if (_cap is not null)
+        {
+            _cap.Reached += _onCap;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_crayon is not null)
+        {
+            _crayon.PickedUp -= _onPickedUp;
+            _crayon.Dropped -= _onDropped;
+        }
+
+        if (_cap is not null)
+        {
+            _cap.Reached -= _onCap;
+        }
+    }
+
+    public override void Play()
+    {
+        _way?.SetActive(true);
+        SkeletonHelper.Loop(_skeletonGraphic, "idle5");
+        _crayon?.Appear();
+    }
+
+    // Pip steps out onto the meadow, small, where the way begins, instead of coming closer.
+    public override void ZoomInCharacter()
+    {
+        if (_characterContainer is not null)
+        {
+            _characterContainer.KillTweens();
+            _characterContainer.TweenScale(_walkScale, MoveToStartSeconds).SetId(LevelFeel.GameplayId);
+            _characterContainer.TweenAnchoredPosition(_walkStart + _feetOffset, MoveToStartSeconds).SetId(LevelFeel.GameplayId);
+        }
+
+        _skeletonGraphic?.Transform.KillTweens();
+        _skeletonGraphic?.Transform.TweenAnchoredY(0f, MoveToStartSeconds).SetId(LevelFeel.GameplayId);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_drawing || _crayon is null || _crayonTip is null || _line is null || Reached >= _stones.Length)
+        {
+            return;
+        }
+
+        var next = _stones[Reached].Transform;
+        if (ItemHelper.IsOverlapping(_crayonTip, next, true))
+        {
+            Light(Reached);
+            Reached++;
+            if (Reached == _stones.Length)
+            {
+                Drawn();
+            }
+
+            return;
+        }
+
+        var from = Reached == 0 ? _line.tfStartPosition!.AnchoredPosition : _stones[Reached - 1].Transform.AnchoredPosition;
+        if (DistanceToSegment(_line.TfPlugPosition!.AnchoredPosition, from, next.AnchoredPosition) > StrayUnits)
+        {
+            // Off the way: the crayon slips, and the line is rubbed out.
+            _soundController?.Play("Rubout");
+            LevelFeel.Buzz();
+            _crayon.Slip();
+        }
+    }
+
+    /// <summary>How far <paramref name="p"/> is from the straight way between <paramref name="a"/> and <paramref name="b"/>.</summary>
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var length = ab.LengthSquared();
+        var t = length <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / length, 0f, 1f);
+        return Vector2.Distance(p, a + (t * ab));
+    }
+
+    private void OnPickedUp()
+    {
+        if (_drawn || _line is null || _crayonTip is null)
+        {
+            return;
+        }
+
+        _drawing = true;
+        _line.ClearTrail();
+        _line.StartCalculating();
+        _line.UpdatePlugPosition(_crayonTip);
+        _soundController?.Play("Draw", true);
+    }
+
+    private void OnDropped()
+    {
+        if (_drawn)
+        {
+            return;
+        }
+
+        // Lifted before the door: the line is rubbed out and the way starts again at Pip.
+        _drawing = false;
+        _soundController?.Stop();
+        _line?.StopUpdate();
+        _line?.StopCalculating();
+        _line?.ClearTrail();
+        for (var i = 0; i < Reached; i++)
+        {
+            _stones[i].Sprite = _stoneSprite;
+        }
+
+        Reached = 0;
+        _crayon?._tutorialHand?.Show();
+    }
+
+    private void Light(int index)
+    {
+        var stone = _stones[index];
+        stone.Sprite = _litStoneSprite;
+        stone.Transform.KillTweens(true);
+        stone.Transform.TweenPunchScale(new Vector3(0.4f, 0.4f, 0f), 0.3f).SetId(LevelFeel.GameplayId);
+        LevelFeel.OneShot(AudioType.Sprakling);
+    }
+
+    private void Drawn()
+    {
+        _drawing = false;
+        _drawn = true;
+        _soundController?.Stop();
+        _line?.StopUpdate();
+        _line?.Sample();
+        _line?.StopCalculating();
+        _crayon?.Disappear();
+        _soundController?.Play("Sparkling");
+        LevelFeel.Buzz();
+        SkeletonHelper.Loop(_skeletonGraphic, "idle5");
+
+        // A propeller cap would let Pip fly its way home.
+        _offer?.Open(_capIconSprite, _onAccept!, _onRefuse!);
+    }
+
+    private void OnAcceptBonus()
+    {
+        _isWatchedAds = true;
+        _cap?.Appear();
+    }
+
+    private void OnCap()
+    {
+        _soundController?.Play("Propeller");
+        LevelFeel.Buzz();
+        if (SkeletonHelper.SetAnimation(_skeletonGraphic, "cap", false) is { } entry)
+        {
+            entry.MixDuration = 0f;
+            entry.Complete += _onCapped;
+        }
+    }
+
+    /// <summary>Pip goes home along the line the player drew, its feet on it all the way.</summary>
+    private void GoHome()
+    {
+        if (_line is null || _characterContainer is null)
+        {
+            CompleteStep();
+            return;
+        }
+
+        var trail = _line.Trail;
+        for (var i = 0; i < _walk.Length; i++)
+        {
+            var at = trail.Length == 0 ? 0 : (int)MathF.Round(i * (trail.Length - 1) / (float)(_walk.Length - 1));
+            _walk[i] = (trail.Length == 0 ? _walkStart : trail[at]) + _feetOffset;
+        }
+
+        SkeletonHelper.Loop(_skeletonGraphic, _isWatchedAds ? "fly" : "walk", mix: 0f);
+        _soundController?.Play(_isWatchedAds ? "Propeller" : "Toddle", true);
+        _characterContainer.KillTweens();
+        _characterContainer.TweenAnchoredPath(_walk, _isWatchedAds ? FlySeconds : WalkSeconds)
+            .SetEase(Ease.InOutSine)
+            .SetId(LevelFeel.GameplayId)
+            .OnComplete(_onArrived!);
+    }
+
+    private void OnArrived()
+    {
+        _soundController?.Stop();
+        _soundController?.Play("Cuddle");
+        LevelFeel.Buzz();
+        _bigSibling?.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.8f, 6).SetId(LevelFeel.GameplayId);
+        if (SkeletonHelper.SetAnimation(_skeletonGraphic, _isWatchedAds ? "home2" : "home", false) is { } entry)
+        {
+            entry.MixDuration = 0f;
+            entry.Complete += _onHugged;
+        }
+    }
+
+    private void OnHugged()
+    {
+        AudioManager.Instance.PauseMusic();
+        _soundController?.Play("Finish", true);
+        SkeletonHelper.Loop(_skeletonGraphic, _isWatchedAds ? "final2" : "final", mix: 0f);
+        this.After(CelebrateSeconds, static s => s.CompleteStep());
+    }
+}
