@@ -154,6 +154,7 @@ public static class Yellow2Level
             line.tfStartPosition = LevelKit.Mark(way, "Way start", WayStart);
             line.tfPlugPosition = LevelKit.Mark(way, "Line end", WayStart);
             line.delayFrame = 1;
+            line.Reserve();
 
             var stones = new Image[Stones.Length];
             var hintPath = new RectTransform[Stones.Length + 1];

@@ -25,18 +25,28 @@ public class TrailLineHandler : LineHandler
     /// <summary>The trail so far, in the line's local points, from the fixed end to where the plug was last seen.</summary>
     public ReadOnlySpan<Vector2> Trail => _trail.AsSpan(0, TrailCount);
 
-    protected override void Awake() => _trail = new Vector2[Math.Max(_capacity, 2)];
+    /// <summary>
+    /// Makes room for <see cref="_capacity"/> points in the trail and in the line, and empties both. Called while the
+    /// level is built: a line that first shows in the middle of a level must not grow its buffers then.
+    /// </summary>
+    public void Reserve()
+    {
+        _trail = new Vector2[Math.Max(_capacity, 2)];
+        TrailCount = 0;
+        if (lineRenderer is not null)
+        {
+            lineRenderer.SetPointCount(_trail.Length);
+            lineRenderer.SetPointCount(0);
+        }
+    }
 
-    // The line grows point by point: its list gets all the room it will need now and starts empty.
+    // Unlike a cable, a drawn line starts with no points at all.
     protected override void Start()
     {
-        if (lineRenderer is null)
+        if (_trail.Length == 0)
         {
-            return;
+            Reserve();
         }
-
-        lineRenderer.SetPointCount(_trail.Length);
-        lineRenderer.SetPointCount(TrailCount);
     }
 
     /// <summary>Rubs the line out: the trail starts again at the fixed end.</summary>
@@ -63,6 +73,11 @@ public class TrailLineHandler : LineHandler
         if (tfStartPosition is null || tfPlugPosition is null)
         {
             return;
+        }
+
+        if (_trail.Length == 0)
+        {
+            Reserve();
         }
 
         if (TrailCount == 0)

@@ -20,9 +20,6 @@ public class WayHomeStepController : StepController
     /// <summary>How far from the way between two stones the crayon may wander before the line is rubbed out.</summary>
     public const float StrayUnits = 150f;
 
-    /// <summary>Points of the drawn line Pip's walk is made of.</summary>
-    public const int WalkPoints = 32;
-
     public const float WalkSeconds = 4.5f;
     public const float FlySeconds = 3.2f;
     public const float MoveToStartSeconds = 0.5f;
@@ -53,14 +50,15 @@ public class WayHomeStepController : StepController
     public SoundController? _soundController;
     public bool _isWatchedAds;
 
-    private readonly Vector2[] _walk = new Vector2[WalkPoints];
+    private float _walked;
+    private float _walkSpeed;
+    private bool _walking;
     private BonusToolOffer? _offer;
     private Action? _onPickedUp;
     private Action? _onDropped;
     private Action? _onCap;
     private Action? _onAccept;
     private Action? _onRefuse;
-    private Action? _onArrived;
     private Action<TrackEntry>? _onCapped;
     private Action<TrackEntry>? _onHugged;
     private bool _drawing;
@@ -77,7 +75,6 @@ public class WayHomeStepController : StepController
         _onCap = OnCap;
         _onAccept = OnAcceptBonus;
         _onRefuse = GoHome;
-        _onArrived = OnArrived;
         _onCapped = _ => GoHome();
         _onHugged = _ => OnHugged();
     }
@@ -251,29 +248,73 @@ public class WayHomeStepController : StepController
         }
     }
 
-    /// <summary>Pip goes home along the line the player drew, its feet on it all the way.</summary>
+    /// <summary>Pip goes home along the line the player drew, its feet on it all the way, every wobble included.</summary>
     private void GoHome()
     {
-        if (_line is null || _characterContainer is null)
+        if (_line is null || _characterContainer is null || _line.TrailCount < 2)
         {
             CompleteStep();
             return;
         }
 
-        var trail = _line.Trail;
-        for (var i = 0; i < _walk.Length; i++)
-        {
-            var at = trail.Length == 0 ? 0 : (int)MathF.Round(i * (trail.Length - 1) / (float)(_walk.Length - 1));
-            _walk[i] = (trail.Length == 0 ? _walkStart : trail[at]) + _feetOffset;
-        }
-
         SkeletonHelper.Loop(_skeletonGraphic, _isWatchedAds ? "fly" : "walk", mix: 0f);
         _soundController?.Play(_isWatchedAds ? "Propeller" : "Toddle", true);
         _characterContainer.KillTweens();
-        _characterContainer.TweenAnchoredPath(_walk, _isWatchedAds ? FlySeconds : WalkSeconds)
-            .SetEase(Ease.InOutSine)
-            .SetId(LevelFeel.GameplayId)
-            .OnComplete(_onArrived!);
+        _walked = 0f;
+        _walkSpeed = TrailLength(_line.Trail) / (_isWatchedAds ? FlySeconds : WalkSeconds);
+        _walking = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_walking || _line is null || _characterContainer is null)
+        {
+            return;
+        }
+
+        _walked += _walkSpeed * Time.DeltaTime;
+        var trail = _line.Trail;
+        _characterContainer.AnchoredPosition = PointAlong(trail, _walked) + _feetOffset;
+        if (_walked >= TrailLength(trail))
+        {
+            _walking = false;
+            OnArrived();
+        }
+    }
+
+    /// <summary>The length of the drawn line, from its start through every kept point.</summary>
+    public static float TrailLength(ReadOnlySpan<Vector2> trail)
+    {
+        var length = 0f;
+        for (var i = 1; i < trail.Length; i++)
+        {
+            length += Vector2.Distance(trail[i - 1], trail[i]);
+        }
+
+        return length;
+    }
+
+    /// <summary>The point <paramref name="distance"/> along the drawn line from its start (its end past the end).</summary>
+    public static Vector2 PointAlong(ReadOnlySpan<Vector2> trail, float distance)
+    {
+        if (trail.Length == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        var left = MathF.Max(0f, distance);
+        for (var i = 1; i < trail.Length; i++)
+        {
+            var piece = Vector2.Distance(trail[i - 1], trail[i]);
+            if (left <= piece)
+            {
+                return piece <= 0f ? trail[i] : Vector2.Lerp(trail[i - 1], trail[i], left / piece);
+            }
+
+            left -= piece;
+        }
+
+        return trail[^1];
     }
 
     private void OnArrived()
