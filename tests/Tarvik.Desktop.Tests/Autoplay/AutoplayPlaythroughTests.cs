@@ -77,6 +77,10 @@ public sealed class AutoplayPlaythroughTests
         { "Grey", OfferPolicy.Refuse, null },
         { "Grey", OfferPolicy.Alternate, null },
 
+        { "Yellow2", OfferPolicy.Accept, null },
+        { "Yellow2", OfferPolicy.Refuse, null },
+        { "Yellow2", OfferPolicy.Alternate, null },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },

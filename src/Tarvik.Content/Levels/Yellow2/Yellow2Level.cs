@@ -36,7 +36,7 @@ public static class Yellow2Level
     private static readonly Vector2 BigSiblingAt = new(-10f, 560f);
 
     private static readonly Vector2 ToolRest = new(300f, -440f);
-    private static readonly Vector2 CapRest = new(-300f, -440f);
+    private static readonly Vector2 CapRest = new(300f, -600f);
     private static readonly Vector2 TargetSize = new(110f, 110f);
     private static readonly Vector2 TipSize = new(40f, 40f);
 
@@ -59,8 +59,8 @@ public static class Yellow2Level
     private const string LineColour = "#FF8A3A";
     private const float WayHandSeconds = 3.5f;
 
-    // The crayon is held by its tip, at the lower left of its picture.
-    private static readonly Vector2 CrayonTipPivot = new(0.17f, 0.17f);
+    // The crayon is held by its tip, at the upper left of its picture, so that it lies below Pip rather than over it.
+    private static readonly Vector2 CrayonTipPivot = new(0.17f, 0.83f);
 
     public static Template<BaseLevelController> Build(GameContent content) =>
         new("Yellow2 level", parent => new Builder(content).Build(parent));

@@ -39,7 +39,7 @@ public static class Yellow2Rig
     private static readonly Vector2 FootLeft = new(-52f, -128f);
     private static readonly Vector2 FootRight = new(52f, -128f);
     private static readonly Vector2 Cheek = new(86f, -34f);
-    private static readonly Vector2 Lolly = new(50f, -62f);
+    private static readonly Vector2 Lolly = new(-84f, -54f);
 
     /// <summary>What Pip looks like after each step, in order.</summary>
     private enum Stage
@@ -96,7 +96,7 @@ public static class Yellow2Rig
             .Slot("mouth", "mouth", "sad", Art("mouth_sad"))
             .Region("mouth", "o", Art("mouth_o"))
             .Region("mouth", "smile", Art("mouth_smile"))
-            .Slot("lolly", "lolly").Region("lolly", "lolly", Art("lolly_held"), offset: new Vector2(18f, 34f))
+            .Slot("lolly", "lolly").Region("lolly", "lolly", Art("lolly_held"))
             .Slot("cap", "cap").Region("cap", "cap", Art("cap"), offset: new Vector2(0f, 40f))
             .Slot("propeller", "propeller").Region("propeller", "propeller", Art("propeller"))
             .Slot("heart_l", "heart_l").Region("heart_l", "heart", Art("heart"))

@@ -219,9 +219,15 @@ public class WayHomeStepController : StepController
         _drawing = false;
         _drawn = true;
         _soundController?.Stop();
-        _line?.StopUpdate();
-        _line?.Sample();
-        _line?.StopCalculating();
+        if (_line is { TfPlugPosition: { } end })
+        {
+            // The line reaches right to the door stone, where Pip's walk ends.
+            _line.StopUpdate();
+            end.AnchoredPosition = _stones[^1].Transform.AnchoredPosition;
+            _line.Sample();
+            _line.StopCalculating();
+        }
+
         _crayon?.Disappear();
         _soundController?.Play("Sparkling");
         LevelFeel.Buzz();
