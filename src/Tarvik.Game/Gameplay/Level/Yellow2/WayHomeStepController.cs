@@ -176,10 +176,12 @@ public class WayHomeStepController : StepController
             return;
         }
 
+        // The line's end is put on the crayon before the first point is kept: where the last stroke stopped is
+        // no part of this one.
         _drawing = true;
+        _line.UpdatePlugPosition(_crayonTip);
         _line.ClearTrail();
         _line.StartCalculating();
-        _line.UpdatePlugPosition(_crayonTip);
         _soundController?.Play("Draw", true);
     }
 

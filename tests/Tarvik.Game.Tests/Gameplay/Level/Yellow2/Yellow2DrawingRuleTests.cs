@@ -54,5 +54,10 @@ public sealed class Yellow2DrawingRuleTests
         f.Host.RunFrames(2);
         f.Draw(stones);
         Assert.True(stones.Length == step.Reached, $"{stroke}: the second stroke did not reach the door");
+
+        // The new line is this stroke alone: it leaves Pip towards the first stone, not from where the last one stopped.
+        var trail = step._line.Trail;
+        var first = step._stones[0].Transform.AnchoredPosition;
+        Assert.True(WayHomeStepController.DistanceToSegment(trail[1], trail[0], first) < 1f, $"{stroke}: the line starts with {trail[1]}");
     }
 }
