@@ -171,7 +171,7 @@ public static class Yellow2Level
             var tip = LevelKit.Rect(crayon.Transform, "Crayon tip", (CrayonTipPivot - new Vector2(0.5f, 0.5f)) * size, TipSize);
             var pencil = crayon.GameObject.AddComponent<Crayon>();
             hintPath[0] = LevelKit.Mark(tools, "Crayon hint start", WayStart);
-            pencil._tutorialHand = PathHand(tools, "Way hand", hintPath);
+            pencil._tutorialHand = _kit.PathHand(tools, "Way hand", hintPath, WayHandSeconds);
             crayon.GameObject.SetActive(false);
             way.GameObject.SetActive(false);
 
@@ -190,20 +190,6 @@ public static class Yellow2Level
             step._bigSibling = bigSibling;
             step._soundController = sound;
             return step;
-        }
-
-        /// <summary>The hand that traces the way home from the crayon, stone by stone, again and again.</summary>
-        private PathTutorialHand PathHand(RectTransform tools, string name, RectTransform[] path)
-        {
-            var hand = LevelKit.Rect(tools, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<PathTutorialHand>();
-            var picture = _kit.HandPicture(hand.Transform, name + " picture");
-            picture.GameObject.SetActive(true);
-            hand._tutorialHand = picture.Transform;
-            hand._handSprite = picture.Sprite;
-            hand._pathPoints = path;
-            hand._moveDuration = WayHandSeconds;
-            hand.GameObject.SetActive(false);
-            return hand;
         }
 
         /// <summary>A tool that works when its tip (at <paramref name="tip"/> from its centre) touches <paramref name="target"/>.</summary>
