@@ -57,7 +57,8 @@ public static class Yellow2Level
     private const float WalkScale = 0.5f;
     private const float LineWidth = 16f;
     private const string LineColour = "#FF8A3A";
-    private const float WayHandSeconds = 3.5f;
+    // One showing of the whole way, quick enough to be seen start over twice in a short look.
+    private const float WayHandSeconds = 2.2f;
 
     // The crayon is held by its tip, at the upper left of its picture, so that it lies below Pip rather than over it.
     private static readonly Vector2 CrayonTipPivot = new(0.17f, 0.83f);
