@@ -154,7 +154,6 @@ public class WayHomeStepController : StepController
         if (DistanceToSegment(_line.TfPlugPosition!.AnchoredPosition, from, next.AnchoredPosition) > StrayUnits)
         {
             // Off the way: the crayon slips, and the line is rubbed out.
-            _soundController?.Play("Rubout");
             LevelFeel.Buzz();
             _crayon.Slip();
         }
@@ -192,9 +191,10 @@ public class WayHomeStepController : StepController
             return;
         }
 
-        // Lifted before the door: the line is rubbed out and the way starts again at Pip.
+        // Lifted before the door: the line is rubbed out (its sound takes over from the scribble) and the way
+        // starts again at Pip.
         _drawing = false;
-        _soundController?.Stop();
+        _soundController?.Play("Rubout");
         _line?.StopUpdate();
         _line?.StopCalculating();
         _line?.ClearTrail();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvik.Engine.Audio;
 using TarvikTransform.Yellow2;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Yellow2;
@@ -32,8 +33,10 @@ public sealed class Yellow2DrawingRuleTests
             path.Add(((a + b) / 2f) + (side * off));
         }
 
+        var playsBefore = f.Host.World.Audio.Recorder!.Plays.Count;
         f.Draw(path, lifted);
         f.Host.RunFrames(3);
+        var played = f.Host.World.Audio.Recorder!.Plays.Skip(playsBefore).Select(p => p.ClipName).ToList();
 
         var step = f.WayStep;
         Assert.True(lit == step.Reached, $"{stroke}: {step.Reached} stones lit");
@@ -43,6 +46,7 @@ public sealed class Yellow2DrawingRuleTests
             Assert.True(step._line!.TrailCount == 0, $"{stroke}: the line was not rubbed out");
             Assert.True(Vector2.Distance(Yellow2LevelFixture.At(f.Crayon), Yellow2LevelFixture.At(step._line.tfStartPosition!)) < 1f, $"{stroke}: the crayon is not back at Pip");
             Assert.True(f.Crayon._tutorialHand!.GameObject.ActiveSelf, $"{stroke}: no hand to show the way again");
+            Assert.True(played.LastOrDefault() == "Rubout" && step._soundController!.IsPlaying, $"{stroke}: the rub-out was not heard ({played.LastOrDefault()})");
         }
         else
         {
