@@ -151,21 +151,12 @@ public class WayHomeStepController : StepController
         }
 
         var from = Reached == 0 ? _line.tfStartPosition!.AnchoredPosition : _stones[Reached - 1].Transform.AnchoredPosition;
-        if (DistanceToSegment(_line.TfPlugPosition!.AnchoredPosition, from, next.AnchoredPosition) > StrayUnits)
+        if (Polyline.DistanceToSegment(_line.TfPlugPosition!.AnchoredPosition, from, next.AnchoredPosition) > StrayUnits)
         {
             // Off the way: the crayon slips, and the line is rubbed out.
             LevelFeel.Buzz();
             _crayon.Slip();
         }
-    }
-
-    /// <summary>How far <paramref name="p"/> is from the straight way between <paramref name="a"/> and <paramref name="b"/>.</summary>
-    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var length = ab.LengthSquared();
-        var t = length <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / length, 0f, 1f);
-        return Vector2.Distance(p, a + (t * ab));
     }
 
     private void OnPickedUp()
@@ -269,7 +260,7 @@ public class WayHomeStepController : StepController
         _soundController?.Play(_isWatchedAds ? "Propeller" : "Toddle", true);
         _characterContainer.KillTweens();
         _walked = 0f;
-        _walkSpeed = TrailLength(_line.Trail) / (_isWatchedAds ? FlySeconds : WalkSeconds);
+        _walkSpeed = Polyline.Length(_line.Trail) / (_isWatchedAds ? FlySeconds : WalkSeconds);
         _walking = true;
     }
 
@@ -282,47 +273,12 @@ public class WayHomeStepController : StepController
 
         _walked += _walkSpeed * Time.DeltaTime;
         var trail = _line.Trail;
-        _characterContainer.AnchoredPosition = PointAlong(trail, _walked) + _feetOffset;
-        if (_walked >= TrailLength(trail))
+        _characterContainer.AnchoredPosition = Polyline.PointAlong(trail, _walked) + _feetOffset;
+        if (_walked >= Polyline.Length(trail))
         {
             _walking = false;
             OnArrived();
         }
-    }
-
-    /// <summary>The length of the drawn line, from its start through every kept point.</summary>
-    public static float TrailLength(ReadOnlySpan<Vector2> trail)
-    {
-        var length = 0f;
-        for (var i = 1; i < trail.Length; i++)
-        {
-            length += Vector2.Distance(trail[i - 1], trail[i]);
-        }
-
-        return length;
-    }
-
-    /// <summary>The point <paramref name="distance"/> along the drawn line from its start (its end past the end).</summary>
-    public static Vector2 PointAlong(ReadOnlySpan<Vector2> trail, float distance)
-    {
-        if (trail.Length == 0)
-        {
-            return Vector2.Zero;
-        }
-
-        var left = MathF.Max(0f, distance);
-        for (var i = 1; i < trail.Length; i++)
-        {
-            var piece = Vector2.Distance(trail[i - 1], trail[i]);
-            if (left <= piece)
-            {
-                return piece <= 0f ? trail[i] : Vector2.Lerp(trail[i - 1], trail[i], left / piece);
-            }
-
-            left -= piece;
-        }
-
-        return trail[^1];
     }
 
     private void OnArrived()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvik.Engine.Audio;
+using TarvikTransform.Robot.UILine;
 using TarvikTransform.Yellow2;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Yellow2;
@@ -62,6 +63,6 @@ public sealed class Yellow2DrawingRuleTests
         // The new line is this stroke alone: it leaves Pip towards the first stone, not from where the last one stopped.
         var trail = step._line.Trail;
         var first = step._stones[0].Transform.AnchoredPosition;
-        Assert.True(WayHomeStepController.DistanceToSegment(trail[1], trail[0], first) < 1f, $"{stroke}: the line starts with {trail[1]}");
+        Assert.True(Polyline.DistanceToSegment(trail[1], trail[0], first) < 1f, $"{stroke}: the line starts with {trail[1]}");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvik.Engine.Ui;
 using TarvikTransform;
+using TarvikTransform.Robot.UILine;
 using TarvikTransform.Yellow2;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Yellow2;
@@ -100,7 +101,7 @@ public sealed class Yellow2PlaythroughTests
         var best = float.MaxValue;
         for (var i = 1; i < line.Length; i++)
         {
-            best = MathF.Min(best, WayHomeStepController.DistanceToSegment(p, line[i - 1], line[i]));
+            best = MathF.Min(best, Polyline.DistanceToSegment(p, line[i - 1], line[i]));
         }
 
         return best;
