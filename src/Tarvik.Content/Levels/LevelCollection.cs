@@ -37,6 +37,7 @@ public static class LevelCollection
         (LevelKey.Black, "Black", "black"),
         (LevelKey.Wendie, "Wendle", "wendle"),
         (LevelKey.Grey, "Grey", "grey"),
+        (LevelKey.Yellow2, "Yellow2", "yellow2"),
         (LevelKey.Navi, "Navi", "navi"),
         (LevelKey.Green, "Green", "green"),
     ];

@@ -76,6 +76,8 @@ internal static class LevelTemplates
 
         LevelKey.Grey => new(Grey.GreyLevel.Build, Grey.GreyLevel.ToolSprites, Sounds: Grey.GreySounds.All),
 
+        LevelKey.Yellow2 => new(Yellow2.Yellow2Level.Build, Yellow2.Yellow2Level.ToolSprites, Sounds: Yellow2.Yellow2Sounds.All),
+
         LevelKey.Navi => new(Navi.NaviLevel.Build, Navi.NaviLevel.ToolSprites, Sounds: Navi.NaviSounds.All),
 
         LevelKey.Green => new(Green.GreenLevel.Build, Green.GreenLevel.ToolSprites, "levels/green/final", Green.GreenSounds.All),

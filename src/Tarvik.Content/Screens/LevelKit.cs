@@ -163,6 +163,24 @@ public sealed class LevelKit
         return hand;
     }
 
+    /// <summary>
+    /// A tutorial hand that traces <paramref name="path"/> from its first point through the others in order, again
+    /// and again, in <paramref name="seconds"/> a showing, hidden until its step shows it: for a tool taken along a
+    /// way (a line drawn stone by stone, a road followed) rather than straight to one target.
+    /// </summary>
+    public PathTutorialHand PathHand(RectTransform parent, string name, RectTransform[] path, float seconds = 1f, Vector2? size = null)
+    {
+        var hand = Rect(parent, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<PathTutorialHand>();
+        var picture = HandPicture(hand.Transform, name + " picture", size);
+        picture.GameObject.SetActive(true);
+        hand._tutorialHand = picture.Transform;
+        hand._handSprite = picture.Sprite;
+        hand._pathPoints = path;
+        hand._moveDuration = seconds;
+        hand.GameObject.SetActive(false);
+        return hand;
+    }
+
     /// <summary>The level's sound controller on <paramref name="root"/>, holding the synthesised clip of each key.</summary>
     public SoundController Sounds(RectTransform root, IEnumerable<string> keys)
     {

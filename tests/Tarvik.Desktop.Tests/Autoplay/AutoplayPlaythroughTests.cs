@@ -85,6 +85,10 @@ public sealed class AutoplayPlaythroughTests
         { "Navi", OfferPolicy.Refuse, null },
         { "Navi", OfferPolicy.Alternate, null },
 
+        { "Yellow2", OfferPolicy.Accept, null },
+        { "Yellow2", OfferPolicy.Refuse, null },
+        { "Yellow2", OfferPolicy.Alternate, null },
+
         { "UFO", OfferPolicy.Accept, null },
         { "UFO", OfferPolicy.Refuse, null },
         { "UFO", OfferPolicy.Alternate, null },
