@@ -98,7 +98,7 @@ public sealed class FrameCostMeterTests
     }
 
     [Fact]
-    public void The_spread_of_the_frame_times_shows_a_hitch_that_the_average_hides()
+    public void TheSpreadOfTheFrameTimesShowsAHitchThatTheAverageHides()
     {
         // After a warm-up of two long frames, 99 frames of 10 µs and one of 5 ms: median and p99 stay at 10 µs.
         var meter = new FrameCostMeter(warmUpFrames: 2, Microseconds);
@@ -119,7 +119,7 @@ public sealed class FrameCostMeterTests
     [Theory]
     [InlineData(null, "bench: Sheep frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40 p50_us=3000 p99_us=4000 max_us=4000 cold_start_ms=12.5")]
     [InlineData(3.25, "bench: Sheep frames=2 game_s=0.033 wall_ms=7 us_per_frame=3500 alloc_bytes_per_frame=35 alloc_frames=2 max_frame_bytes=40 p50_us=3000 p99_us=4000 max_us=4000 cold_start_ms=12.5 warm_start_ms=3.25")]
-    public void A_level_line_adds_the_spread_and_the_start_times(double? warm, string expected)
+    public void ALevelLineAddsTheSpreadAndTheStartTimes(double? warm, string expected)
     {
         var meter = Feed(2, 4);
 

@@ -23,7 +23,7 @@ public class SharedAnimationTests
     }
 
     [Fact]
-    public void A_rig_built_again_shares_the_animations_of_the_first_build()
+    public void ARigBuiltAgainSharesTheAnimationsOfTheFirstBuild()
     {
         var first = Build("shared twice");
         var second = Build("shared twice");
@@ -42,7 +42,7 @@ public class SharedAnimationTests
 
     [Theory]
     [MemberData(nameof(Differences))]
-    public void A_rig_that_differs_in_what_an_animation_sees_builds_its_own(string difference, Func<Rig> other)
+    public void ARigThatDiffersInWhatAnAnimationSeesBuildsItsOwn(string difference, Func<Rig> other)
     {
         var first = Build("shared: differs");
 
@@ -52,7 +52,7 @@ public class SharedAnimationTests
     }
 
     [Fact]
-    public void An_animation_whose_code_captures_values_is_built_from_those_values_every_time()
+    public void AnAnimationWhoseCodeCapturesValuesIsBuiltFromThoseValuesEveryTime()
     {
         var low = Build("shared: captured", jump: 10f).FindAnimation("jump")!;
         var high = Build("shared: captured", jump: 90f).FindAnimation("jump")!;

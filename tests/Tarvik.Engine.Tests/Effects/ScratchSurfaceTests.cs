@@ -308,7 +308,7 @@ public sealed class ScratchSurfaceTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ChangesToTheMesh))]
-    public void The_kept_mesh_after_a_change_is_the_mesh_drawn_from_nothing(string change, Action<ScratchSurface> apply)
+    public void TheKeptMeshAfterAChangeIsTheMeshDrawnFromNothing(string change, Action<ScratchSurface> apply)
     {
         var kept = NewSurface();
         var fresh = NewSurface();

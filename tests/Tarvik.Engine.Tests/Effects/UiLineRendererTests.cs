@@ -180,7 +180,7 @@ public sealed class UiLineRendererTests
     /// <summary>A line drawn frame after frame keeps its triangles; after any change they must be a fresh line's.</summary>
     [Theory]
     [MemberData(nameof(ChangesToTheLine))]
-    public void The_kept_triangles_after_a_change_are_those_of_a_line_drawn_from_nothing(string change, Action<UiLineRenderer> apply)
+    public void TheKeptTrianglesAfterAChangeAreThoseOfALineDrawnFromNothing(string change, Action<UiLineRenderer> apply)
     {
         float[] zigzag = [0, 0, 50, 40, 100, 0, 150, 40];
         var kept = NewLine(10f, false, false, zigzag);

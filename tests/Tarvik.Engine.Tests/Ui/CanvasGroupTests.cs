@@ -60,7 +60,7 @@ public sealed class CanvasGroupTests
     /// <summary>The result kept on an element from an earlier look must follow every change above it, at once.</summary>
     [Theory]
     [MemberData(nameof(Changes))]
-    public void What_the_groups_leave_to_an_element_follows_a_change_above_it(
+    public void WhatTheGroupsLeaveToAnElementFollowsAChangeAboveIt(
         string change, Action<Tree> apply, float alpha, bool interactable, bool blocks)
     {
         var tree = new Tree();
@@ -72,7 +72,7 @@ public sealed class CanvasGroupTests
     }
 
     [Fact]
-    public void A_group_destroyed_stops_fading_the_tree_below_it_once_gone()
+    public void AGroupDestroyedStopsFadingTheTreeBelowItOnceGone()
     {
         var tree = new Tree();
         Assert.Equal((0.4f, true, true), tree.OfLeaf());

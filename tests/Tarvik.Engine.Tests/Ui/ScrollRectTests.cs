@@ -140,7 +140,7 @@ public class ScrollRectTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ContentChanges))]
-    public void A_change_of_the_content_is_laid_out_and_bounded_in_the_next_frame(string change, Action<RectTransform> apply, float expectedOffset)
+    public void AChangeOfTheContentIsLaidOutAndBoundedInTheNextFrame(string change, Action<RectTransform> apply, float expectedOffset)
     {
         _scroll.VerticalNormalizedPosition = 0f;
         _scene.Host.RunFrames(3);
