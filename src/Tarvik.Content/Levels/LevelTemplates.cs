@@ -32,7 +32,7 @@ internal static class LevelTemplates
 
         LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites, "levels/sheep/final"),
 
-        LevelKey.Pink => null,
+        LevelKey.Pink => new(Pink.PinkLevel.Build, Pink.PinkLevel.ToolSprites, Sounds: Pink.PinkSounds.All),
 
         LevelKey.Robot => new(Robot.RobotLevel.Build, Robot.RobotLevel.ToolSprites, Sounds: Robot.RobotSounds.All),
 

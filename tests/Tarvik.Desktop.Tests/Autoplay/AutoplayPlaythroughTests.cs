@@ -37,6 +37,10 @@ public sealed class AutoplayPlaythroughTests
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
 
+        { "Pink", OfferPolicy.Accept, null },
+        { "Pink", OfferPolicy.Refuse, null },
+        { "Pink", OfferPolicy.Alternate, null },
+
         { "Robot", OfferPolicy.Accept, null },
         { "Robot", OfferPolicy.Refuse, null },
         { "Robot", OfferPolicy.Alternate, null },
