@@ -62,7 +62,7 @@ internal static class LevelTemplates
 
         LevelKey.Korkor => new(Korrow.KorrowLevel.Build, Korrow.KorrowLevel.ToolSprites, "levels/korrow/final"),
 
-        LevelKey.Purple => null,
+        LevelKey.Purple => new(Purple.PurpleLevel.Build, Purple.PurpleLevel.ToolSprites, Sounds: Purple.PurpleSounds.All),
 
         LevelKey.Mint => new(Mint.MintLevel.Build, Mint.MintLevel.ToolSprites, Sounds: Mint.MintSounds.All),
 

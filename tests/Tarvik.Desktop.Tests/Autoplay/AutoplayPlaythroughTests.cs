@@ -69,6 +69,10 @@ public sealed class AutoplayPlaythroughTests
         { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
 
+        { "Purple", OfferPolicy.Accept, null },
+        { "Purple", OfferPolicy.Refuse, null },
+        { "Purple", OfferPolicy.Alternate, null },
+
         { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Alternate, JudgeType.Perfect },
