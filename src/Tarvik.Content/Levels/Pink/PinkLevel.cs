@@ -10,7 +10,6 @@ using Tarvik.Engine.Ui;
 using TarvikLevel.Oruvo;
 using TarvikLevel.Pink;
 using TarvikTransform;
-using TarvikTransform.BaseItem;
 using TarvikTransform.Orange;
 
 namespace Tarvik.Content.Levels.Pink;
@@ -99,8 +98,8 @@ public static class PinkLevel
             controller._stepControllers = [claw, duster, slingshot, cream];
 
             // The finished cupcake jumps for joy, then dances on into the finish screen.
-            var final = Animation<TarvikAnimationWithSound>(root, "Final dance", "final");
-            final._sounds.Add(Sound(root, "Final sound", "Finish"));
+            var final = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(root, "Final dance", "final");
+            final._sounds.Add(_kit.SoundPlayer(root, "Final sound", "Finish"));
             final.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "dance");
@@ -120,8 +119,8 @@ public static class PinkLevel
             var hand = _kit.DragHand(tools, "Claw button hand", poke, button.Transform, seconds: 0.6f);
 
             // The claw's motor going down, its grip, the motor again on the way over.
-            var grab = Animation<TarvikAnimationWithSound>(tools, "Claw grab", "claw");
-            grab._sounds.AddRange([Sound(tools, "Claw motor sound", "Claw"), Sound(tools, "Claw grip sound", "Claw_Move"), Sound(tools, "Claw return sound", "Claw")]);
+            var grab = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Claw grab", "claw");
+            grab._sounds.AddRange([_kit.SoundPlayer(tools, "Claw motor sound", "Claw"), _kit.SoundPlayer(tools, "Claw grip sound", "Claw_Move"), _kit.SoundPlayer(tools, "Claw return sound", "Claw")]);
             grab.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle1");
@@ -150,17 +149,17 @@ public static class PinkLevel
         private TarvikStep DusterStep(RectTransform tools, UiSkeleton skeleton, ScratchCardManager dust)
         {
             var image = _kit.Touchable(tools, "Feather duster", "duster", DusterRest);
-            var drag = Draggable(image.GameObject);
+            var drag = LevelKit.DragItem(image.GameObject);
             var rub = image.GameObject.AddComponent<DragWithScratchableCustom>();
             rub.scratchCardManagers = [dust];
             rub.ProgressEraseDone = DustDone;
-            rub._sound = Sound(tools, "Duster sound", "Sponge");
+            rub._sound = _kit.SoundPlayer(tools, "Duster sound", "Sponge");
             image.GameObject.SetActive(false);
             var hand = _kit.DragHand(tools, "Duster hand", image.Transform, dust.Transform);
 
             var step = LevelKit.CharacterStep<TarvikStep>(tools, "Duster step");
-            var clean = Animation<TarvikAnimationWithSound>(tools, "Dusted", "clean");
-            clean._sounds.Add(Sound(tools, "Clean sound", "Sparkling"));
+            var clean = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Dusted", "clean");
+            clean._sounds.Add(_kit.SoundPlayer(tools, "Clean sound", "Sparkling"));
             clean.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle2");
@@ -199,17 +198,17 @@ public static class PinkLevel
             var hand = _kit.DragHand(tools, "Slingshot hand", button.Transform, button.Transform);
 
             var slingshot = tools.GameObject.AddComponent<Slingshot>();
-            var pull = Animation<TarvikAnimation>(tools, "Slingshot pull", "pull");
-            var release = Animation<TarvikAnimation>(tools, "Slingshot let go", "release");
+            var pull = LevelKit.AnimationPlayer<TarvikAnimation>(tools, "Slingshot pull", "pull");
+            var release = LevelKit.AnimationPlayer<TarvikAnimation>(tools, "Slingshot let go", "release");
             slingshot._animations = [pull, release];
             slingshot._slingshotImage = band;
             slingshot._holdDuration = SlingshotHoldSeconds;
-            slingshot._sound = Sound(tools, "Slingshot sound", "PinkSlingshot");
+            slingshot._sound = _kit.SoundPlayer(tools, "Slingshot sound", "PinkSlingshot");
             slingshot._tutorial = hand.GameObject;
 
             var step = LevelKit.CharacterStep<TarvikStep>(tools, "Slingshot step");
-            var launch = Animation<TarvikAnimationWithSound>(tools, "Slingshot launch", "launch");
-            launch._sounds.Add(Sound(tools, "Landing sound", "Kapok"));
+            var launch = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Slingshot launch", "launch");
+            launch._sounds.Add(_kit.SoundPlayer(tools, "Landing sound", "Kapok"));
             launch.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle3");
@@ -253,11 +252,11 @@ public static class PinkLevel
             var can = _kit.Picture(skeleton.Transform, "Cream can", "cream_can", CanAt);
             can.Transform.LocalEulerAngles = new Vector3(0f, 0f, CanTilt);
             can.Transform.LocalScale = new Vector3(CanScale, CanScale, 1f);
-            var spray = Sound(tools, "Cream sound", "PinkCream");
+            var spray = _kit.SoundPlayer(tools, "Cream sound", "PinkCream");
 
             var cherrySpot = LevelKit.Rect(skeleton.Transform, "Cherry spot", PinkRig.CherrySpot, CherryTargetSize);
             var spoonImage = _kit.Touchable(tools, "Spoon", "spoon", SpoonRest);
-            Draggable(spoonImage.GameObject);
+            LevelKit.DragItem(spoonImage.GameObject);
             var drop = spoonImage.GameObject.AddComponent<DragWithInteractable>();
             drop._interactableRect = cherrySpot;
             var hand = _kit.DragHand(tools, "Spoon hand", spoonImage.Transform, cherrySpot);
@@ -272,8 +271,8 @@ public static class PinkLevel
             can.GameObject.SetActive(false);
 
             var step = LevelKit.CharacterStep<TarvikStep>(tools, "Cream step");
-            var cherry = Animation<TarvikAnimationWithSound>(tools, "Cherry on top", "cherry");
-            cherry._sounds.Add(Sound(tools, "Cherry sound", "PinkPlop"));
+            var cherry = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Cherry on top", "cherry");
+            cherry._sounds.Add(_kit.SoundPlayer(tools, "Cherry sound", "PinkPlop"));
             cherry.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle4");
@@ -286,8 +285,8 @@ public static class PinkLevel
             });
 
             // The bonus: sprinkles on top; without it the cupcake is done as it is.
-            var sprinkles = Animation<TarvikAnimationWithSound>(tools, "Sprinkles", "sprinkles");
-            sprinkles._sounds.Add(Sound(tools, "Sprinkles sound", "Fairy"));
+            var sprinkles = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Sprinkles", "sprinkles");
+            sprinkles._sounds.Add(_kit.SoundPlayer(tools, "Sprinkles sound", "Fairy"));
             sprinkles.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle4");
@@ -304,21 +303,7 @@ public static class PinkLevel
             return step;
         }
 
-        // An animation of the character the template plays, on an object of its own.
-        private static T Animation<T>(RectTransform parent, string name, string animation)
-            where T : TarvikAnimation, new()
-        {
-            var player = LevelKit.Rect(parent, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<T>();
-            player._animationName = animation;
-            return player;
-        }
 
-        // The item's canvas group is made with the level: the tools first show mid-level, when nothing may allocate.
-        private static UIDragAndDropItem Draggable(GameObject item)
-        {
-            item.AddComponent<CanvasGroup>();
-            return item.AddComponent<UIDragAndDropItem>();
-        }
 
         private ScratchCardManager Dust(RectTransform onBody)
         {
@@ -330,18 +315,6 @@ public static class PinkLevel
             surface.InputEnabled = false;
             surface.BrushRadius = DusterBrush;
             return t.GameObject.AddComponent<ScratchCardManager>();
-        }
-
-        // Each sound has its own player, so that the claw's motor and a click can sound together. The players hang
-        // from parents that are there from the start: a player that wakes mid-level allocates.
-        private TarvikSound Sound(RectTransform parent, string name, string key)
-        {
-            var holder = LevelKit.Rect(parent, name, Vector2.Zero, Vector2.Zero);
-            _kit.Sounds(holder, [key]);
-            var sound = holder.GameObject.AddComponent<TarvikSound>();
-            sound._sound = holder.GameObject.GetComponent<SoundController>()!.GetClip(key);
-            sound._soundType = SoundType.Rewind;
-            return sound;
         }
     }
 }

@@ -9,7 +9,6 @@ using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Tweening;
 using Tarvik.Engine.Ui;
 using TarvikTransform;
-using TarvikTransform.BaseItem;
 using TarvikTransform.Orange;
 using PurpleHammer = TarvikLevel.Purple.Hammer;
 
@@ -104,7 +103,7 @@ public static class PurpleLevel
             }
 
             var image = _kit.Touchable(tools, "Hammer", "hammer", HammerRest);
-            var drag = Draggable(image.GameObject);
+            var drag = LevelKit.DragItem(image.GameObject);
             var hammer = image.GameObject.AddComponent<PurpleHammer>();
             hammer._movePosition = [.. Enumerable.Range(0, spots.Length).Select(BlowPose)];
             image.GameObject.SetActive(false);
@@ -114,8 +113,8 @@ public static class PurpleLevel
             var blows = new TarvikAnimationWithSound[spots.Length];
             for (var i = 0; i < blows.Length; i++)
             {
-                blows[i] = Animation<TarvikAnimationWithSound>(tools, "Blow " + (i + 1), "hit" + (i + 1));
-                blows[i]._sounds.Add(Sound(tools, "Blow sound " + (i + 1), i == blows.Length - 1 ? "PurpleCrack" : "Hammer"));
+                blows[i] = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Blow " + (i + 1), "hit" + (i + 1));
+                blows[i]._sounds.Add(_kit.SoundPlayer(tools, "Blow sound " + (i + 1), i == blows.Length - 1 ? "PurpleCrack" : "Hammer"));
             }
 
             // After each blow but the last the hammer comes back for the next spot; the last one reveals the crystals.
@@ -174,17 +173,17 @@ public static class PurpleLevel
         private TarvikStep PolishStep(RectTransform tools, UiSkeleton skeleton, ScratchSurface dull)
         {
             var image = _kit.Touchable(tools, "Cloth", "cloth", ClothRest);
-            var drag = Draggable(image.GameObject);
+            var drag = LevelKit.DragItem(image.GameObject);
             var rub = image.GameObject.AddComponent<DragWithScratchableCustom>();
             rub.scratchCardManagers = [dull.GetComponent<ScratchCardManager>()!];
             rub.ProgressEraseDone = PolishedAt;
-            rub._sound = Sound(tools, "Cloth sound", "Towel");
+            rub._sound = _kit.SoundPlayer(tools, "Cloth sound", "Towel");
             image.GameObject.SetActive(false);
             var hand = _kit.DragHand(tools, "Cloth hand", image.Transform, dull.Transform);
 
             var step = LevelKit.CharacterStep<TarvikStep>(tools, "Polish step");
-            var shine = Animation<TarvikAnimationWithSound>(tools, "Polished", "shine");
-            shine._sounds.Add(Sound(tools, "Shine sound", "PurpleChime"));
+            var shine = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Polished", "shine");
+            shine._sounds.Add(_kit.SoundPlayer(tools, "Shine sound", "PurpleChime"));
             shine.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle2");
@@ -217,13 +216,12 @@ public static class PurpleLevel
             ads.Character = skeleton;
             ads._adsIconSprite = _kit.Sprite("crown");
             controller.tarvikStepAds = ads;
-            var final = Animation<TarvikAnimation>(root, "Final dance", "final");
-            final._loop = true;
+            var final = LevelKit.AnimationPlayer<TarvikAnimation>(root, "Final dance", "final", loop: true);
             controller.finalAnimation = final;
-            controller.finalSound = Sound(root, "Final sound", "Finish");
+            controller.finalSound = _kit.SoundPlayer(root, "Final sound", "Finish");
 
-            var crown = Animation<TarvikAnimationWithSound>(root, "Crowning", "crown");
-            crown._sounds.Add(Sound(root, "Crown sound", "Sparkling"));
+            var crown = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(root, "Crowning", "crown");
+            crown._sounds.Add(_kit.SoundPlayer(root, "Crown sound", "Sparkling"));
             crown.OnComplete.AddListener(() =>
             {
                 SkeletonHelper.Loop(skeleton, "idle2");
@@ -243,21 +241,7 @@ public static class PurpleLevel
             controller._maze = MazeBuilder.Build(root, content, CaveMaze);
         }
 
-        // An animation of the character the template plays, on an object of its own.
-        private static T Animation<T>(RectTransform parent, string name, string animation)
-            where T : TarvikAnimation, new()
-        {
-            var player = LevelKit.Rect(parent, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<T>();
-            player._animationName = animation;
-            return player;
-        }
 
-        // The item's canvas group is made with the level: the tools first show mid-level, when nothing may allocate.
-        private static UIDragAndDropItem Draggable(GameObject item)
-        {
-            item.AddComponent<CanvasGroup>();
-            return item.AddComponent<UIDragAndDropItem>();
-        }
 
         // The cave's dust on the crystals and the face: made with the level (so is its mask), but wiped away until
         // the cap is off, so that there is nothing to rub before.
@@ -273,18 +257,6 @@ public static class PurpleLevel
             surface.FillInstantly();
             t.GameObject.AddComponent<ScratchCardManager>();
             return surface;
-        }
-
-        // Each sound has its own player, so that overlapping sounds do not cut each other. The players hang from
-        // parents that are there from the start: a player that wakes mid-level allocates.
-        private TarvikSound Sound(RectTransform parent, string name, string key)
-        {
-            var holder = LevelKit.Rect(parent, name, Vector2.Zero, Vector2.Zero);
-            _kit.Sounds(holder, [key]);
-            var sound = holder.GameObject.AddComponent<TarvikSound>();
-            sound._sound = holder.GameObject.GetComponent<SoundController>()!.GetClip(key);
-            sound._soundType = SoundType.Rewind;
-            return sound;
         }
     }
 }
