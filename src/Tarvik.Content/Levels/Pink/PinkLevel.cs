@@ -17,7 +17,7 @@ namespace Tarvik.Content.Levels.Pink;
 /// <summary>
 /// The Pink level, in a sweet shop: Pink, a marshmallow forgotten at the bottom of the candy jar, is fished out by
 /// the claw, dusted clean with the feather duster, shot high up by the slingshot to land in a cupcake case, and
-/// topped with cream from the can and a cherry from the spoon (and, for the bonus, rainbow sprinkles), then dances
+/// topped with cream from the can (pressed by the player) and a cherry from the spoon (and, for the bonus, rainbow sprinkles), then dances
 /// on the counter as a cupcake. Positions are canvas units from the level's centre; what rides on Pink sits on
 /// its skeleton so that it follows the zoom.
 /// </summary>
@@ -43,6 +43,7 @@ public static class PinkLevel
     private static readonly Vector2 CanAt = new(212f, 290f);
     private const float CanTilt = 45f;
     private const float CanScale = 0.85f;
+    private static readonly Vector2 CanHandStart = new(400f, 400f);
     private static readonly Vector2 SpoonRest = new(-320f, -420f);
     private static readonly Vector2 CherryTargetSize = new(120f, 120f);
     private const float DusterBrush = 85f;
@@ -249,9 +250,18 @@ public static class PinkLevel
 
         private TarvikStep CreamStep(RectTransform tools, UiSkeleton skeleton, TarvikStepAds ads)
         {
+            // The can the player presses, and the same can spraying: pressed, the one gives way to the other.
+            var canButton = _kit.Tool<Button>(skeleton.Transform, "Cream can button", "cream_can", CanAt);
             var can = _kit.Picture(skeleton.Transform, "Cream can", "cream_can", CanAt);
-            can.Transform.LocalEulerAngles = new Vector3(0f, 0f, CanTilt);
-            can.Transform.LocalScale = new Vector3(CanScale, CanScale, 1f);
+            foreach (var t in new[] { canButton.Transform, can.Transform })
+            {
+                t.LocalEulerAngles = new Vector3(0f, 0f, CanTilt);
+                t.LocalScale = new Vector3(CanScale, CanScale, 1f);
+            }
+
+            canButton.GameObject.SetActive(false);
+            var poke = LevelKit.Mark(tools, "Cream can hand start", CanHandStart);
+            var canHand = _kit.DragHand(tools, "Cream can hand", poke, canButton.Transform, seconds: 0.6f);
             var spray = _kit.SoundPlayer(tools, "Cream sound", "PinkCream");
 
             var cherrySpot = LevelKit.Rect(skeleton.Transform, "Cherry spot", PinkRig.CherrySpot, CherryTargetSize);
@@ -297,8 +307,16 @@ public static class PinkLevel
 
             step.OnToolClick.AddListener(() =>
             {
+                canButton.GameObject.SetActive(true);
+                canHand.Show();
+            });
+            canButton.OnClick.AddListener(() =>
+            {
+                canHand.Hide();
+                canButton.GameObject.SetActive(false);
                 can.GameObject.SetActive(true);
                 spray.Play();
+                LevelFeel.Buzz();
             });
             return step;
         }

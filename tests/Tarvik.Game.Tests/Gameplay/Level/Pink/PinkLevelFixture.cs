@@ -66,9 +66,15 @@ internal sealed class PinkLevelFixture() : CharacterLevelGame(LevelKey.Pink, "Pi
         Host.RunFrames(2);
     }
 
-    /// <summary>Waits for the spoon to pop up after the cream and drops its cherry on top.</summary>
+    /// <summary>Presses the cream can once it is up, then waits for the spoon to pop up after the cream and drops its cherry on top.</summary>
     public void Cherry()
     {
+        var can = Named<Button>("Cream can button");
+        Host.RunUntilOrFail(() => can.GameObject.ActiveInHierarchy, 5, "the cream can never showed");
+        Host.RunSeconds(0.5);
+        Assert.Null(Attachment("cream"));
+        Host.Tap(At(can));
+
         var spoon = Named<Image>("Spoon");
         Host.RunUntilOrFail(() => spoon.GameObject.ActiveInHierarchy, 6, "the spoon never came");
         Host.RunSeconds(0.7);
