@@ -16,9 +16,9 @@ namespace Tarvik.Content.Levels.Purple;
 
 /// <summary>
 /// The Purple level, deep in the crystal cave: Purple, a grumpy rock, has its stony cap knocked off with three
-/// blows of the hammer and turns out to be a geode with amethyst hair; the cloth polishes off the cave's dust, it
-/// finds its way out through the maze, may be crowned for the bonus, and dances in the light. Positions are canvas
-/// units from the level's centre; what rides on Purple sits on its skeleton so that it follows the zoom.
+/// blows of the hammer and turns out to be a geode with amethyst hair; the cloth polishes off the cave's dust, a pink
+/// gem is set among its crystals, it finds its way out through the maze, may be crowned for the bonus, and dances in
+/// the light. Positions are canvas units from the level's centre; what rides on Purple sits on its skeleton so that it follows the zoom.
 /// </summary>
 public static class PurpleLevel
 {
@@ -30,6 +30,8 @@ public static class PurpleLevel
 
     private static readonly Vector2 HammerRest = new(330f, -430f);
     private static readonly Vector2 ClothRest = new(330f, -430f);
+    private static readonly Vector2 GemRest = new(-330f, -430f);
+    private static readonly Vector2 GemTargetSize = new(110f, 110f);
     private static readonly Vector2 CrackSpotSize = new(100f, 100f);
     private static readonly Vector2 DullAt = new(0f, 57f);
     private static readonly Vector2 DullSize = new(290f, 360f);
@@ -46,9 +48,9 @@ public static class PurpleLevel
     public static Template<BaseLevelController> Build(GameContent content) =>
         new("Purple level", parent => new Builder(content).Build(parent));
 
-    /// <summary>The tool-bar icons: hammer, polishing cloth (tool id = step index).</summary>
+    /// <summary>The tool-bar icons: hammer, polishing cloth, gem (tool id = step index).</summary>
     public static List<ToolSprite> ToolSprites(ArtLibrary art) =>
-        new LevelKit(art, ArtFolder).ToolIcons("hammer", "cloth");
+        new LevelKit(art, ArtFolder).ToolIcons("hammer", "cloth", "gem");
 
     /// <summary>
     /// Where the hammer's picture goes for the blow on spot <paramref name="index"/>, with the character zoomed in:
@@ -83,11 +85,12 @@ public static class PurpleLevel
             var tools = LevelKit.Rect(root, "Tools", Vector2.Zero, Vector2.Zero);
             var hammer = HammerStep(tools, skeleton, dull);
             var polish = PolishStep(tools, skeleton, dull);
+            var gem = GemStep(tools, skeleton);
 
             controller._backgroundRect = background.Transform;
             controller._characterContainer = container;
             controller._skeletonGraphic = skeleton;
-            controller._stepControllers = [hammer, polish];
+            controller._stepControllers = [hammer, polish, gem];
             Ending(root, controller, skeleton);
             SkeletonHelper.Loop(skeleton, "idle");
             return controller;
@@ -205,6 +208,39 @@ public static class PurpleLevel
                 dull.TweenFade(0f, FadeSeconds).SetId(LevelFeel.GameplayId).OnComplete(hideDull);
                 ItemHelper.PlayMoveOutAnimation(image.Transform, MoveDirection.Right, SlideOut, SlideSeconds, hideCloth);
                 shine.Play();
+            });
+            return step;
+        }
+
+        private TarvikStep GemStep(RectTransform tools, UiSkeleton skeleton)
+        {
+            var setting = LevelKit.Rect(skeleton.Transform, "Gem setting", PurpleRig.GemSpot, GemTargetSize);
+            var image = _kit.Touchable(tools, "Gem", "gem", GemRest);
+            LevelKit.DragItem(image.GameObject);
+            var place = image.GameObject.AddComponent<DragWithInteractable>();
+            place._interactableRect = setting;
+            image.GameObject.SetActive(false);
+            var hand = _kit.DragHand(tools, "Gem hand", image.Transform, setting);
+
+            var step = LevelKit.CharacterStep<TarvikStep>(tools, "Gem step");
+            var set = LevelKit.AnimationPlayer<TarvikAnimationWithSound>(tools, "Gem set", "gem");
+            set._sounds.Add(_kit.SoundPlayer(tools, "Gem sound", "PurpleGem"));
+            set.OnComplete.AddListener(() =>
+            {
+                SkeletonHelper.Loop(skeleton, "idle2");
+                step.CompleteStep();
+            });
+            place.OnInteract.AddListener(() =>
+            {
+                hand.Hide();
+                set.Play();
+            });
+
+            Action showHand = hand.Show;
+            step.OnToolClick.AddListener(() =>
+            {
+                image.GameObject.SetActive(true);
+                ItemHelper.PlayMoveInAnimation(image.Transform, MoveDirection.Right, SlideIn, SlideSeconds, showHand);
             });
             return step;
         }

@@ -6,9 +6,9 @@ namespace Tarvik.Content.Levels.Purple;
 
 /// <summary>
 /// Purple, a grumpy little rock found deep in the crystal cave: three knocks of the hammer crack its stony cap off
-/// and it turns out to be a geode, with amethyst crystals for hair; polished, it sparkles, and a golden crown may top
-/// it. The hammer's blows are drawn by the rig so that they land on the cap; the cracks, the crystals and the crown
-/// stay on once they are on. Every animation the steps play is here.
+/// and it turns out to be a geode, with amethyst crystals for hair; polished, it sparkles, a pink gem is set among
+/// its crystals, and a golden crown may top it. The hammer's blows are drawn by the rig so that they land on the cap; the cracks, the crystals, the gem and the
+/// crown stay on once they are on. Every animation the steps play is here.
 /// </summary>
 public static class PurpleRig
 {
@@ -16,6 +16,9 @@ public static class PurpleRig
 
     /// <summary>Where the hammer knocks on the cap, in order: its left, its top, its right.</summary>
     public static readonly Vector2[] CrackSpots = [new(-80f, 120f), new(0f, 170f), new(80f, 120f)];
+
+    /// <summary>Where the pink gem is set, in the middle of the crystals.</summary>
+    public static readonly Vector2 GemSpot = new(0f, 190f);
 
     private const float CapY = 103f;
     private const float CrystalsY = 135f;
@@ -46,6 +49,7 @@ public static class PurpleRig
             .Bone("eye_r", "face", x: 44f)
             .Bone("mouth", "face", y: -66f)
             .Bone("crown", "body", y: 270f)
+            .Bone("gem", "crystals", x: GemSpot.X, y: GemSpot.Y - CrystalsY)
             .Bone("hammer", "root")
             .Bone("sparkle", "root", y: 60f);
 
@@ -58,6 +62,7 @@ public static class PurpleRig
             .Region("eye_r", "open", Art("eye")).Region("eye_r", "closed", Art("eye_closed")).Region("eye_r", "happy", Art("eye_happy"))
             .Slot("mouth", "mouth", "grumpy", Art("mouth_grumpy"))
             .Region("mouth", "smile", Art("mouth_smile")).Region("mouth", "o", Art("mouth_o")).Region("mouth", "open", Art("mouth_open"))
+            .Slot("gem", "gem").Region("gem", "gem", Art("gem"))
             .Slot("crown", "crown").Region("crown", "crown", Art("crown"))
             .Slot("hammer", "hammer").Region("hammer", "hammer", Art("hammer"), offset: new Vector2(0f, HandleToMiddle), scale: new Vector2(HammerScale, HammerScale))
             .Slot("sparkle", "sparkle").Region("sparkle", "sparkle", Art("sparkle"));
@@ -160,6 +165,17 @@ public static class PurpleRig
             .Bounce("body", 10f, 1.6f)
             .Blink("eye_l", "happy", "open", start: 1.1f, closedFor: 0.2f).Blink("eye_r", "happy", "open", start: 1.1f, closedFor: 0.2f)
             .Duration(1.6f));
+
+        // The pink gem is set among the crystals: it pops in and glints, and the geode beams.
+        b.Animation("gem", a => Look(a, "open", "o")
+            .Attachment("gem", 0f, "gem").Attachment("sparkle", 0.3f, "sparkle")
+            .Event("sound", 0.05f)
+            .Scale("gem", 0f, 0f, 0f).Grow("gem", 1f, 0.5f, from: 0f, overshoot: 0.4f)
+            .Rotate("gem", 0.5f, 0f).Rotate("gem", 0.7f, 12f, Ease.OutSine).Rotate("gem", 0.9f, -8f, Ease.InOutSine).Rotate("gem", 1.1f, 0f, Ease.InOutSine)
+            .Jump("body", 50f, 0.7f, start: 0.4f)
+            .Spin("sparkle", 0.3f, 1f, start: 0.3f)
+            .Attachment("eye_l", 0.5f, "happy").Attachment("eye_r", 0.5f, "happy").Attachment("mouth", 0.5f, "open")
+            .Duration(1.4f));
 
         // The bonus: a golden crown drops onto the crystals.
         b.Animation("crown", a => Look(a, "open", "o")

@@ -4,7 +4,7 @@ using static Tarvik.Content.Sound.Synthesis.Signal;
 
 namespace Tarvik.Content.Levels.Purple;
 
-/// <summary>The sounds only the Purple level plays: the stony cap cracking and the crystals' chime.</summary>
+/// <summary>The sounds only the Purple level plays: the stony cap cracking, the crystals' chime and the gem's ping.</summary>
 public static class PurpleSounds
 {
     public static IReadOnlyList<SoundRecipe> All { get; } =
@@ -20,6 +20,13 @@ public static class PurpleSounds
             .Add(k.Bell(1320, 0.6, 0.35), 0)
             .Add(k.Bell(1980, 0.7, 0.4), 0.12, 0.8)
             .Add(k.Sparkle(0.5, 5), 0.2, 0.4)
+            .ToArray()),
+
+        // The gem clicking into its setting: a tiny latch and a high sparkling ping.
+        new("PurpleGem", k => new Track()
+            .Add(k.Click(3200, 0.03), 0)
+            .Add(k.Bell(2640, 0.5, 0.25), 0.02, 0.7)
+            .Add(k.Sparkle(0.4, 4, 3000, 6000), 0.08, 0.35)
             .ToArray()),
     ];
 }

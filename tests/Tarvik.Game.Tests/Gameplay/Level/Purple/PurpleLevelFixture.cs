@@ -42,6 +42,17 @@ internal sealed class PurpleLevelFixture() : CharacterLevelGame(LevelKey.Purple,
         Host.RunUntilOrFail(() => ToolState(0) == UIItemTool.ToolState.Done, 6, "the cap never came off");
     }
 
+    /// <summary>Brings the gem that slid in onto its setting among the crystals.</summary>
+    public void SetGem()
+    {
+        PickTool(2);
+        var gem = Named<Image>("Gem");
+        Host.RunUntilOrFail(() => gem.GameObject.ActiveInHierarchy, 5, "the gem never came");
+        Host.RunSeconds(0.6);
+        DragTo(gem.Transform, At(Named<RectTransform>("Gem setting")));
+        Host.RunUntilOrFail(() => ToolState(2) == UIItemTool.ToolState.Done, 5, "the gem was never set");
+    }
+
     /// <summary>Polishes the crystals with the cloth, letting go after each round so that the job is judged.</summary>
     public void Polish()
     {

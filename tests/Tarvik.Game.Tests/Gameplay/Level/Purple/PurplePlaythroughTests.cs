@@ -5,7 +5,7 @@ public sealed class PurplePlaythroughTests
     [Theory]
     [InlineData(true, "crown")]
     [InlineData(false, null)]
-    public void PointerOnlyPlaythroughCracksTheRockPolishesTheGeodeAndDancesWithOrWithoutTheCrown(bool takeCrown, string? crown)
+    public void PointerOnlyPlaythroughCracksTheRockPolishesAndJewelsTheGeodeAndDancesWithOrWithoutTheCrown(bool takeCrown, string? crown)
     {
         var f = new PurpleLevelFixture();
         var seen = new List<string>();
@@ -19,6 +19,9 @@ public sealed class PurplePlaythroughTests
 
         f.Polish();
         Assert.True(f.Host.RunUntil(() => f.ToolState(1) == UIItemTool.ToolState.Done, 5), "the polishing never ended");
+
+        f.SetGem();
+        Assert.Equal("gem", f.Attachment("gem"));
 
         f.SolveMaze(f.Ending._maze!);
         f.AnswerOffer(takeCrown);
