@@ -32,7 +32,7 @@ internal static class LevelTemplates
 
         LevelKey.Sheep => new(Sheep.SheepLevel.Build, Sheep.SheepLevel.ToolSprites, "levels/sheep/final"),
 
-        LevelKey.Pink => null,
+        LevelKey.Pink => new(Pink.PinkLevel.Build, Pink.PinkLevel.ToolSprites, Sounds: Pink.PinkSounds.All),
 
         LevelKey.Robot => new(Robot.RobotLevel.Build, Robot.RobotLevel.ToolSprites, Sounds: Robot.RobotSounds.All),
 
@@ -62,7 +62,7 @@ internal static class LevelTemplates
 
         LevelKey.Korkor => new(Korrow.KorrowLevel.Build, Korrow.KorrowLevel.ToolSprites, "levels/korrow/final"),
 
-        LevelKey.Purple => null,
+        LevelKey.Purple => new(Purple.PurpleLevel.Build, Purple.PurpleLevel.ToolSprites, Sounds: Purple.PurpleSounds.All),
 
         LevelKey.Mint => new(Mint.MintLevel.Build, Mint.MintLevel.ToolSprites, Sounds: Mint.MintSounds.All),
 

@@ -6,6 +6,7 @@ using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 using Tarvik.Engine.Ui;
 using TarvikTransform;
+using TarvikTransform.BaseItem;
 
 namespace Tarvik.Content.Screens;
 
@@ -204,5 +205,40 @@ public sealed class LevelKit
         }
 
         return list;
+    }
+
+    /// <summary>
+    /// A player of one level sound on an element of its own under <paramref name="parent"/>, with its own sound
+    /// controller, so that it can sound together with the level's other sounds. Make it with the level: a player
+    /// that wakes mid-level allocates.
+    /// </summary>
+    public TarvikSound SoundPlayer(RectTransform parent, string name, string key, SoundType type = SoundType.Rewind)
+    {
+        var holder = Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        var controller = Sounds(holder, [key]);
+        var sound = holder.GameObject.AddComponent<TarvikSound>();
+        sound._sound = controller.GetClip(key);
+        sound._soundType = type;
+        return sound;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="item"/> a drag item of the character levels, with the canvas group it fades and blocks
+    /// with made now: a tool first shows mid-level, when nothing may allocate.
+    /// </summary>
+    public static UIDragAndDropItem DragItem(GameObject item)
+    {
+        item.AddComponent<CanvasGroup>();
+        return item.AddComponent<UIDragAndDropItem>();
+    }
+
+    /// <summary>A player of the character's animation <paramref name="animation"/> that the template wires, on an element of its own.</summary>
+    public static T AnimationPlayer<T>(RectTransform parent, string name, string animation, bool loop = false)
+        where T : TarvikAnimation, new()
+    {
+        var player = Rect(parent, name, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<T>();
+        player._animationName = animation;
+        player._loop = loop;
+        return player;
     }
 }

@@ -37,6 +37,10 @@ public sealed class AutoplayPlaythroughTests
         { "Sheep", OfferPolicy.Refuse, JudgeType.Nice },
         { "Sheep", OfferPolicy.Alternate, JudgeType.Perfect },
 
+        { "Pink", OfferPolicy.Accept, null },
+        { "Pink", OfferPolicy.Refuse, null },
+        { "Pink", OfferPolicy.Alternate, null },
+
         { "Robot", OfferPolicy.Accept, null },
         { "Robot", OfferPolicy.Refuse, null },
         { "Robot", OfferPolicy.Alternate, null },
@@ -64,6 +68,10 @@ public sealed class AutoplayPlaythroughTests
         { "Korkor", OfferPolicy.Accept, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Refuse, JudgeType.Perfect },
         { "Korkor", OfferPolicy.Alternate, JudgeType.Perfect },
+
+        { "Purple", OfferPolicy.Accept, null },
+        { "Purple", OfferPolicy.Refuse, null },
+        { "Purple", OfferPolicy.Alternate, null },
 
         { "Rudlu", OfferPolicy.Accept, JudgeType.Perfect },
         { "Rudlu", OfferPolicy.Refuse, JudgeType.Perfect },
