@@ -1,5 +1,5 @@
-using Tarvik.Engine.Ui;
 using Tarvik.Content.Levels.Pink;
+using Tarvik.Engine.Ui;
 
 namespace Tarvik.Game.Tests.Gameplay.Level.Pink;
 
