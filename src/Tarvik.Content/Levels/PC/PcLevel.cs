@@ -227,6 +227,7 @@ public static class PcLevel
             hose.tfPlugPosition = plug;
             hose._controlPoint1Offset = HoseSag;
             hose._controlPoint2Offset = HoseSag;
+            hose.Reserve();
 
             for (var i = 0; i < BunnyPlaces.Length; i++)
             {

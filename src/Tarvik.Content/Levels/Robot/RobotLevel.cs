@@ -220,6 +220,7 @@ public static class RobotLevel
                 handler.tfPlugPosition = plug.Transform;
                 handler._controlPoint1Offset = CableSag;
                 handler._controlPoint2Offset = CableSag;
+                handler.Reserve();
                 step._lineInforList.Add(new LineInfor { LineHandler = handler, RectPlugDestination = socket.Transform, CircleTutorial = ring.GameObject });
             }
 
@@ -257,6 +258,7 @@ public static class RobotLevel
             cable.tfPlugPosition = plug.Transform;
             cable._controlPoint1Offset = new Vector3(0f, -90f, 0f);
             cable._controlPoint2Offset = new Vector3(0f, -90f, 0f);
+            cable.Reserve();
             unit.GameObject.SetActive(false);
 
             var port = _kit.Picture(onRobot, "Power port", "port", RobotRig.PortPosition);

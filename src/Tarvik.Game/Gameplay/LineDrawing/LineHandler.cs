@@ -23,7 +23,13 @@ public abstract class LineHandler : Component
 
     public RectTransform? TfPlugPosition => tfPlugPosition;
 
-    protected override void Start() => lineRenderer?.SetPointCount(segmentCount + 1);
+    protected override void Start() => Reserve();
+
+    /// <summary>
+    /// Gives the line its points and drawing room now. A template calls it while it builds the level, so that a cable
+    /// first shown in the middle of the level does not grow its buffers on that frame.
+    /// </summary>
+    public virtual void Reserve() => lineRenderer?.SetPointCount(segmentCount + 1);
 
     public void StartCalculating()
     {

@@ -29,7 +29,7 @@ public class TrailLineHandler : LineHandler
     /// Makes room for <see cref="_capacity"/> points in the trail and in the line, and empties both. Called while the
     /// level is built: a line that first shows in the middle of a level must not grow its buffers then.
     /// </summary>
-    public void Reserve()
+    public override void Reserve()
     {
         _trail = new Vector2[Math.Max(_capacity, 2)];
         TrailCount = 0;
