@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Tarvik.Engine.Desktop.Rendering;
 using Tarvik.Engine.Logging;
@@ -34,10 +35,13 @@ public sealed class ArtAtlas : IDisposable
     private readonly ArtLibrary _library;
     private readonly Log? _log;
     private readonly IArtPageUploader _uploader;
+    private readonly RasteriseArt _rasterise;
     private readonly IReadOnlySet<string> _firstArt;
     private readonly Dictionary<string, Sheet> _sheets = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _closing = new();
+    private readonly PictureCache _pictures = new();
     private Job? _job;
+    private Task? _reading;
     private Task<RasterisedArt>? _firstPending;
     private bool _firstDrawn;
     private int _seenHoldVersion = -1;
@@ -55,18 +59,20 @@ public sealed class ArtAtlas : IDisposable
     {
     }
 
-    internal ArtAtlas(ArtLibrary library, Log? log, IReadOnlySet<string>? firstArt, float? expectedCanvasToWindow, IArtPageUploader uploader)
+    internal ArtAtlas(ArtLibrary library, Log? log, IReadOnlySet<string>? firstArt, float? expectedCanvasToWindow, IArtPageUploader uploader,
+        RasteriseArt? rasterise = null)
     {
         _library = library;
         _log = log;
         _uploader = uploader;
+        _rasterise = rasterise ?? ((entries, scale, cancel, cores) => ArtRasterizer.Rasterise(entries, scale, _log, cancel, cores, _pictures));
         _firstArt = firstArt ?? new HashSet<string>();
         if (expectedCanvasToWindow is { } expected && _firstArt.Count > 0)
         {
             var entries = FirstEntries();
             var scale = ScaleFor(expected);
             var cancel = _closing.Token;
-            _firstPending = Task.Run(() => ArtRasterizer.Rasterise(entries, scale, _log, cancel));
+            _firstPending = Task.Run(() => _rasterise(entries, scale, cancel, -1));
         }
     }
 
@@ -130,7 +136,14 @@ public sealed class ArtAtlas : IDisposable
         {
             if (_job is null && NextToDraw(canvasToWindow) is { } folder)
             {
-                Start(folder, ScaleFor(canvasToWindow), cores: IsHeldAndMissing(folder) || wait ? -1 : BackgroundCores);
+                if (IsHeldAndMissing(folder) || wait)
+                {
+                    // Someone waits: drawn here, the main thread working alongside the pool's.
+                    DrawNow(folder, ScaleFor(canvasToWindow));
+                    continue;
+                }
+
+                Start(folder, ScaleFor(canvasToWindow), BackgroundCores);
             }
 
             if (_job is null || !(wait || AnyHeldMissing()))
@@ -147,14 +160,20 @@ public sealed class ArtAtlas : IDisposable
         // Closing the window does not wait for a rasteriser at work: it is told to stop, and whatever it still
         // finishes is released where it ends.
         _closing.Cancel();
+        Task[] working = [.. new Task?[] { _firstPending, _job?.Work, _reading }.OfType<Task>()];
         Abandon(_firstPending);
         _firstPending = null;
         Abandon(_job?.Work);
         _job = null;
+        _reading = null;
         foreach (var folder in _sheets.Keys.ToList())
         {
             Release(folder);
         }
+
+        // The recordings go once nothing reads them any more.
+        var pictures = _pictures;
+        Task.WhenAll(working).ContinueWith(_ => pictures.Dispose(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private static void Abandon(Task<RasterisedArt>? work)
@@ -199,7 +218,7 @@ public sealed class ArtAtlas : IDisposable
                 early = null;
             }
 
-            using var art = early ?? ArtRasterizer.Rasterise(FirstEntries(), scale, _log);
+            using var art = early ?? _rasterise(FirstEntries(), scale, _closing.Token, -1);
             Apply(Staying, art, partial: true);
         }
         catch (Exception e)
@@ -252,7 +271,7 @@ public sealed class ArtAtlas : IDisposable
         return false;
     }
 
-    private void Start(string folder, float scale, int cores)
+    private List<ArtEntry> EntriesOf(string folder)
     {
         var entries = new List<ArtEntry>();
         foreach (var entry in _library.Entries)
@@ -263,8 +282,42 @@ public sealed class ArtAtlas : IDisposable
             }
         }
 
+        return entries;
+    }
+
+    private void Start(string folder, float scale, int cores)
+    {
+        var entries = EntriesOf(folder);
         var cancel = _closing.Token;
-        _job = new Job(folder, Task.Run(() => ArtRasterizer.Rasterise(entries, scale, _log, cancel, cores), cancel));
+        _job = new Job(folder, Task.Run(() => _rasterise(entries, scale, cancel, cores), cancel), Stopwatch.GetTimestamp());
+    }
+
+    private void DrawNow(string folder, float scale)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            using var art = _rasterise(EntriesOf(folder), scale, _closing.Token, -1);
+            Apply(folder, art, partial: false);
+            _log?.Info($"Art of {Describe(folder)} drawn in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms while the frame waited");
+        }
+        catch (Exception e)
+        {
+            _log?.Exception(e, "art rasterisation");
+            _sheets.TryAdd(folder, new Sheet { Scale = float.MaxValue });
+        }
+    }
+
+    private static string Describe(string folder) => folder == Staying ? "the game" : folder;
+
+    // Once the art that always stays is in, every level's SVGs are read in the background (the loading bar is still
+    // running), so that entering a level only has to draw them.
+    private void ReadOnDemandArt()
+    {
+        var entries = _library.Entries.Where(e => e.Folder is not null).ToList();
+        var cancel = _closing.Token;
+        var pictures = _pictures;
+        _reading = Task.Run(() => pictures.Read(entries, cores: 1, cancel), cancel);
     }
 
     // Takes the job's result (waiting for it if need be) and uploads it, unless its folder was let go meanwhile.
@@ -273,6 +326,7 @@ public sealed class ArtAtlas : IDisposable
         var job = _job!;
         _job = null;
         RasterisedArt art;
+        var waitStart = Stopwatch.GetTimestamp();
         try
         {
             art = job.Work.GetAwaiter().GetResult();
@@ -286,13 +340,17 @@ public sealed class ArtAtlas : IDisposable
             return;
         }
 
+        var waited = Stopwatch.GetElapsedTime(waitStart).TotalMilliseconds;
+        var took = Stopwatch.GetElapsedTime(job.Started).TotalMilliseconds;
         using (art)
         {
             if (job.Folder == Staying || _library.HeldFolders.Contains(job.Folder))
             {
                 Apply(job.Folder, art, partial: false);
+                _log?.Info($"Art of {Describe(job.Folder)} drawn in {took:0} ms, the frame waiting {waited:0} ms of it");
             }
         }
+
     }
 
     private void Apply(string folder, RasterisedArt art, bool partial)
@@ -318,6 +376,11 @@ public sealed class ArtAtlas : IDisposable
         }
 
         _sheets[folder] = sheet;
+        if (folder == Staying && !partial && _reading is null)
+        {
+            ReadOnDemandArt();
+        }
+
         _log?.Info($"Art rasterised at {art.Scale:0.###} px per unit{(folder == Staying ? "" : " for " + folder)}: {art.Placements.Count} pictures on {sheet.Pages.Count} pages ({sheet.Bytes / (1024 * 1024.0):0.#} MB)");
     }
 
@@ -360,7 +423,7 @@ public sealed class ArtAtlas : IDisposable
         }
     }
 
-    private sealed record Job(string Folder, Task<RasterisedArt> Work);
+    private sealed record Job(string Folder, Task<RasterisedArt> Work, long Started);
 
     private sealed class Sheet
     {
@@ -371,6 +434,9 @@ public sealed class ArtAtlas : IDisposable
         public readonly List<Sprite> Sprites = [];
     }
 }
+
+/// <summary>Draws pictures into pages at a scale, on up to a number of cores (-1: all), stopping when cancelled.</summary>
+internal delegate RasterisedArt RasteriseArt(IReadOnlyCollection<ArtEntry> entries, float scale, CancellationToken cancel, int cores);
 
 /// <summary>Puts a rasterised page where the renderer draws from; the handle it returns is released with the page.</summary>
 internal interface IArtPageUploader

@@ -9,7 +9,7 @@ namespace Tarvik.Engine.Desktop.Art;
 /// <summary>
 /// Draws SVGs at one scale (window pixels per canvas unit) into atlas pages in memory. Touches no GPU, so it runs on a
 /// worker thread; <see cref="ArtAtlas"/> uploads the result on the main thread. Every page is only as large as what it
-/// holds (at most <see cref="PageSize"/> square), and the SVGs are read on several cores at once.
+/// holds (at most <see cref="PageSize"/> square), and the pictures are read and drawn on several cores at once, each into its own rectangle.
 /// </summary>
 internal static class ArtRasterizer
 {
@@ -24,7 +24,9 @@ internal static class ArtRasterizer
     /// <param name="log">Where a picture that cannot be drawn is told.</param>
     /// <param name="cancel">Stops the work between pictures (the pages made so far are released).</param>
     /// <param name="cores">How many SVGs are read at once: all cores when someone waits, fewer in the background.</param>
-    public static RasterisedArt Rasterise(IReadOnlyCollection<ArtEntry> entries, float scale, Log? log, CancellationToken cancel = default, int cores = -1)
+    /// <param name="cache">The SVGs already read; those it lacks are read and kept there.</param>
+    public static RasterisedArt Rasterise(IReadOnlyCollection<ArtEntry> entries, float scale, Log? log, CancellationToken cancel = default,
+        int cores = -1, PictureCache? cache = null)
     {
         // Tallest first packs shelves tightly.
         var ordered = new List<ArtEntry>(entries);
@@ -43,39 +45,7 @@ internal static class ArtRasterizer
             places[i] = packer.TryPlace(width, height, out var place) ? place : null;
         }
 
-        // Reading an SVG costs far more than drawing it, and each reader is its own: read them side by side.
-        var pictures = new SKPicture?[ordered.Count];
-        var readers = new SKSvg?[ordered.Count];
-        try
-        {
-            Parallel.For(0, ordered.Count, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = cores }, i =>
-            {
-                if (places[i] is null)
-                {
-                    return;
-                }
-
-                readers[i] = new SKSvg();
-                pictures[i] = readers[i]!.FromSvg(ordered[i].SvgText);
-            });
-
-            return Draw(ordered, places, pictures, packer, scale, log, cancel);
-        }
-        finally
-        {
-            foreach (var reader in readers)
-            {
-                reader?.Dispose();
-            }
-        }
-    }
-
-    private static RasterisedArt Draw(List<ArtEntry> ordered, ShelfPacker.Placement?[] places, SKPicture?[] pictures,
-        ShelfPacker packer, float scale, Log? log, CancellationToken cancel)
-    {
         var pages = new List<SKBitmap>(packer.PageCount);
-        var canvases = new List<SKCanvas>(packer.PageCount);
-        var placements = new List<SpritePlacement>(ordered.Count);
         try
         {
             for (var p = 0; p < packer.PageCount; p++)
@@ -84,18 +54,28 @@ internal static class ArtRasterizer
                 var bitmap = new SKBitmap(new SKImageInfo(Align(used.Width), Align(used.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
                 bitmap.Erase(SKColors.Transparent);
                 pages.Add(bitmap);
-                canvases.Add(new SKCanvas(bitmap));
             }
 
+            // Each picture is read and drawn on its own core, into its own rectangle of its page, which no other
+            // picture touches.
+            var drawn = new bool[ordered.Count];
+            Parallel.For(0, ordered.Count, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = cores }, i =>
+            {
+                if (places[i] is { } place)
+                {
+                    drawn[i] = ReadAndDraw(ordered[i], pages[place.Page], place, cache);
+                }
+            });
+
+            var placements = new List<SpritePlacement>(ordered.Count);
             for (var i = 0; i < ordered.Count; i++)
             {
-                cancel.ThrowIfCancellationRequested();
                 if (places[i] is not { } place)
                 {
                     continue;
                 }
 
-                if (!Draw(canvases[place.Page], pictures[i], place))
+                if (!drawn[i])
                 {
                     log?.Error($"Art {ordered[i].Name} could not be drawn");
                     continue;
@@ -106,6 +86,8 @@ internal static class ArtRasterizer
                     new Vector2(place.X / (float)page.Width, place.Y / (float)page.Height),
                     new Vector2((place.X + place.Width) / (float)page.Width, (place.Y + place.Height) / (float)page.Height)));
             }
+
+            return new RasterisedArt(scale, pages, placements);
         }
         catch
         {
@@ -116,20 +98,23 @@ internal static class ArtRasterizer
 
             throw;
         }
-        finally
+    }
+
+    private static bool ReadAndDraw(ArtEntry entry, SKBitmap page, ShelfPacker.Placement place, PictureCache? cache)
+    {
+        if (cache is not null)
         {
-            foreach (var canvas in canvases)
-            {
-                canvas.Dispose();
-            }
+            using var recorded = cache.Open(entry);
+            return Draw(page, recorded, place);
         }
 
-        return new RasterisedArt(scale, pages, placements);
+        using var svg = new SKSvg();
+        return Draw(page, svg.FromSvg(entry.SvgText), place);
     }
 
     private static int Align(int size) => Math.Min(PageSize, (size + PageAlignment - 1) / PageAlignment * PageAlignment);
 
-    private static bool Draw(SKCanvas canvas, SKPicture? picture, ShelfPacker.Placement place)
+    private static bool Draw(SKBitmap page, SKPicture? picture, ShelfPacker.Placement place)
     {
         if (picture is null)
         {
@@ -142,13 +127,12 @@ internal static class ArtRasterizer
             return false;
         }
 
-        canvas.Save();
+        using var canvas = new SKCanvas(page);
         canvas.ClipRect(SKRect.Create(place.X, place.Y, place.Width, place.Height));
         canvas.Translate(place.X, place.Y);
         canvas.Scale(place.Width / cull.Width, place.Height / cull.Height);
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
-        canvas.Restore();
         return true;
     }
 }
