@@ -11,6 +11,7 @@ using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
 using Tarvik.Engine.Desktop.Photos;
+using Tarvik.Engine.Desktop.Platform;
 using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
@@ -26,7 +27,12 @@ namespace Tarvik.Desktop;
 /// </summary>
 internal static class Program
 {
-    private static int Main(string[] args) => Launch(args, new StartupTimeline());
+    private static int Main(string[] args)
+    {
+        var startup = new StartupTimeline();
+        NativeHeap.GiveBackLargeBlocks();
+        return Launch(args, startup);
+    }
 
     /// <summary>Runs the game as the executable would with <paramref name="args"/>; returns the exit code.</summary>
     internal static int Launch(string[] args, StartupTimeline? timeline = null)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Tarvik.Engine.Desktop.Platform;
 using Tarvik.Engine.Desktop.Rendering;
 using Tarvik.Engine.Logging;
 using Tarvik.Engine.Rendering;
@@ -297,8 +298,12 @@ public sealed class ArtAtlas : IDisposable
         var started = Stopwatch.GetTimestamp();
         try
         {
-            using var art = _rasterise(EntriesOf(folder), scale, _closing.Token, -1);
-            Apply(folder, art, partial: false);
+            using (var art = _rasterise(EntriesOf(folder), scale, _closing.Token, -1))
+            {
+                Apply(folder, art, partial: false);
+            }
+
+            NativeHeap.Trim();
             _log?.Info($"Art of {Describe(folder)} drawn in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms while the frame waited");
         }
         catch (Exception e)
@@ -351,6 +356,9 @@ public sealed class ArtAtlas : IDisposable
             }
         }
 
+        // The pages' pixels were drawn on workers, whose heaps would keep them.
+        NativeHeap.Trim();
+
     }
 
     private void Apply(string folder, RasterisedArt art, bool partial)
@@ -398,6 +406,11 @@ public sealed class ArtAtlas : IDisposable
         foreach (var folder in unheld ?? [])
         {
             Release(folder);
+        }
+
+        if (unheld is not null)
+        {
+            NativeHeap.Trim();
         }
     }
 
