@@ -111,13 +111,14 @@ public sealed class ArtAtlasTests
     {
         var library = Library();
         using var working = new ManualResetEventSlim();
-        var stopped = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var gate = new ManualResetEventSlim();
+        var toldToStop = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         RasterisedArt Stuck(IReadOnlyCollection<ArtEntry> entries, float scale, CancellationToken cancel, int cores)
         {
+            // A rasteriser deep in one picture: it looks at its token only once the test lets it go on.
             working.Set();
-
-            // Far longer than any test may take, unless told to stop.
-            stopped.TrySetResult(cancel.WaitHandle.WaitOne(TimeSpan.FromMinutes(5)));
+            gate.Wait(TimeSpan.FromMinutes(5));
+            toldToStop.TrySetResult(cancel.IsCancellationRequested);
             cancel.ThrowIfCancellationRequested();
             return new RasterisedArt(scale, [], []);
         }
@@ -126,9 +127,11 @@ public sealed class ArtAtlasTests
         atlas.Update(WindowScale);
         Assert.True(working.Wait(TimeSpan.FromMinutes(1)), "the background rasterisation never started");
 
-        atlas.Dispose();
-        Assert.False(stopped.Task.IsCompleted, "closing waited for the rasteriser");
-        Assert.True(await stopped.Task.WaitAsync(TimeSpan.FromMinutes(1)), "the rasteriser was not told to stop");
+        // Closing returns while the rasteriser is still stuck (were it waited for, this would time out).
+        await Task.Run(atlas.Dispose).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.False(toldToStop.Task.IsCompleted);
+        gate.Set();
+        Assert.True(await toldToStop.Task.WaitAsync(TimeSpan.FromMinutes(1)), "the rasteriser was not told to stop");
     }
 
     private sealed class RecordingUploader : IArtPageUploader
