@@ -154,7 +154,8 @@ internal static class Program
         }
 
         // The fonts are read on a worker while the window opens; headless, the game waits for them before it is built.
-        using var fonts = new BackgroundLoad<FontSet>(() => new FontSet(art, log));
+        // Our own glyphs are read just after, while the window opens, and before the start-up screen's text needs them.
+        using var fonts = new BackgroundLoad<FontSet>(() => new FontSet(art, log), static loaded => loaded.ReadOwnGlyphs());
         using var stop = new StopSignal();
         var bank = new SoundBank();
         var worldOptions = new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences };
@@ -232,20 +233,21 @@ internal static class Program
         var building = Task.Factory.StartNew(() =>
         {
             world.MakeCurrent();
-            FontTextMeasurer.Install(world, fonts.Value);
+
+            // Building needs the fonts only if it measures a text; the fonts go on loading meanwhile.
+            FontTextMeasurer.Install(world, new PendingGlyphMetrics(fonts.Task));
             world.Audio.Backend = audio.Value;
             world.Haptics.Device = host.Haptics;
-            var camera = new WindowPhotoCamera(new PhotoWriter(PhotoFolder.Resolve(settings.PhotosDir)), fonts.Value);
-            PhotoAlbum.Install(world, camera);
             var content = StartContent(world, settings, art, bank, bankReady ?? Task.CompletedTask);
-            return (Content: content, Camera: camera, Run: play.Begin(world, settings), Demo: play.BeginDemo(world, settings));
+            return (Content: content, Run: play.Begin(world, settings), Demo: play.BeginDemo(world, settings));
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         host.Open();
         startup.Mark("window");
         var built = building.GetAwaiter().GetResult();
         using var game = built.Content;
         var run = built.Run;
-        host.Camera = built.Camera;
+        host.Camera = new WindowPhotoCamera(new PhotoWriter(PhotoFolder.Resolve(settings.PhotosDir)), fonts.Value);
+        PhotoAlbum.Install(world, host.Camera);
         using var stopping = stop.Token.Register(host.RequestStop);
         if (built.Demo is { } demo)
         {
