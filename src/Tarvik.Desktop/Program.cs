@@ -1,13 +1,17 @@
 using Tarvik.Content;
+using Tarvik.Content.Levels;
 using Tarvik.Content.Scenes;
 using Tarvik.Content.Sound;
 using Tarvik.Desktop.Autoplay;
+using Tarvik.Desktop.Bench;
 using Tarvik.Desktop.Demo;
 using Tarvik.Desktop.Report;
+using Tarvik.Desktop.Startup;
 using Tarvik.Engine.Audio;
 using Tarvik.Engine.Desktop.Audio;
 using Tarvik.Engine.Desktop.Hosting;
 using Tarvik.Engine.Desktop.Photos;
+using Tarvik.Engine.Desktop.Platform;
 using Tarvik.Engine.Desktop.Storage;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
@@ -23,14 +27,20 @@ namespace Tarvik.Desktop;
 /// </summary>
 internal static class Program
 {
-    private static int Main(string[] args) => Launch(args);
+    private static int Main(string[] args)
+    {
+        var startup = new StartupTimeline();
+        NativeHeap.GiveBackLargeBlocks();
+        return Launch(args, startup);
+    }
 
     /// <summary>Runs the game as the executable would with <paramref name="args"/>; returns the exit code.</summary>
-    internal static int Launch(string[] args)
+    internal static int Launch(string[] args, StartupTimeline? timeline = null)
     {
+        var startup = timeline ?? new StartupTimeline();
         var options = new CommandLineOptions();
         var root = options.CreateRootCommand();
-        root.SetAction(result => Run(options.Read(result)));
+        root.SetAction(result => Run(options.Read(result), startup));
         var parse = root.Parse(args);
         if (CommandLineOptions.UsageError(parse) is { } usage)
         {
@@ -41,13 +51,14 @@ internal static class Program
         return parse.Invoke();
     }
 
-    private static int Run(LaunchSettings? settings)
+    private static int Run(LaunchSettings? settings, StartupTimeline startup)
     {
         if (settings is null)
         {
             return 2;
         }
 
+        startup.Mark("command_line");
         if (settings.ExportSoundsDir is { } exportDir)
         {
             var written = SoundBank.ExportAll(exportDir);
@@ -95,12 +106,13 @@ internal static class Program
         }
 
         var readOnly = mode == DataFolderMode.ReadOnly;
-        return CrashTrail.Guard(log, fileLog?.Path ?? "the terminal", () => Run(settings with { ReadOnlyData = readOnly }, level, dataDir, log));
+        return CrashTrail.Guard(log, fileLog?.Path ?? "the terminal", () => Run(settings with { ReadOnlyData = readOnly }, level, dataDir, log, startup));
     }
 
-    private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log)
+    private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log, StartupTimeline startup)
     {
         using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
+        startup.Mark("data");
         if (settings.Notifications)
         {
             return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, Console.Out);
@@ -108,6 +120,10 @@ internal static class Program
 
         var art = new ArtLibrary(log);
         art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+
+        // Each level's pictures are on the GPU only while the level is played (its template holds them).
+        art.LoadOnDemand(LevelCollection.ArtFolders);
+        startup.Mark("art");
         if (settings.Report)
         {
             return ReportLaunch.Run(dataDir, settings.ReportHtml, art, log, Console.Out);
@@ -137,22 +153,23 @@ internal static class Program
             autoplay = BenchLaunch.WithWarmUpPass(autoplay);
         }
 
-        using var fonts = new FontSet(art, log);
+        // The fonts are read on a worker while the window opens; headless, the game waits for them before it is built.
+        // Our own glyphs are read just after, while the window opens, and before the start-up screen's text needs them.
+        using var fonts = new BackgroundLoad<FontSet>(() => new FontSet(art, log), static loaded => loaded.ReadOwnGlyphs());
         using var stop = new StopSignal();
-
-        // The clips are synthesised on pool threads while the first frames run; nothing plays until they are ready.
         var bank = new SoundBank();
-        var bankReady = bank.WarmUpAsync(stop.Token);
         var worldOptions = new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences };
         var play = new Play(level, autoplay, warmUpLevels, demo);
         return settings.Headless
-            ? RunHeadless(settings, play, worldOptions, art, fonts, bank, bankReady, stop)
-            : RunWindow(settings, play, worldOptions, art, fonts, bank, bankReady, stop);
+            ? RunHeadless(settings, play, worldOptions, art, fonts.Value, bank, stop)
+            : RunWindow(settings, play, worldOptions, art, fonts, bank, stop, startup);
     }
 
     private static int RunHeadless(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
-        SoundBank bank, Task bankReady, StopSignal stop)
+        SoundBank bank, StopSignal stop)
     {
+        // The clips are synthesised on pool threads while the first frames run; a clip asked for sooner is made at once.
+        var bankReady = bank.WarmUpAsync(stop.Token);
         var host = new HeadlessHost(worldOptions);
         FontTextMeasurer.Install(host.World, fonts);
         var drawList = settings.Bench ? host.EnableDrawList(DrawList.LevelFrameVertices) : host.EnableDrawList();
@@ -181,8 +198,8 @@ internal static class Program
         return run is null ? 0 : bench is not null ? BenchLaunch.ExitCode(run, cutShort) : AutoplayLaunch.ExitCode(run);
     }
 
-    private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
-        SoundBank bank, Task bankReady, StopSignal stop)
+    private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, BackgroundLoad<FontSet> fonts,
+        SoundBank bank, StopSignal stop, StartupTimeline startup)
     {
         if (DisplayProbe.Problem() is { } noDisplay)
         {
@@ -192,9 +209,10 @@ internal static class Program
         }
 
         var world = new World(worldOptions);
-        using var audio = DesktopAudioBackend.Open(world.Log, () => world.Time.RealtimeSinceStartup);
-        world.Audio.Backend = audio;
-        using var host = new WindowHost(world, art, fonts, new WindowHostOptions
+
+        // The sound device opens on a worker while the window does.
+        using var audio = new BackgroundLoad<DesktopAudioBackend>(() => DesktopAudioBackend.Open(world.Log, () => world.Time.RealtimeSinceStartup));
+        using var host = new WindowHost(world, art, fonts.Task, new WindowHostOptions
         {
             Width = settings.WindowWidth,
             Height = settings.WindowHeight,
@@ -207,16 +225,31 @@ internal static class Program
             Uncapped = settings.Bench,
             FirstArt = settings.Showcase ? null : InitScreenBuilder.FirstFrameArt,
         });
-        // Up before the game is built, so the player sees the window at once; the first frame is the start-up screen.
+        // The game is built on a worker while the main thread opens the window: each takes a while, neither needs the
+        // other, and the first frame needs both. The clips are synthesised once the first frame is up, while the loading
+        // bar runs (the lobby's music is the first sound the game asks for, seconds later); the showcase plays at once.
+        var bankReady = settings.Showcase ? bank.WarmUpAsync(stop.Token) : null;
+        // A thread of its own, which ends with the build: the world becomes current on it, as on the main thread later.
+        var building = Task.Factory.StartNew(() =>
+        {
+            world.MakeCurrent();
+
+            // Building needs the fonts only if it measures a text; the fonts go on loading meanwhile.
+            FontTextMeasurer.Install(world, new PendingGlyphMetrics(fonts.Task));
+            world.Audio.Backend = audio.Value;
+            world.Haptics.Device = host.Haptics;
+            var content = StartContent(world, settings, art, bank, bankReady ?? Task.CompletedTask);
+            return (Content: content, Run: play.Begin(world, settings), Demo: play.BeginDemo(world, settings));
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         host.Open();
-        world.Haptics.Device = host.Haptics;
-        host.Camera = new WindowPhotoCamera(new PhotoWriter(PhotoFolder.Resolve(settings.PhotosDir)), fonts);
+        startup.Mark("window");
+        var built = building.GetAwaiter().GetResult();
+        using var game = built.Content;
+        var run = built.Run;
+        host.Camera = new WindowPhotoCamera(new PhotoWriter(PhotoFolder.Resolve(settings.PhotosDir)), fonts.Value);
         PhotoAlbum.Install(world, host.Camera);
         using var stopping = stop.Token.Register(host.RequestStop);
-
-        using var game = StartContent(world, settings, art, bank, bankReady);
-        var run = play.Begin(world, settings);
-        if (play.BeginDemo(world, settings) is { } demo)
+        if (built.Demo is { } demo)
         {
             host.PersonActed += demo.PersonActed;
         }
@@ -226,11 +259,29 @@ internal static class Program
             run.Done += host.RequestStop;
         }
 
+        startup.Mark("game");
+        host.FrameDrawn += FirstFrame;
+        void FirstFrame(WindowHost drawn)
+        {
+            drawn.FrameDrawn -= FirstFrame;
+            startup.Mark("first_draw");
+            bankReady ??= bank.WarmUpAsync(stop.Token);
+            if (settings.Bench)
+            {
+                Console.WriteLine(startup.Format());
+            }
+        }
+
         using var bench = settings.Bench && run is not null ? BenchLaunch.Window(host, run) : null;
         var code = host.Run(bench?.FrameBuilt);
         var cutShort = run is { IsDone: false };
         run?.Stop();
         bench?.Report();
+        if (bench is not null)
+        {
+            Console.WriteLine(MemoryLine.Format(host.Art?.PageBytes ?? 0));
+        }
+
         return run is null ? code : bench is not null ? BenchLaunch.ExitCode(run, cutShort) : AutoplayLaunch.ExitCode(run);
     }
 

@@ -1,4 +1,5 @@
 using Tarvik.Content.Scenes;
+using Tarvik.Engine.Objects;
 using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Content.Levels;
@@ -51,6 +52,28 @@ public static class LevelCollection
     /// <summary>The list the game plays: each built level brings its template and tool icons.</summary>
     public static LevelConfigCollection Create(GameContent content) => Create(content.Art, content);
 
+    /// <summary>Where the levels' own art lives, one folder per level (and a few shared by several).</summary>
+    public const string ArtFolders = "levels/";
+
+    // A level's art is drawn when the level is built and let go when it is destroyed: every picture its template (and
+    // its steps, later) asks for keeps its folder, the judge's final picture and the tool icons included.
+    private static Template<BaseLevelController> HoldingItsArt(Template<BaseLevelController> level, ArtLibrary art) =>
+        new(level.Name, parent =>
+        {
+            var hold = art.Hold();
+            try
+            {
+                var root = level.Instantiate(parent);
+                root.AddComponent<HeldArt>().Hold = hold;
+                return root;
+            }
+            catch
+            {
+                hold.Dispose();
+                throw;
+            }
+        });
+
     private static LevelConfigCollection Create(ArtLibrary art, GameContent? content)
     {
         var configs = new List<LevelConfig>(Levels.Length);
@@ -61,7 +84,7 @@ public static class LevelCollection
             var config = new LevelConfig { LevelKey = key, LevelName = name, LevelButton = picture, Final = picture };
             if (content is not null && LevelTemplates.Find(key) is { } level)
             {
-                config.Prefab = level.Build(content);
+                config.Prefab = HoldingItsArt(level.Build(content), art);
                 config.ToolSprites = level.Tools(art);
                 if (level.FinalArt is { } final && art.Contains(final))
                 {

@@ -7,68 +7,115 @@ using Tarvik.Engine.Rendering;
 namespace Tarvik.Engine.Desktop.Art;
 
 /// <summary>
-/// Draws every registered SVG at one scale (window pixels per canvas unit) into atlas pages in memory. Touches no GPU,
-/// so it runs on a worker thread; <see cref="ArtAtlas"/> uploads the result on the main thread.
+/// Draws SVGs at one scale (window pixels per canvas unit) into atlas pages in memory. Touches no GPU, so it runs on a
+/// worker thread; <see cref="ArtAtlas"/> uploads the result on the main thread. Every page is only as large as what it
+/// holds (at most <see cref="PageSize"/> square), and the pictures are read and drawn on several cores at once, each into its own rectangle.
 /// </summary>
 internal static class ArtRasterizer
 {
     public const int PageSize = 2048;
     public const int Padding = 2;
 
-    public static RasterisedArt Rasterise(IReadOnlyCollection<ArtEntry> entries, float scale, Log? log)
+    // Page sides are kept to a multiple of this, which GPUs upload and sample without fuss.
+    private const int PageAlignment = 4;
+
+    /// <param name="entries">The pictures.</param>
+    /// <param name="scale">Window pixels per canvas unit.</param>
+    /// <param name="log">Where a picture that cannot be drawn is told.</param>
+    /// <param name="cancel">Stops the work between pictures (the pages made so far are released).</param>
+    /// <param name="cores">How many SVGs are read at once: all cores when someone waits, fewer in the background.</param>
+    /// <param name="cache">The SVGs already read; those it lacks are read and kept there.</param>
+    public static RasterisedArt Rasterise(IReadOnlyCollection<ArtEntry> entries, float scale, Log? log, CancellationToken cancel = default,
+        int cores = -1, PictureCache? cache = null)
     {
         // Tallest first packs shelves tightly.
         var ordered = new List<ArtEntry>(entries);
         ordered.Sort((a, b) => b.Size.Y.CompareTo(a.Size.Y));
 
         var packer = new ShelfPacker(PageSize, Padding);
-        var pages = new List<SKBitmap>();
-        var canvases = new List<SKCanvas>();
-        var placements = new List<SpritePlacement>(ordered.Count);
+        var places = new ShelfPacker.Placement?[ordered.Count];
         const int largest = PageSize - Padding * 2;
-        foreach (var entry in ordered)
+        for (var i = 0; i < ordered.Count; i++)
         {
             // A picture too big for a page at this scale is drawn smaller; it is magnified a little on screen.
-            var pixels = entry.Size * scale;
+            var pixels = ordered[i].Size * scale;
             var fit = MathF.Min(1f, MathF.Min(largest / pixels.X, largest / pixels.Y));
             var width = Math.Clamp((int)MathF.Ceiling(pixels.X * fit), 1, largest);
             var height = Math.Clamp((int)MathF.Ceiling(pixels.Y * fit), 1, largest);
-            if (!packer.TryPlace(width, height, out var place))
-            {
-                continue;
-            }
+            places[i] = packer.TryPlace(width, height, out var place) ? place : null;
+        }
 
-            while (pages.Count <= place.Page)
+        var pages = new List<SKBitmap>(packer.PageCount);
+        try
+        {
+            for (var p = 0; p < packer.PageCount; p++)
             {
-                var bitmap = new SKBitmap(new SKImageInfo(PageSize, PageSize, SKColorType.Rgba8888, SKAlphaType.Premul));
+                var used = packer.UsedSize(p);
+                var bitmap = new SKBitmap(new SKImageInfo(Align(used.Width), Align(used.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
                 bitmap.Erase(SKColors.Transparent);
                 pages.Add(bitmap);
-                canvases.Add(new SKCanvas(bitmap));
             }
 
-            if (!Draw(canvases[place.Page], entry, place))
+            // Each picture is read and drawn on its own core, into its own rectangle of its page, which no other
+            // picture touches.
+            var drawn = new bool[ordered.Count];
+            Parallel.For(0, ordered.Count, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = cores }, i =>
             {
-                log?.Error($"Art {entry.Name} could not be drawn");
-                continue;
+                if (places[i] is { } place)
+                {
+                    drawn[i] = ReadAndDraw(ordered[i], pages[place.Page], place, cache);
+                }
+            });
+
+            var placements = new List<SpritePlacement>(ordered.Count);
+            for (var i = 0; i < ordered.Count; i++)
+            {
+                if (places[i] is not { } place)
+                {
+                    continue;
+                }
+
+                if (!drawn[i])
+                {
+                    log?.Error($"Art {ordered[i].Name} could not be drawn");
+                    continue;
+                }
+
+                var page = pages[place.Page];
+                placements.Add(new SpritePlacement(ordered[i].Sprite, place.Page,
+                    new Vector2(place.X / (float)page.Width, place.Y / (float)page.Height),
+                    new Vector2((place.X + place.Width) / (float)page.Width, (place.Y + place.Height) / (float)page.Height)));
             }
 
-            placements.Add(new SpritePlacement(entry.Sprite, place.Page,
-                new Vector2(place.X / (float)PageSize, place.Y / (float)PageSize),
-                new Vector2((place.X + place.Width) / (float)PageSize, (place.Y + place.Height) / (float)PageSize)));
+            return new RasterisedArt(scale, pages, placements);
         }
-
-        foreach (var canvas in canvases)
+        catch
         {
-            canvas.Dispose();
-        }
+            foreach (var page in pages)
+            {
+                page.Dispose();
+            }
 
-        return new RasterisedArt(scale, pages, placements);
+            throw;
+        }
     }
 
-    private static bool Draw(SKCanvas canvas, ArtEntry entry, ShelfPacker.Placement place)
+    private static bool ReadAndDraw(ArtEntry entry, SKBitmap page, ShelfPacker.Placement place, PictureCache? cache)
     {
+        if (cache is not null)
+        {
+            using var recorded = cache.Open(entry);
+            return Draw(page, recorded, place);
+        }
+
         using var svg = new SKSvg();
-        var picture = svg.FromSvg(entry.SvgText);
+        return Draw(page, svg.FromSvg(entry.SvgText), place);
+    }
+
+    private static int Align(int size) => Math.Min(PageSize, (size + PageAlignment - 1) / PageAlignment * PageAlignment);
+
+    private static bool Draw(SKBitmap page, SKPicture? picture, ShelfPacker.Placement place)
+    {
         if (picture is null)
         {
             return false;
@@ -80,13 +127,12 @@ internal static class ArtRasterizer
             return false;
         }
 
-        canvas.Save();
+        using var canvas = new SKCanvas(page);
         canvas.ClipRect(SKRect.Create(place.X, place.Y, place.Width, place.Height));
         canvas.Translate(place.X, place.Y);
         canvas.Scale(place.Width / cull.Width, place.Height / cull.Height);
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
-        canvas.Restore();
         return true;
     }
 }
@@ -102,6 +148,9 @@ internal sealed class RasterisedArt(float scale, List<SKBitmap> pages, List<Spri
     public IReadOnlyList<SKBitmap> Pages => pages;
 
     public IReadOnlyList<SpritePlacement> Placements => placements;
+
+    /// <summary>Bytes of pixels the pages hold.</summary>
+    public long PixelBytes => pages.Sum(p => (long)p.ByteCount);
 
     public void Dispose()
     {

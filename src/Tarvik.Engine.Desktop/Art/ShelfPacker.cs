@@ -48,6 +48,9 @@ internal sealed class ShelfPacker
         return true;
     }
 
+    /// <summary>How much of page <paramref name="page"/> its pictures cover, padding included: the size the page needs.</summary>
+    public (int Width, int Height) UsedSize(int page) => (_pages[page].UsedWidth, _pages[page].UsedHeight);
+
     /// <summary>Where a picture went: the page and its pixel rectangle inside the padding.</summary>
     public readonly record struct Placement(int Page, int X, int Y, int Width, int Height);
 
@@ -55,6 +58,10 @@ internal sealed class ShelfPacker
     {
         private readonly List<Shelf> _shelves = [];
         private int _nextShelfY;
+
+        public int UsedWidth { get; private set; }
+
+        public int UsedHeight => _nextShelfY;
 
         public bool TryPlace(int w, int h, int pageSize, out int x, out int y)
         {
@@ -65,6 +72,7 @@ internal sealed class ShelfPacker
                     x = shelf.UsedWidth;
                     y = shelf.Y;
                     shelf.UsedWidth += w;
+                    UsedWidth = Math.Max(UsedWidth, shelf.UsedWidth);
                     return true;
                 }
             }
@@ -78,6 +86,7 @@ internal sealed class ShelfPacker
             var created = new Shelf { Y = _nextShelfY, Height = h, UsedWidth = w };
             _shelves.Add(created);
             _nextShelfY += h;
+            UsedWidth = Math.Max(UsedWidth, w);
             x = 0;
             y = created.Y;
             return true;

@@ -23,7 +23,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly WindowHostOptions _options;
     private readonly ArtLibrary _art;
-    private readonly FontSet _fonts;
+    private readonly Task<FontSet> _fonts;
     private readonly DrawList _drawList = new(DrawList.LevelFrameVertices);
     private readonly PictureShake _shake = new();
     private readonly PointerTracker _pointers = new();
@@ -35,13 +35,30 @@ public sealed class WindowHost : IDisposable
     private volatile bool _stopRequested;
 
     public WindowHost(World world, ArtLibrary art, FontSet fonts, WindowHostOptions? options = null)
+        : this(world, art, Task.FromResult(fonts), options)
+    {
+    }
+
+    /// <summary>
+    /// A host whose fonts are still being read (on a worker): the window opens meanwhile, and <see cref="Open"/> waits
+    /// for them only once the window is up. Whoever builds the world's content installs the text measurer
+    /// (<see cref="FontTextMeasurer.Install"/>) with the same fonts first.
+    /// </summary>
+    public WindowHost(World world, ArtLibrary art, Task<FontSet> fonts, WindowHostOptions? options = null)
     {
         World = world;
         _art = art;
         _fonts = fonts;
         _options = options ?? new WindowHostOptions();
         Haptics = new ShakeHaptics(_shake);
-        FontTextMeasurer.Install(world, fonts);
+        if (fonts.IsCompletedSuccessfully)
+        {
+            FontTextMeasurer.Install(world, fonts.Result);
+        }
+
+        // Made now, so that the first screen's pictures are drawn on a worker while the window opens.
+        var expected = Letterbox.Fit(new Vector2(_options.Width, _options.Height)).Scale;
+        _atlas = new ArtAtlas(art, world.Log, _options.FirstArt, _options.Fullscreen ? null : expected);
     }
 
     public World World { get; }
@@ -172,6 +189,12 @@ public sealed class WindowHost : IDisposable
             FrameCount++;
             LastFrameTimings = new WindowFrameTimings(gameCodeTicks, renderTicks);
             FrameDrawn?.Invoke(this);
+            if (FrameCount == 1)
+            {
+                // Nobody looks at the task bar in the first tenth of a second; the first frame does not wait for it.
+                ApplyIcon();
+            }
+
             if (last)
             {
                 break;
@@ -205,7 +228,9 @@ public sealed class WindowHost : IDisposable
 
     private bool OpenWindow()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the art is drawn supersampled into its atlas, and 4x MSAA tripled the cost of an empty frame
+        // on a software rasteriser for a picture that differs in a few hundred edge pixels.
+        var flags = ConfigFlags.ResizableWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -218,19 +243,14 @@ public sealed class WindowHost : IDisposable
         FitToContentScale();
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_options.IconArt is { } icon && !WindowIcon.Apply(_art, icon))
-        {
-            World.Log.Warning($"The window icon \"{icon}\" could not be drawn");
-        }
-
         if (_options.Fullscreen)
         {
             ToggleFullscreen();
         }
 
-        _atlas = new ArtAtlas(_art, World.Log, _options.FirstArt);
-        _glyphs = new GlyphAtlas(_fonts);
-        _renderer = new DrawListRenderer(_glyphs, new TextLayout(_fonts));
+        var fonts = _fonts.GetAwaiter().GetResult();
+        _glyphs = new GlyphAtlas(fonts);
+        _renderer = new DrawListRenderer(_glyphs, new TextLayout(fonts));
         return true;
     }
 
@@ -250,6 +270,14 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)(origin.X + (monitorSize.X - size.X) / 2f), (int)(origin.Y + (monitorSize.Y - size.Y) / 2f));
+    }
+
+    private void ApplyIcon()
+    {
+        if (_options.IconArt is { } icon && !WindowIcon.Apply(_art, icon))
+        {
+            World.Log.Warning($"The window icon \"{icon}\" could not be drawn");
+        }
     }
 
     /// <summary>

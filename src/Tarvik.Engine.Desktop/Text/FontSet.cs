@@ -22,6 +22,8 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
     private readonly Dictionary<(int Codepoint, bool Bold), float> _advances = [];
     private readonly Dictionary<string, SKTypeface> _typefacesByFile = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SKPicture> _ownGlyphs = [];
+    private readonly Dictionary<int, ArtEntry> _unreadGlyphs = [];
+    private readonly Log? _log;
     private readonly List<IDisposable> _owned = [];
     private readonly SKTypeface? _regular;
     private readonly SKTypeface? _bold;
@@ -30,6 +32,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
 
     public FontSet(ArtLibrary? art = null, Log? log = null)
     {
+        _log = log;
         _regular = LoadPrimary(bold: false);
         _bold = LoadPrimary(bold: true) ?? _regular;
         if (_regular is null)
@@ -39,7 +42,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
 
         if (art is not null)
         {
-            LoadOwnGlyphs(art, log);
+            LoadOwnGlyphs(art);
         }
 
         _measureFont = NewFont(_regular, ReferenceSize);
@@ -155,6 +158,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
         }
 
         _ownGlyphs.Clear();
+        _unreadGlyphs.Clear();
         _typefacesByFile.Clear();
         _owned.Clear();
     }
@@ -181,7 +185,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
             return GlyphFace.ForTypeface(fallback);
         }
 
-        return _ownGlyphs.TryGetValue(codepoint, out var own) ? GlyphFace.ForOwnGlyph(own) : null;
+        return OwnGlyph(codepoint) is { } own ? GlyphFace.ForOwnGlyph(own) : null;
     }
 
     private static bool Covers(SKTypeface typeface, int codepoint)
@@ -222,7 +226,47 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
         return loaded;
     }
 
-    private void LoadOwnGlyphs(ArtLibrary art, Log? log)
+    /// <summary>
+    /// Reads our own glyphs now (a worker calls it once the fonts are there), so that the first text that needs one
+    /// does not wait for it. Safe alongside any other use.
+    /// </summary>
+    public void ReadOwnGlyphs()
+    {
+        lock (_gate)
+        {
+            foreach (var codepoint in _unreadGlyphs.Keys.ToList())
+            {
+                OwnGlyph(codepoint);
+            }
+        }
+    }
+
+    // Our glyphs are read when a text first needs one (on a machine without the fonts that draw it), not at start-up.
+    private SKPicture? OwnGlyph(int codepoint)
+    {
+        if (_ownGlyphs.TryGetValue(codepoint, out var read))
+        {
+            return read;
+        }
+
+        if (!_unreadGlyphs.Remove(codepoint, out var entry))
+        {
+            return null;
+        }
+
+        var svg = new SKSvg();
+        _owned.Add(svg);
+        if (svg.FromSvg(entry.SvgText) is not { } picture)
+        {
+            _log?.Error($"Glyph {entry.Name} could not be read");
+            return null;
+        }
+
+        _ownGlyphs[codepoint] = picture;
+        return picture;
+    }
+
+    private void LoadOwnGlyphs(ArtLibrary art)
     {
         foreach (var entry in art.Entries)
         {
@@ -232,16 +276,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
                 continue;
             }
 
-            var svg = new SKSvg();
-            _owned.Add(svg);
-            if (svg.FromSvg(entry.SvgText) is { } picture)
-            {
-                _ownGlyphs[codepoint] = picture;
-            }
-            else
-            {
-                log?.Error($"Glyph {entry.Name} could not be read");
-            }
+            _unreadGlyphs[codepoint] = entry;
         }
     }
 }
