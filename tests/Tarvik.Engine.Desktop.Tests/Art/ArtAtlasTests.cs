@@ -25,7 +25,7 @@ public sealed class ArtAtlasTests
     [Theory]
     [InlineData(1, 64, 72)]
     [InlineData(12, 100, 1300)]
-    public void A_page_is_as_large_as_what_it_holds(int pictures, int size, int largestSide)
+    public void APageIsAsLargeAsWhatItHolds(int pictures, int size, int largestSide)
     {
         var library = new ArtLibrary();
         for (var i = 0; i < pictures; i++)
@@ -49,7 +49,7 @@ public sealed class ArtAtlasTests
     }
 
     [Fact]
-    public void A_level_s_art_is_drawn_while_held_released_when_let_go_and_drawn_again_when_held_again()
+    public void ALevelSArtIsDrawnWhileHeldReleasedWhenLetGoAndDrawnAgainWhenHeldAgain()
     {
         var library = Library();
         var uploads = new RecordingUploader();
@@ -84,7 +84,7 @@ public sealed class ArtAtlasTests
     }
 
     [Fact]
-    public void A_folder_held_by_two_holds_stays_until_both_let_go()
+    public void AFolderHeldByTwoHoldsStaysUntilBothLetGo()
     {
         var library = Library();
         using var atlas = new ArtAtlas(library, null, null, null, new RecordingUploader());
@@ -107,7 +107,7 @@ public sealed class ArtAtlasTests
     }
 
     [Fact]
-    public async Task Closing_does_not_wait_for_a_rasteriser_at_work_and_tells_it_to_stop()
+    public async Task ClosingDoesNotWaitForARasteriserAtWorkAndTellsItToStop()
     {
         var library = Library();
         using var working = new ManualResetEventSlim();
