@@ -57,9 +57,14 @@ public static class WindowFixture
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == Rendering.DrawOrderFixture.Verb)
+        {
+            return Rendering.DrawOrderFixture.Run(args[1]);
+        }
+
         if (args.Length < 2 || args[0] != Verb)
         {
-            Console.Error.WriteLine($"usage: {Verb} SCREENSHOT.png");
+            Console.Error.WriteLine($"usage: {Verb}|{Rendering.DrawOrderFixture.Verb} SCREENSHOT.png");
             return 2;
         }
 
