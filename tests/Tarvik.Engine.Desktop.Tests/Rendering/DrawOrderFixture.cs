@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvik.Content;
 using Tarvik.Content.Screens.Results;
 using Tarvik.Engine.Desktop.Hosting;
+using Tarvik.Engine.Desktop.Tests.Hosting;
 using Tarvik.Engine.Desktop.Text;
 using Tarvik.Engine.Hosting;
 using Tarvik.Engine.Logging;
@@ -76,9 +77,9 @@ public static class DrawOrderFixture
         var canvas = new GameObject(world, "Canvas");
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
-        var background = NewImage(root, "Background", Vector2.Zero, Vector2.Zero, null, Background);
+        var background = WindowFixture.NewImage(root, "Background", Vector2.Zero, Vector2.Zero, null, Background);
         background.Transform.AnchorMax = Vector2.One;
-        NewImage(root, "Picture", new Vector2(540f, 960f), new Vector2(900f, 1400f), art.Get(ResultsArt.PhotoFrame), Color.White);
+        WindowFixture.NewImage(root, "Picture", new Vector2(540f, 960f), new Vector2(900f, 1400f), art.Get(ResultsArt.PhotoFrame), Color.White);
 
         // Solid yellow pieces, so that what shows of them is easy to tell from the text and the bar.
         var random = new Random(7);
@@ -88,7 +89,7 @@ public static class DrawOrderFixture
             var at = new Vector2(
                 ConfettiMin.X + (float)random.NextDouble() * (ConfettiMax.X - ConfettiMin.X),
                 ConfettiMin.Y + (float)random.NextDouble() * (ConfettiMax.Y - ConfettiMin.Y));
-            var piece = NewImage(root, $"Confetti{i}", at, new Vector2(40f, 90f), strip, Color.White);
+            var piece = WindowFixture.NewImage(root, $"Confetti{i}", at, new Vector2(40f, 90f), strip, Color.White);
             piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, random.Next(360));
         }
 
@@ -100,7 +101,7 @@ public static class DrawOrderFixture
         frontCanvas.OverrideSorting = true;
         frontCanvas.SortingOrder = 11;
 
-        NewImage(front.Transform, "Bar", BarCenter, BarSize, null, BarColor);
+        WindowFixture.NewImage(front.Transform, "Bar", BarCenter, BarSize, null, BarColor);
         NewText(front.Transform, "Text", TextCenter);
         NewText(front.Transform, "ReferenceText", ReferenceTextCenter);
     }
@@ -108,28 +109,10 @@ public static class DrawOrderFixture
     private static void NewText(RectTransform parent, string name, Vector2 center)
     {
         var text = new GameObject(name, parent).AddComponent<Ui.Text>();
-        Place(text.Transform, center, TextSize);
+        WindowFixture.Place(text.Transform, center, TextSize);
         text.Value = Text;
         text.FontSize = FontSize;
         text.Bold = true;
         text.Color = TextColor;
-    }
-
-    private static Image NewImage(RectTransform parent, string name, Vector2 center, Vector2 size, Sprite? sprite, Color color)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        Place(image.Transform, center, size);
-        return image;
-    }
-
-    // Anchored at the canvas's bottom-left corner, so positions are canvas coordinates.
-    private static void Place(RectTransform rt, Vector2 center, Vector2 size)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.AnchoredPosition = center;
-        rt.SizeDelta = size;
     }
 }
