@@ -57,9 +57,14 @@ public static class WindowFixture
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == Rendering.DrawOrderFixture.Verb)
+        {
+            return Rendering.DrawOrderFixture.Run(args[1]);
+        }
+
         if (args.Length < 2 || args[0] != Verb)
         {
-            Console.Error.WriteLine($"usage: {Verb} SCREENSHOT.png");
+            Console.Error.WriteLine($"usage: {Verb}|{Rendering.DrawOrderFixture.Verb} SCREENSHOT.png");
             return 2;
         }
 
@@ -182,7 +187,7 @@ public static class WindowFixture
         fill.FillAmount = amount;
     }
 
-    private static Image NewImage(RectTransform parent, string name, Vector2 center, Vector2 size, Sprite? sprite, Color color)
+    internal static Image NewImage(RectTransform parent, string name, Vector2 center, Vector2 size, Sprite? sprite, Color color)
     {
         var image = new GameObject(name, parent).AddComponent<Image>();
         image.Sprite = sprite;
@@ -192,7 +197,7 @@ public static class WindowFixture
     }
 
     // Anchored at the canvas's bottom-left corner, so positions are canvas coordinates.
-    private static void Place(RectTransform rt, Vector2 center, Vector2 size)
+    internal static void Place(RectTransform rt, Vector2 center, Vector2 size)
     {
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 using Tarvik.Engine.Desktop.Hosting;
@@ -12,23 +11,10 @@ public sealed class WindowSmokeTests
     [SkippableFact]
     public void WindowDrawsTheWidgetCanvasAndItsButtonTakesARealClick()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Skip.If(xvfbRun is null && string.IsNullOrEmpty(display), "No virtual X display available (install xvfb); window smoke test skipped");
+        Skip.IfNot(FixtureProcess.CanOpenWindow, "No virtual X display available (install xvfb); window smoke test skipped");
 
         var shot = Path.Combine(Path.GetTempPath(), $"tarvik-window-{Guid.NewGuid():N}.png");
-        var assembly = typeof(WindowFixture).Assembly.Location;
-        var start = xvfbRun is not null
-            ? new ProcessStartInfo(xvfbRun, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", "exec", assembly, WindowFixture.Verb, shot])
-            : new ProcessStartInfo("dotnet", ["exec", assembly, WindowFixture.Verb, shot]);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "window fixture did not finish");
-        var log = output.Result + errors.Result;
-        Assert.True(process.ExitCode == 0, $"fixture failed ({process.ExitCode}):\n{log}");
+        var log = FixtureProcess.Run(WindowFixture.Verb, shot);
 
         using var bitmap = SKBitmap.Decode(shot);
         try
@@ -132,19 +118,5 @@ public sealed class WindowSmokeTests
         }
 
         return count;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
     }
 }
