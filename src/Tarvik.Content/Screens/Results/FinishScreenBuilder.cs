@@ -26,6 +26,7 @@ public static class FinishScreenBuilder
 
     // Above every screen (they sort at 10), below the popups (20).
     private const int FrontSortingOrder = 11;
+    private const float TitleY = 845f;
 
     public static FinishScreen Build(UiKit kit, RectTransform screens, AudioClip? soundDone)
     {
@@ -73,7 +74,12 @@ public static class FinishScreenBuilder
         saveCanvas.OverrideSorting = true;
         saveCanvas.SortingOrder = FrontSortingOrder;
 
-        UiKit.Label(front, "Title", "Level Complete!", new Vector2(0f, 845f), new Vector2(1000f, 130f), 92f, Palette.Outline);
+        // The title rides on a ribbon in white: in the outline's navy it read as if the confetti, outlined in the same
+        // navy, fell in front of the letters.
+        var ribbon = kit.Picture(front, "Title ribbon", ResultsArt.FinishRibbon, new Vector2(0f, TitleY - 20f), new Vector2(1000f, 230f));
+        ribbon.RaycastTarget = false;
+        UiKit.Label(ribbon.Transform, "Title shadow", "Level Complete!", new Vector2(4f, 14f), new Vector2(820f, 120f), 84f, Palette.Outline.WithAlpha(0.5f));
+        UiKit.Label(ribbon.Transform, "Title", "Level Complete!", new Vector2(0f, 20f), new Vector2(820f, 120f), 84f, Color.White);
 
         var flash = UiKit.Box(root, "Flash", Vector2.Zero, Vector2.Zero, Color.White);
         UiKit.Stretch(flash.Transform);

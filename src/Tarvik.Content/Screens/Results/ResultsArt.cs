@@ -11,6 +11,7 @@ public static class ResultsArt
     public const string Pedestal = "results/pedestal";
     public const string ScorePlate = "results/score_plate";
     public const string SuccessBanner = "results/success_banner";
+    public const string FinishRibbon = "results/finish_ribbon";
     public const string PhotoFrame = "results/photo_frame";
     public const string Sparkle = "results/sparkle";
     public const string ConfettiStrip = "results/confetti_strip";

@@ -26,7 +26,7 @@ public sealed class AdToast : Component
     {
         var world = overlay.World;
         var panel = AdUi.Panel(world, "Toast", parent, AdUi.Dark, overlay.Sprite(KitSpriteNames.Panel));
-        AdUi.Place(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(760f, 120f));
+        AdUi.Place(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(900f, 150f));
         var toast = panel.AddComponent<AdToast>();
         toast._group = panel.AddComponent<CanvasGroup>();
         toast._group.BlocksRaycasts = false;

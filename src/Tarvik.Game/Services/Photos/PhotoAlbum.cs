@@ -19,7 +19,28 @@ public static class PhotoAlbum
 
     /// <summary>The toast that tells the player how a photo ended.</summary>
     public static string Message(PhotoResult result) =>
-        result.Saved ? "Photo saved to " + result.Location : "Photo not saved: " + result.Problem;
+        result.Saved ? "Photo saved to " + FolderOf(result.Location) : "Photo not saved: " + result.Problem;
+
+    /// <summary>
+    /// Where a photo went, as a player would look for it: its folder (the home folder written "~"), not the whole
+    /// path with the file's long dated name, which would not fit the toast.
+    /// </summary>
+    public static string FolderOf(string location)
+    {
+        var folder = Path.GetDirectoryName(location);
+        if (string.IsNullOrEmpty(folder))
+        {
+            return location;
+        }
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+        {
+            folder = "~" + folder[home.Length..];
+        }
+
+        return folder;
+    }
 
     private sealed class NoCamera : IPhotoCamera
     {

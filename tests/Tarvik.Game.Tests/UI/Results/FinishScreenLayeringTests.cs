@@ -16,7 +16,7 @@ public sealed class FinishScreenLayeringTests
         var passes = CanvasSystem.Of(game.World).Canvases;
         var confetti = IndexOfPass(passes, finish._confetti.Transform);
         Assert.True(IndexOfPass(passes, finish._nextButton!.Transform) > confetti, "the buttons are drawn under the confetti");
-        var title = finish.GameObject.GetComponentsInChildren<Text>().Single(t => t.Value == "Level Complete!");
+        var title = finish.GameObject.GetComponentsInChildren<Text>().Single(t => t.Value == "Level Complete!" && t.GameObject.Name == "Title");
         Assert.True(IndexOfPass(passes, title.Transform) > confetti, "the title is drawn under the confetti");
     }
 

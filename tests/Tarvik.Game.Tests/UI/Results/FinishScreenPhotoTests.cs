@@ -87,6 +87,18 @@ public sealed class FinishScreenPhotoTests
         Assert.True(finish._confetti.HasLiveParticles, "the rain starts over instead of carrying on");
     }
 
+    [Theory]
+    [InlineData("photo-1.png", "photo-1.png")]
+    [InlineData("/tmp/shots/Tarvik-Orange-20261225-160601.png", "/tmp/shots")]
+    [InlineData("~HOME~/Pictures/Tarvik/Tarvik-Orange-20261225-160601.png", "~/Pictures/Tarvik")]
+    [InlineData("~HOME~-other/Tarvik/a.png", "~HOME~-other/Tarvik")]
+    public void TheToastNamesThePhotosFolderTheHomeFolderWrittenAsATilde(string location, string shown)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        Assert.Equal(shown.Replace("~HOME~", home, StringComparison.Ordinal),
+            PhotoAlbum.FolderOf(location.Replace("~HOME~", home, StringComparison.Ordinal)));
+    }
+
     private static float ConfettiAlpha(FinishScreen finish)
     {
         CanvasGroup.Resolve(finish._confetti!.Transform, out var alpha, out _, out _);
