@@ -9,7 +9,7 @@ namespace Tarvik.Engine.Desktop.Tests.Rendering;
 public sealed class DrawOrderWindowTests
 {
     [SkippableFact]
-    public void Text_and_a_bar_drawn_after_the_confetti_cover_it_in_the_window()
+    public void TextAndABarDrawnAfterTheConfettiCoverItInTheWindow()
     {
         Skip.IfNot(FixtureProcess.CanOpenWindow, "No virtual X display available (install xvfb); window draw order test skipped");
 
@@ -70,7 +70,9 @@ public sealed class DrawOrderWindowTests
 
             Assert.True(glyphPixels > 2000, $"only {glyphPixels} solid text pixels in the reference line");
             Assert.True(confettiPieces > 500, $"only {confettiPieces} confetti pixels around the text: the fixture no longer puts confetti under it");
-            Assert.True(covered.Count == 0, $"{covered.Count} of {glyphPixels} text pixels covered by what was drawn before the text: {string.Join(", ", covered.Take(8))}");
+            // Glyph edges land a little differently on the two lines (the reference sits at another sub-pixel offset),
+            // so a pixel or two may differ; text drawn under the confetti loses about half its pixels.
+            Assert.True(covered.Count <= glyphPixels / 200, $"{covered.Count} of {glyphPixels} text pixels covered by what was drawn before the text: {string.Join(", ", covered.Take(8))}");
 
             // A plain untextured bar drawn after the confetti hides it completely.
             var inset = new Vector2(10f, 10f);
