@@ -27,7 +27,8 @@ public static class BrownLevel
     public const float StepEndDelay = 0.5f;
     public const float FinalDanceSeconds = 6f;
 
-    private static readonly Vector2 CharacterCentre = new(0f, 80f);
+    // Low enough that his round body sits down into the mat rather than resting on its back rim.
+    private static readonly Vector2 CharacterCentre = new(0f, 30f);
     private static readonly Vector2 CharacterSize = new(600f, 600f);
     private const float CharacterScale = 1.15f;
     private static readonly Vector2 ToolRest = new(200f, -450f);

@@ -132,12 +132,13 @@ public static class HatRig
 
     private static void AddBulletAnimations(RigBuilder b)
     {
-        // The pliers get a grip and pull: the bullet comes out with a pop and is carried off.
+        // The pliers get a grip and pull: the bullet comes out with a pop and is carried off to the left, out past the
+        // screen's side at his eye height, never up across the home button in the corner.
         b.Animation("bullet", a => Injured(a, phones: false, bullet: true)
             .Attachment("pliers", 0f, "pliers")
             .Attachment("eye_l", 0f, "closed").Attachment("eye_r", 0f, "closed").Attachment("mouth", 0f, "open")
             .Translate("bullet", 0f, 0f, 0f).Translate("bullet", 0.45f, -6f, 6f).Translate("bullet", 0.7f, -60f, 70f, Ease.OutBack)
-            .Translate("bullet", 1.5f, -260f, 420f, Ease.InSine)
+            .Translate("bullet", 1.5f, -480f, 110f, Ease.InSine)
             .Rotate("bullet", 0.7f, 40f).Rotate("bullet", 1.5f, 10f)
             .Shake("bullet", 4f, 0.08f, repeats: 5)
             .Scale("body", 0.6f, 1f, 1f).Scale("body", 0.72f, 1.1f, 0.9f).Scale("body", 1f, 1f, 1f, Ease.OutBack)

@@ -248,7 +248,7 @@ public static class MintRig
         .Change(0f, ("body", "glossy"), ("leaves", leaves), ("eye_l", "lash"), ("eye_r", "lash"), ("claw", "claw"),
             ("sparkle_l", "sparkle"), ("sparkle_r", "sparkle"))
         .Translate("root", 0f, 0f, LiftHeight).Translate("claw", 0f, 0f, 0f)
-        .Rotate("root", 0f, -8f).Rotate("root", 0.6f, 8f, Ease.InOutSine).Rotate("root", 1.2f, -8f, Ease.InOutSine)
+        .Rotate("body", 0f, -8f).Rotate("body", 0.6f, 8f, Ease.InOutSine).Rotate("body", 1.2f, -8f, Ease.InOutSine)
         .Wobble("leaves", 12f, 0.6f, repeats: 2)
         .Wobble(Hair(0), 14f, 0.4f, repeats: 3).Wobble(Hair(1), -14f, 0.4f, repeats: 3).Wobble(Hair(2), 14f, 0.4f, repeats: 3)
         .Spin("sparkle_l", 1f, 1.2f).Spin("sparkle_r", -1f, 1.2f)

@@ -27,11 +27,14 @@ public static class Mix1Level
     /// <summary>Sound keys of the level, each played from the clip of the same name.</summary>
     public static readonly string[] SoundKeys = ["FireCannon", "Hammer", "Towel", "PipeIcing"];
 
-    /// <summary>Mix sits on the cake stand of the background's counter.</summary>
-    private static readonly Vector2 CharacterCentre = new(0f, 20f);
+    /// <summary>
+    /// Mix sits on the cake stand of the background's counter, a little right of its middle so that the cannon at its
+    /// side keeps its fuse clear of the screen's edge.
+    /// </summary>
+    private static readonly Vector2 CharacterCentre = new(20f, 50f);
 
     /// <summary>Mix is drawn larger than its rig's units so that it fills the stand, the targets on it alike.</summary>
-    private const float CharacterScale = 1.3f;
+    private const float CharacterScale = 1.5f;
     private static readonly Vector2 CharacterSize = new(420f, 420f);
     private static readonly Vector2 ToolRest = new(290f, -380f);
 

@@ -69,8 +69,12 @@ public static class SunRig
         return b.Build();
     }
 
-    /// <summary>The angle of ray <paramref name="ray"/> (1 to 6) round the sun: the first on top, then clockwise.</summary>
-    public static float RayAngle(int ray) => 90f - (60f * (ray - 1));
+    /// <summary>
+    /// The angle of ray <paramref name="ray"/> (1 to 6) round the sun: the first three a third of a turn apart (top,
+    /// lower right, lower left), so that a sun that keeps only those three still shines evenly all round; the last
+    /// three go into the gaps between them.
+    /// </summary>
+    public static float RayAngle(int ray) => 90f - (120f * ((ray - 1) % 3)) - (ray > 3 ? 60f : 0f);
 
     private static string Art(string name) => ArtFolder + name;
 

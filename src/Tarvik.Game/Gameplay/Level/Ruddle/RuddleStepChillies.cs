@@ -11,6 +11,7 @@ using Tarvik.Engine.Ui;
 public class RuddleStepChillies : MonsterTransformStepController
 {
     private const float NextChilliDelay = 1.5f;
+    private const float PlateAwaySeconds = 0.3f;
 
     private static readonly string[] EatAnimations = ["chilli", "chilli2", "chilli3"];
 
@@ -57,7 +58,12 @@ public class RuddleStepChillies : MonsterTransformStepController
     public override void Begin()
     {
         base.Begin();
-        _plate?.SetActive(true);
+        if (_plate is { } plate)
+        {
+            plate.Transform.LocalScale = Vector3.One;
+            plate.SetActive(true);
+        }
+
         foreach (var chilli in _chillies)
         {
             chilli.GameObject.SetActive(true);
@@ -72,7 +78,29 @@ public class RuddleStepChillies : MonsterTransformStepController
     {
         Listen(false);
         _tutorialHand?.Hide();
+        PutPlateAway();
         base.Finish();
+    }
+
+    /// <summary>The empty plate shrinks away with the step, so it does not sit on under the steps that follow.</summary>
+    private void PutPlateAway()
+    {
+        if (_plate is null || !_plate.ActiveSelf)
+        {
+            return;
+        }
+
+        _plate.Transform.TweenScale(Vector3.Zero, PlateAwaySeconds).SetEase(Ease.InBack).SetId(LevelFeel.GameplayId);
+        this.After(PlateAwaySeconds, static s => s.HidePlate());
+    }
+
+    private void HidePlate()
+    {
+        if (_plate is { } plate)
+        {
+            plate.SetActive(false);
+            plate.Transform.LocalScale = Vector3.One;
+        }
     }
 
     private void Listen(bool on)
