@@ -36,13 +36,14 @@ public sealed class ForcedKillLoop
     /// <summary>The game's own executable, built beside this tool.</summary>
     public static string Game => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tarvik.exe" : "Tarvik");
 
-    public KillReport Run(int kills, Action<string>? progress = null)
+    /// <summary>Kills the game <paramref name="kills"/> times, or fewer when <paramref name="stop"/> ends the loop after the game it is playing.</summary>
+    public KillReport Run(int kills, Action<string>? progress = null, CancellationToken stop = default)
     {
         var faults = new List<string>();
         var clock = Stopwatch.StartNew();
         int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0;
         var folder = NewFolder(ref folders);
-        while (done < kills && faults.Count == 0)
+        while (done < kills && faults.Count == 0 && !stop.IsCancellationRequested)
         {
             // Half the kills land just after a completion was saved, the moment a lost write would cost the most.
             var waitForSave = _random.Next(2) == 0;
@@ -108,6 +109,9 @@ public sealed class ForcedKillLoop
     private (bool Killed, string How, string? Fault) PlayAndKill(string folder, bool waitForSave)
     {
         var start = new ProcessStartInfo(Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A runtime killed outright leaves its diagnostic pipes and socket behind in the temporary folder: three files a
+        // kill, tens of thousands over a long run. The game needs none of them.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var arg in (string[])["--headless", "--autoplay", "all", "--data-dir", folder, "--seed", _random.Next(1000).ToString(System.Globalization.CultureInfo.InvariantCulture)])
         {
             start.ArgumentList.Add(arg);
