@@ -11,7 +11,9 @@ namespace Tarvik.Engine.Desktop.Storage;
 /// Preferences in one SQLite database of the data folder. Every row is read once when the store opens; reads and
 /// writes then go to memory, and <see cref="Flush"/> commits the changed keys in one transaction, so a crash loses
 /// at most what was written since the last flush. The journal is write-ahead, so a flush is one append and a
-/// killed process leaves a database that opens with every flushed value. Used from the main thread only.
+/// killed process leaves a database that opens with every flushed value. A disk that refuses writes (full, read-only)
+/// never throws into the game: a flush it refuses is logged and kept pending for the next, and a database that cannot
+/// be opened for writing is read as it is, saving nothing. Used from the main thread only.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -27,8 +29,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteConnection _connection;
     private readonly Statements? _statements;
     private byte[] _utf8 = new byte[256];
+    private readonly Log? _log;
     private readonly bool _readOnly;
     private bool _clearAll;
+
+    // Why the disk refused the last write; null once a write got through again.
+    private string? _refusal;
     private bool _disposed;
 
     /// <summary>
@@ -38,6 +44,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public SqlitePreferenceStore(string databasePath, Log? log = null, bool readOnly = false)
     {
         DatabasePath = Path.GetFullPath(databasePath);
+        _log = log;
         _readOnly = readOnly;
         if (readOnly)
         {
@@ -45,27 +52,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        var folder = Path.GetDirectoryName(DatabasePath);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        SetAsideWhatIsNoDatabase(log);
         try
         {
-            (_connection, _statements) = OpenAndLoad(log);
+            (_connection, _statements) = OpenWritable(log);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        catch (SqliteException e) when (DiskRefusal.Is(e) && File.Exists(DatabasePath) && new FileInfo(DatabasePath).Length > 0)
         {
-            // SQLITE_CORRUPT / SQLITE_NOTADB: keep the damaged file for inspection and start afresh rather than
-            // leaving the player unable to start the game.
-            var aside = SetAside();
-            log?.Error($"Preferences database {DatabasePath} is unreadable ({e.Message}); kept as {aside}, starting fresh.");
+            // A full disk at start-up: the saved progress is still there to play with, as from a read-only folder.
+            // Without a save the refusal goes up, for the launch to say what is wrong.
             _entries.Clear();
-            (_connection, _statements) = OpenAndLoad(log);
+            _readOnly = true;
+            (_connection, _statements) = OpenReadOnly(log);
+            log?.Warning($"Preferences database {DatabasePath} cannot be written ({e.Message}): playing with the saved progress; nothing will be saved.");
         }
     }
+
+    /// <summary>Whether the store saves nothing: asked to, or because the disk refused writes when it opened.</summary>
+    public bool IsReadOnly => _readOnly;
 
     /// <summary>Opens the store in <paramref name="dataFolder"/> under <see cref="DefaultFileName"/>.</summary>
     public static SqlitePreferenceStore OpenIn(string dataFolder, Log? log = null, bool readOnly = false) =>
@@ -126,7 +129,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _clearAll = true;
     }
 
-    /// <summary>Commits every change since the last flush in one transaction.</summary>
+    /// <summary>
+    /// Commits every change since the last flush in one transaction. When the disk refuses it, the changes stay pending
+    /// for the next flush and the first refusal is logged.
+    /// </summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -135,6 +141,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
+        try
+        {
+            Commit();
+        }
+        catch (SqliteException e) when (DiskRefusal.Is(e))
+        {
+            Refused(e, "Preferences could not be saved to", "the game goes on and tries again at the next save");
+            return;
+        }
+
+        if (_refusal is not null)
+        {
+            _refusal = null;
+            _log?.Info($"Preferences saved to {DatabasePath} again.");
+        }
+    }
+
+    private void Commit()
+    {
         var connection = _connection;
         var statements = _statements!;
         PreparedStatement.Run(connection, statements.Begin);
@@ -218,10 +243,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
             }
         }
+        catch (SqliteException e) when (DiskRefusal.Is(e))
+        {
+            // What was flushed is safe in the journal; the next checkpoint copies it.
+            Refused(e, "The journal could not be copied into", "what was saved stays in its journal until the next try");
+        }
         finally
         {
             raw.sqlite3_reset(checkpoint);
         }
+    }
+
+    // Logged once until a write gets through again: a full disk refuses every flush, and a flush comes with every step.
+    private void Refused(SqliteException e, string what, string outcome)
+    {
+        if (_refusal is null)
+        {
+            _log?.Error($"{what} {DatabasePath} ({e.Message}); {outcome}.");
+        }
+
+        _refusal = e.Message;
     }
 
     /// <summary>Flushes what is pending and closes the database.</summary>
@@ -235,6 +276,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             Flush();
+            if (!_readOnly && (_dirty.Count > 0 || _clearAll))
+            {
+                _log?.Error($"{_dirty.Count} preference(s) could not be saved to {DatabasePath} before it closed ({_refusal}); what was saved before is kept.");
+            }
         }
         finally
         {
@@ -298,6 +343,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             log?.Error($"Preferences database {DatabasePath} is empty (0 bytes); kept as {aside}, starting fresh.");
         }
     }
+
+    private (SqliteConnection, Statements) OpenWritable(Log? log)
+    {
+        var folder = Path.GetDirectoryName(DatabasePath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        SetAsideWhatIsNoDatabase(log);
+        try
+        {
+            return OpenAndLoad(log);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        {
+            // SQLITE_CORRUPT / SQLITE_NOTADB: keep the damaged file for inspection and start afresh rather than
+            // leaving the player unable to start the game.
+            var aside = SetAside();
+            log?.Error($"Preferences database {DatabasePath} is unreadable ({e.Message}); kept as {aside}, starting fresh.");
+            _entries.Clear();
+            return OpenAndLoad(log);
+        }
+    }
+
+    /// <summary>Holds the database to at most <paramref name="pages"/> pages (never fewer than it has), as a full disk would.</summary>
+    internal void LimitPages(long pages) => Execute(_connection, $"PRAGMA max_page_count = {pages.ToString(CultureInfo.InvariantCulture)}");
 
     private (SqliteConnection, Statements) OpenAndLoad(Log? log)
     {
