@@ -401,12 +401,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    // Immutable: the folder may not take the journal's side files, and nothing else writes to the file meanwhile.
     private (SqliteConnection, Statements?) OpenReadOnly(Log? log)
+    {
+        // A run that did not close left what it saved last in the journal, which only a reader that may use the
+        // journal's index sees; a full disk usually still has the index the run left.
+        var journal = new FileInfo(DatabasePath + "-wal");
+        if (journal.Exists && journal.Length > 0)
+        {
+            try
+            {
+                return OpenReadOnly(log, immutable: false);
+            }
+            catch (SqliteException e)
+            {
+                _entries.Clear();
+                log?.Warning($"The journal {journal.FullName} cannot be read here ({e.Message}): playing from the database without what was saved last; the journal is kept for the next start.");
+            }
+        }
+
+        return OpenReadOnly(log, immutable: true);
+    }
+
+    // Immutable: the folder may not take the journal's side files, and nothing else writes to the file meanwhile.
+    private (SqliteConnection, Statements?) OpenReadOnly(Log? log, bool immutable)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+            DataSource = immutable ? "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : DatabasePath,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString());

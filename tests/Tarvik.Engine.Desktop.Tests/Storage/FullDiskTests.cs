@@ -132,6 +132,37 @@ public sealed class FullDiskTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_last_writes_are_still_in_its_journal_is_played_from_with_them_and_left_as_it_was()
+    {
+        using var running = new SqlitePreferenceStore(DatabasePath);
+        running.SetInt("level_1", 1);
+        running.Checkpoint();
+        running.SetInt("level_1", 2);
+        running.Flush();
+        // What a run killed at this moment leaves behind.
+        var killed = Path.Combine(_folder, "killed", SqlitePreferenceStore.DefaultFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(killed)!);
+        var files = new[] { "", "-wal" }.Select(suffix => (From: DatabasePath + suffix, To: killed + suffix)).ToList();
+        files.ForEach(f => File.WriteAllBytes(f.To, ReadShared(f.From)));
+
+        using (var store = new SqlitePreferenceStore(killed, _log, readOnly: true))
+        {
+            Assert.Equal(2, store.GetInt("level_1"));
+        }
+
+        Assert.All(files, f => Assert.Equal(ReadShared(f.From), File.ReadAllBytes(f.To)));
+        Assert.Empty(_lines.Lines);
+    }
+
+    private static byte[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    [Fact]
     public void Without_a_save_to_play_from_the_refusal_goes_up_to_the_launch()
     {
         Directory.CreateDirectory(_folder);
