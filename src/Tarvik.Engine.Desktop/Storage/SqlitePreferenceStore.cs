@@ -24,10 +24,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const string KindFloat = "float";
     private const string KindString = "string";
 
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly List<Entry> _dirty = [];
+    private readonly Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
+    private readonly List<PreferenceEntry> _dirty = [];
     private readonly SqliteConnection _connection;
-    private readonly Statements? _statements;
+    private readonly PreferenceStatements? _statements;
     private byte[] _utf8 = new byte[256];
     private readonly Log? _log;
     private readonly bool _readOnly;
@@ -289,12 +289,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private Entry Write(string key, PreferenceKind kind)
+    private PreferenceEntry Write(string key, PreferenceKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(key);
+            entry = new PreferenceEntry(key);
             _entries.Add(key, entry);
         }
 
@@ -303,7 +303,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return entry;
     }
 
-    private void MarkDirty(Entry entry)
+    private void MarkDirty(PreferenceEntry entry)
     {
         if (!entry.Dirty)
         {
@@ -344,7 +344,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private (SqliteConnection, Statements) OpenWritable(Log? log)
+    private (SqliteConnection, PreferenceStatements) OpenWritable(Log? log)
     {
         var folder = Path.GetDirectoryName(DatabasePath);
         if (!string.IsNullOrEmpty(folder))
@@ -371,7 +371,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Holds the database to at most <paramref name="pages"/> pages (never fewer than it has), as a full disk would.</summary>
     internal void LimitPages(long pages) => Execute(_connection, $"PRAGMA max_page_count = {pages.ToString(CultureInfo.InvariantCulture)}");
 
-    private (SqliteConnection, Statements) OpenAndLoad(Log? log)
+    private (SqliteConnection, PreferenceStatements) OpenAndLoad(Log? log)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -392,7 +392,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             TableShape.SetAsideIfMisshapen(connection, "preferences", Columns, DatabasePath, log);
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
             Load(connection, log, keepAside: true);
-            return (connection, new Statements(connection));
+            return (connection, new PreferenceStatements(connection));
         }
         catch
         {
@@ -401,7 +401,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private (SqliteConnection, Statements?) OpenReadOnly(Log? log)
+    private (SqliteConnection, PreferenceStatements?) OpenReadOnly(Log? log)
     {
         // A run that did not close left what it saved last in the journal, which only a reader that may use the
         // journal's index sees; a full disk usually still has the index the run left.
@@ -423,7 +423,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     // Immutable: the folder may not take the journal's side files, and nothing else writes to the file meanwhile.
-    private (SqliteConnection, Statements?) OpenReadOnly(Log? log, bool immutable)
+    private (SqliteConnection, PreferenceStatements?) OpenReadOnly(Log? log, bool immutable)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -514,9 +514,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private Entry Loaded(string key, PreferenceKind kind)
+    private PreferenceEntry Loaded(string key, PreferenceKind kind)
     {
-        var entry = new Entry(key) { Kind = kind };
+        var entry = new PreferenceEntry(key) { Kind = kind };
         _entries[key] = entry;
         return entry;
     }
@@ -543,81 +543,5 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private enum PreferenceKind : byte
-    {
-        Absent,
-        Int,
-        Float,
-        String,
-    }
-
-    /// <summary>
-    /// One key with its value and the UTF-8 of its name. A text set from a span lives in the key's own buffer
-    /// until somebody reads it as a string, which is then kept until the next write.
-    /// </summary>
-    private sealed class Entry(string key)
-    {
-        private char[] _chars = [];
-        private int _length;
-        private string? _string;
-
-        public byte[] KeyUtf8 { get; } = Encoding.UTF8.GetBytes(key);
-
-        public PreferenceKind Kind;
-        public int Int;
-        public float Float;
-        public bool Dirty;
-
-        public void SetText(string text)
-        {
-            _string = text;
-            _length = -1;
-        }
-
-        public void SetText(ReadOnlySpan<char> text)
-        {
-            if (_chars.Length < text.Length)
-            {
-                _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
-            }
-
-            text.CopyTo(_chars);
-            _length = text.Length;
-            _string = null;
-        }
-
-        public ReadOnlySpan<char> Text() => _length < 0 ? _string.AsSpan() : _chars.AsSpan(0, _length);
-
-        public string TextString() => _string ??= new string(_chars, 0, _length);
-    }
-
-    /// <summary>The flush's statements, prepared once per connection.</summary>
-    private sealed class Statements(SqliteConnection connection) : IDisposable
-    {
-        public sqlite3_stmt Begin { get; } = PreparedStatement.Prepare(connection, "BEGIN IMMEDIATE");
-
-        public sqlite3_stmt Clear { get; } = PreparedStatement.Prepare(connection, "DELETE FROM preferences");
-
-        public sqlite3_stmt Upsert { get; } = PreparedStatement.Prepare(connection,
-            "INSERT INTO preferences (key, kind, value) VALUES (?1, ?2, ?3) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-
-        public sqlite3_stmt Delete { get; } = PreparedStatement.Prepare(connection, "DELETE FROM preferences WHERE key = ?1");
-
-        public sqlite3_stmt Commit { get; } = PreparedStatement.Prepare(connection, "COMMIT");
-
-        public sqlite3_stmt Checkpoint { get; } = PreparedStatement.Prepare(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-
-        public void Dispose()
-        {
-            Checkpoint.Dispose();
-            Begin.Dispose();
-            Clear.Dispose();
-            Upsert.Dispose();
-            Delete.Dispose();
-            Commit.Dispose();
-        }
     }
 }
