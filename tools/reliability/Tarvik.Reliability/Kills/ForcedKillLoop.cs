@@ -2,10 +2,10 @@ using System.Diagnostics;
 
 namespace Tarvik.Reliability.Kills;
 
-/// <summary>What a run of the kill loop found.</summary>
-public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults)
+/// <summary>What a run of the kill loop found; <c>MostUnlocked</c> is the most levels one folder held unlocked, how far into the list the kills reached.</summary>
+public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults, int MostUnlocked = 0)
 {
-    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
+    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} most_unlocked={MostUnlocked} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
 }
 
 /// <summary>
@@ -22,8 +22,14 @@ public sealed class ForcedKillLoop
     private readonly Random _random;
     private readonly string _root;
 
-    // How long a whole run lasts on this machine, as last seen: kills at random land anywhere within it.
+    // How long a whole run lasts on this machine, as last seen played out, or at least as long as a game was seen
+    // alive: kills at random land anywhere within it. On a busy machine no run may ever play out, and a guess that
+    // never grew would keep every such kill within the first seconds, while the game starts.
     private double _runSeconds = 3;
+
+    // The most completions one game was seen to reach: kills after a save aim anywhere up to one past it, so that
+    // they reach the saves deep into the list and, past its end, let a run play out and a fresh folder begin.
+    private int _deepest = 3;
 
     /// <param name="seed">Seeds the moments of the kills and the games' own random sources.</param>
     /// <param name="root">Where the data folders are made; each is removed once its runs are done with.</param>
@@ -41,7 +47,7 @@ public sealed class ForcedKillLoop
     {
         var faults = new List<string>();
         var clock = Stopwatch.StartNew();
-        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0;
+        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0, most = 0;
         var folder = NewFolder(ref folders);
         while (done < kills && faults.Count == 0 && !stop.IsCancellationRequested)
         {
@@ -68,6 +74,7 @@ public sealed class ForcedKillLoop
             }
 
             best = state.UnlockedLevels;
+            most = Math.Max(most, best);
             if (outcome.Killed)
             {
                 done++;
@@ -96,7 +103,7 @@ public sealed class ForcedKillLoop
             faults.Add($"the folder is kept at {folder}");
         }
 
-        return new KillReport(done, afterSave, finished, clock.Elapsed, faults);
+        return new KillReport(done, afterSave, finished, clock.Elapsed, faults, most);
     }
 
     private string NewFolder(ref int count)
@@ -120,10 +127,12 @@ public sealed class ForcedKillLoop
         var clock = Stopwatch.StartNew();
         using var game = Process.Start(start)!;
         var completions = new SemaphoreSlim(0);
+        var completed = 0;
         game.OutputDataReceived += (_, line) =>
         {
             if (line.Data?.Contains(" completed in ", StringComparison.Ordinal) == true)
             {
+                Interlocked.Increment(ref completed);
                 completions.Release();
             }
         };
@@ -141,7 +150,7 @@ public sealed class ForcedKillLoop
         string how;
         if (waitForSave)
         {
-            var level = 1 + _random.Next(3);
+            var level = 1 + _random.Next(_deepest + 1);
             for (var i = 0; i < level; i++)
             {
                 if (!completions.Wait(HangLimit) && !game.HasExited)
@@ -171,6 +180,7 @@ public sealed class ForcedKillLoop
         {
             game.WaitForExit();
             _runSeconds = clock.Elapsed.TotalSeconds;
+            _deepest = Math.Max(1, Volatile.Read(ref completed));
             return game.ExitCode == 0
                 ? (false, "played out", null)
                 : (false, "", $"the game exited with {game.ExitCode} before the kill, saying: {string.Join(" | ", errors.TakeLast(5))}");
@@ -178,6 +188,8 @@ public sealed class ForcedKillLoop
 
         game.Kill();
         game.WaitForExit();
+        _runSeconds = Math.Max(_runSeconds, clock.Elapsed.TotalSeconds);
+        _deepest = Math.Max(_deepest, Volatile.Read(ref completed));
         return (true, how, null);
     }
 }

@@ -42,7 +42,8 @@ public static class ParallelKillRun
             reports.Sum(r => r.KillsAfterSave),
             reports.Sum(r => r.FinishedRuns),
             clock.Elapsed,
-            [.. reports.SelectMany(r => r.Faults)]);
+            [.. reports.SelectMany(r => r.Faults)],
+            reports.Max(r => r.MostUnlocked));
     }
 
     // One worker alone is the serial loop of the same seed; the others follow sequences of their own.
