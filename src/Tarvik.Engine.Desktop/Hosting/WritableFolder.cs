@@ -26,10 +26,10 @@ public static class WritableFolder
             var probe = Path.Combine(full, $".tarvik-write-test-{Environment.ProcessId}");
             try
             {
-                // Some room, not just a name: on a full disk an empty file is still made, and the save then fails.
-                using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+                // Some room, not just a name: on a full disk an empty file is still made, and the save then fails. The
+                // file systems we meet refuse the write itself when they have no room; no need to wait for the disk.
+                using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
                 file.Write(new byte[RoomNeeded]);
-                file.Flush(flushToDisk: true);
             }
             finally
             {
