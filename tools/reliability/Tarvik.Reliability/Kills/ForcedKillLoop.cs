@@ -2,10 +2,13 @@ using System.Diagnostics;
 
 namespace Tarvik.Reliability.Kills;
 
-/// <summary>What a run of the kill loop found; <c>MostUnlocked</c> is the most levels one folder held unlocked, how far into the list the kills reached.</summary>
-public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults, int MostUnlocked = 0)
+/// <summary>
+/// What a run of the kill loop found; <c>MostUnlocked</c> is the most levels one folder held unlocked, how far into the
+/// list the kills reached, and <c>FullDiskWaits</c> how often a full disk under the folders made the loop wait.
+/// </summary>
+public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults, int MostUnlocked = 0, int FullDiskWaits = 0)
 {
-    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} most_unlocked={MostUnlocked} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
+    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} most_unlocked={MostUnlocked} full_disk_waits={FullDiskWaits} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
 }
 
 /// <summary>
@@ -18,6 +21,10 @@ public sealed class ForcedKillLoop
 {
     // Past this much wall time without the awaited completion, the game is taken to hang.
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
+
+    // The disk under the folders may be shared, and fill for a while: below this much room the loop waits, so that
+    // what it finds are the game's faults and not the disk's. How the game meets a full disk is tested on its own.
+    private const long RoomNeeded = 64L << 20;
 
     private readonly Random _random;
     private readonly string _root;
@@ -47,20 +54,37 @@ public sealed class ForcedKillLoop
     {
         var faults = new List<string>();
         var clock = Stopwatch.StartNew();
-        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0, most = 0;
+        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0, most = 0, diskWaits = 0;
         var folder = NewFolder(ref folders);
         while (done < kills && faults.Count == 0 && !stop.IsCancellationRequested)
         {
+            diskWaits += WaitForRoom(progress, stop) ? 1 : 0;
+
             // Half the kills land just after a completion was saved, the moment a lost write would cost the most.
             var waitForSave = _random.Next(2) == 0;
             var outcome = PlayAndKill(folder, waitForSave);
             if (outcome.Fault is { } hang)
             {
+                if (FreeBytes() < RoomNeeded || hang.Contains("no space left", StringComparison.OrdinalIgnoreCase))
+                {
+                    // The game stopped for want of room, as it should; the folder is checked after the next game.
+                    progress?.Invoke($"kills: a game stopped on a full disk: {hang}");
+                    continue;
+                }
+
                 faults.Add($"kill {done + 1}: {hang}");
                 break;
             }
 
             var state = SavedState.ReadFolder(folder);
+            for (var tries = 0; state.DiskFull && tries < 120 && !stop.IsCancellationRequested; tries++)
+            {
+                // The check itself needs room for the journal's index.
+                diskWaits += WaitForRoom(progress, stop) ? 1 : 0;
+                Thread.Sleep(1000);
+                state = SavedState.ReadFolder(folder);
+            }
+
             if (state.Fault is { } fault)
             {
                 faults.Add($"kill {done + 1} ({outcome.How}): {fault}");
@@ -103,7 +127,34 @@ public sealed class ForcedKillLoop
             faults.Add($"the folder is kept at {folder}");
         }
 
-        return new KillReport(done, afterSave, finished, clock.Elapsed, faults, most);
+        return new KillReport(done, afterSave, finished, clock.Elapsed, faults, most, diskWaits);
+    }
+
+    private long FreeBytes()
+    {
+        var existing = Path.GetFullPath(_root);
+        while (!Directory.Exists(existing) && Path.GetDirectoryName(existing) is { } above)
+        {
+            existing = above;
+        }
+
+        return new DriveInfo(existing).AvailableFreeSpace;
+    }
+
+    private bool WaitForRoom(Action<string>? progress, CancellationToken stop)
+    {
+        if (FreeBytes() >= RoomNeeded)
+        {
+            return false;
+        }
+
+        progress?.Invoke($"kills: the disk under {_root} has {FreeBytes() >> 20} MB free; waiting for room");
+        while (FreeBytes() < RoomNeeded && !stop.IsCancellationRequested)
+        {
+            Thread.Sleep(5000);
+        }
+
+        return true;
     }
 
     private string NewFolder(ref int count)

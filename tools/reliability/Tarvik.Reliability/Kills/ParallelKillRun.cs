@@ -43,7 +43,8 @@ public static class ParallelKillRun
             reports.Sum(r => r.FinishedRuns),
             clock.Elapsed,
             [.. reports.SelectMany(r => r.Faults)],
-            reports.Max(r => r.MostUnlocked));
+            reports.Max(r => r.MostUnlocked),
+            reports.Sum(r => r.FullDiskWaits));
     }
 
     // One worker alone is the serial loop of the same seed; the others follow sequences of their own.
