@@ -254,7 +254,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    // Logged once until a write gets through again: a full disk refuses every flush, and a flush comes with every step.
+    // Logged once until a write gets through again: a full disk refuses every flush, and the game flushes often.
     private void Refused(SqliteException e, string what, string outcome)
     {
         if (_refusal is null)
