@@ -24,11 +24,19 @@ internal static class GameLaunch
         }
         else
         {
-            var log = SqliteEventLog.OpenIn(dataDir, world.Log);
-            EventLogs.Install(world, log);
-            events = log;
+            try
+            {
+                var log = SqliteEventLog.OpenIn(dataDir, world.Log);
+                EventLogs.Install(world, log);
+                events = log;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (DiskRefusal.Is(e))
+            {
+                // The disk filled after the preferences opened: the run goes on, its events in memory.
+                world.Log.Warning($"The event log cannot be written in '{dataDir}' ({e.Message}); this run's events are kept in memory only.");
+                EventLogs.Install(world, new MemoryEventLog());
+            }
         }
-
 
         // The bank may still be synthesising: the audio manager takes its clips when it builds its clip map.
         var content = new GameContent(art, bank)

@@ -95,12 +95,12 @@ internal static class Program
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        using var fileLog = mode == DataFolderMode.Writable ? FileLogSink.OpenIn(dataDir) : null;
+        using var fileLog = mode == DataFolderMode.Writable ? OpenFileLog(dataDir, log) : null;
         if (fileLog is not null)
         {
             log.AddSink(fileLog);
         }
-        else
+        else if (mode == DataFolderMode.ReadOnly)
         {
             log.Warning($"The data folder '{dataDir}' {problem}: playing with the saved progress; nothing will be saved.");
         }
@@ -109,9 +109,36 @@ internal static class Program
         return CrashTrail.Guard(log, fileLog?.Path ?? "the terminal", () => Run(settings with { ReadOnlyData = readOnly }, level, dataDir, log, startup));
     }
 
+    // The folder passed its check, yet the disk may fill between the check and the log: the game then logs to the terminal.
+    private static FileLogSink? OpenFileLog(string dataDir, Log log)
+    {
+        try
+        {
+            return FileLogSink.OpenIn(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log file cannot be made in '{dataDir}' ({e.Message}); the log goes on in the terminal only.");
+            return null;
+        }
+    }
+
     private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log, StartupTimeline startup)
     {
-        using var preferences = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
+        SqlitePreferenceStore opened;
+        try
+        {
+            opened = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e) when (DiskRefusal.Is(e))
+        {
+            // A save would have been played from, saving nothing; without one there is nothing to play with.
+            CommandLineOptions.Complain($"{(settings.DataDir is null ? "the data folder" : "--data-dir")}: '{dataDir}' cannot be written ({e.Message}); nothing could be saved there");
+            return 1;
+        }
+
+        using var preferences = opened;
+        settings = settings with { ReadOnlyData = settings.ReadOnlyData || preferences.IsReadOnly };
         startup.Mark("data");
         if (settings.Notifications)
         {

@@ -19,6 +19,18 @@ public sealed class ForcedKillTests : IDisposable
         Assert.Equal(4, report.Kills);
     }
 
+    [Fact]
+    public void WorkersInFoldersOfTheirOwnShareTheKillsAndEachChecksItsOwn()
+    {
+        var root = Path.Combine(_root, "workers");
+
+        var report = ParallelKillRun.Run(seed: 3, root, kills: 5, workers: 2);
+
+        Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults));
+        Assert.Equal(5, report.Kills);
+        Assert.False(Directory.Exists(root), "a run without faults leaves no folder behind");
+    }
+
     public static TheoryData<string, string> Leftovers => new()
     {
         { "not a database", "cannot be read" },

@@ -24,10 +24,28 @@ public static class WritableFolder
         {
             Directory.CreateDirectory(full);
             var probe = Path.Combine(full, $".tarvik-write-test-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            try
+            {
+                // Some room, not just a name: on a full disk an empty file is still made, and the save then fails. The
+                // file systems we meet refuse the write itself when they have no room; no need to wait for the disk.
+                using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+                file.Write(new byte[RoomNeeded]);
+            }
+            finally
+            {
+                File.Delete(probe);
+            }
         });
     }
+
+    // What a first start writes before it can play: the database, its journal and the journal's index.
+    private const int RoomNeeded = 128 * 1024;
+
+    private const int NoSpaceLeft = 28;
+    private const int QuotaExceeded = 122;
+    private const int ReadOnlyFileSystem = 30;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
 
     /// <summary>Runs <paramref name="write"/> and turns the file system's refusal into a reason; null when it wrote.</summary>
     public static string? Try(Action write)
@@ -45,7 +63,8 @@ public static class WritableFolder
         {
             // Pseudo file systems such as /proc answer "not found" or "read-only" to a new file.
             return e is DirectoryNotFoundException or FileNotFoundException ? "is not on a file system that can be written"
-                : e.HResult == 30 || e.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase) ? "is on a read-only file system"
+                : e.HResult == ReadOnlyFileSystem || e.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase) ? "is on a read-only file system"
+                : e.HResult is NoSpaceLeft or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) ? "has no space left on its disk"
                 : $"cannot be written ({e.Message})";
         }
     }

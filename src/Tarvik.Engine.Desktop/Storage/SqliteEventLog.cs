@@ -22,6 +22,7 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
     private readonly ArrayBufferWriter<byte> _json = new(256);
     private readonly Utf8JsonWriter _writer;
     private readonly Log? _log;
+    private bool _refused;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the table in the database at <paramref name="databasePath"/>.</summary>
@@ -84,12 +85,30 @@ public sealed class SqliteEventLog : IEventLog, IDisposable
             PreparedStatement.BindText(_connection, insert, 2, NameBytes(name));
             PreparedStatement.BindText(_connection, insert, 3, _json.WrittenSpan);
             PreparedStatement.Run(_connection, insert);
+            if (_refused)
+            {
+                _refused = false;
+                _log?.Info($"Events are logged in {DatabasePath} again.");
+            }
+        }
+        catch (SqliteException e) when (DiskRefusal.Is(e))
+        {
+            // A full disk refuses every event: said once, not once an event.
+            if (!_refused)
+            {
+                _log?.Error($"Event \"{name}\" not logged: {e.Message}; events are dropped until the disk takes them again.");
+            }
+
+            _refused = true;
         }
         catch (Exception e) when (e is SqliteException or NotSupportedException or InvalidOperationException)
         {
             _log?.Error($"Event \"{name}\" not logged: {e.Message}");
         }
     }
+
+    /// <summary>Holds the database to at most <paramref name="pages"/> pages (never fewer than it has), as a full disk would.</summary>
+    internal void LimitPages(long pages) => Execute($"PRAGMA max_page_count = {pages.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
     /// <summary>Every stored event, oldest first (parameters as they were written: strings, longs or doubles).</summary>
     public IReadOnlyList<LoggedEvent> ReadAll()

@@ -11,7 +11,9 @@ namespace Tarvik.Engine.Desktop.Storage;
 /// Preferences in one SQLite database of the data folder. Every row is read once when the store opens; reads and
 /// writes then go to memory, and <see cref="Flush"/> commits the changed keys in one transaction, so a crash loses
 /// at most what was written since the last flush. The journal is write-ahead, so a flush is one append and a
-/// killed process leaves a database that opens with every flushed value. Used from the main thread only.
+/// killed process leaves a database that opens with every flushed value. A disk that refuses writes (full, read-only)
+/// never throws into the game: a flush it refuses is logged and kept pending for the next, and a database that cannot
+/// be opened for writing is read as it is, saving nothing. Used from the main thread only.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -22,13 +24,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const string KindFloat = "float";
     private const string KindString = "string";
 
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly List<Entry> _dirty = [];
+    private readonly Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
+    private readonly List<PreferenceEntry> _dirty = [];
     private readonly SqliteConnection _connection;
-    private readonly Statements? _statements;
+    private readonly PreferenceStatements? _statements;
     private byte[] _utf8 = new byte[256];
+    private readonly Log? _log;
     private readonly bool _readOnly;
     private bool _clearAll;
+
+    // Why the disk refused the last write; null once a write got through again.
+    private string? _refusal;
     private bool _disposed;
 
     /// <summary>
@@ -38,6 +44,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public SqlitePreferenceStore(string databasePath, Log? log = null, bool readOnly = false)
     {
         DatabasePath = Path.GetFullPath(databasePath);
+        _log = log;
         _readOnly = readOnly;
         if (readOnly)
         {
@@ -45,27 +52,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        var folder = Path.GetDirectoryName(DatabasePath);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        SetAsideWhatIsNoDatabase(log);
         try
         {
-            (_connection, _statements) = OpenAndLoad(log);
+            (_connection, _statements) = OpenWritable(log);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        catch (SqliteException e) when (DiskRefusal.Is(e) && File.Exists(DatabasePath) && new FileInfo(DatabasePath).Length > 0)
         {
-            // SQLITE_CORRUPT / SQLITE_NOTADB: keep the damaged file for inspection and start afresh rather than
-            // leaving the player unable to start the game.
-            var aside = SetAside();
-            log?.Error($"Preferences database {DatabasePath} is unreadable ({e.Message}); kept as {aside}, starting fresh.");
+            // A full disk at start-up: the saved progress is still there to play with, as from a read-only folder.
+            // Without a save the refusal goes up, for the launch to say what is wrong.
             _entries.Clear();
-            (_connection, _statements) = OpenAndLoad(log);
+            _readOnly = true;
+            (_connection, _statements) = OpenReadOnly(log);
+            log?.Warning($"Preferences database {DatabasePath} cannot be written ({e.Message}): playing with the saved progress; nothing will be saved.");
         }
     }
+
+    /// <summary>Whether the store saves nothing: asked to, or because the disk refused writes when it opened.</summary>
+    public bool IsReadOnly => _readOnly;
 
     /// <summary>Opens the store in <paramref name="dataFolder"/> under <see cref="DefaultFileName"/>.</summary>
     public static SqlitePreferenceStore OpenIn(string dataFolder, Log? log = null, bool readOnly = false) =>
@@ -126,7 +129,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _clearAll = true;
     }
 
-    /// <summary>Commits every change since the last flush in one transaction.</summary>
+    /// <summary>
+    /// Commits every change since the last flush in one transaction. When the disk refuses it, the changes stay pending
+    /// for the next flush and the first refusal is logged.
+    /// </summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -135,6 +141,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
+        try
+        {
+            Commit();
+        }
+        catch (SqliteException e) when (DiskRefusal.Is(e))
+        {
+            Refused(e, "Preferences could not be saved to", "the game goes on and tries again at the next save");
+            return;
+        }
+
+        if (_refusal is not null)
+        {
+            _refusal = null;
+            _log?.Info($"Preferences saved to {DatabasePath} again.");
+        }
+    }
+
+    private void Commit()
+    {
         var connection = _connection;
         var statements = _statements!;
         PreparedStatement.Run(connection, statements.Begin);
@@ -218,10 +243,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
             }
         }
+        catch (SqliteException e) when (DiskRefusal.Is(e))
+        {
+            // What was flushed is safe in the journal; the next checkpoint copies it.
+            Refused(e, "The journal could not be copied into", "what was saved stays in its journal until the next try");
+        }
         finally
         {
             raw.sqlite3_reset(checkpoint);
         }
+    }
+
+    // Logged once until a write gets through again: a full disk refuses every flush, and the game flushes often.
+    private void Refused(SqliteException e, string what, string outcome)
+    {
+        if (_refusal is null)
+        {
+            _log?.Error($"{what} {DatabasePath} ({e.Message}); {outcome}.");
+        }
+
+        _refusal = e.Message;
     }
 
     /// <summary>Flushes what is pending and closes the database.</summary>
@@ -235,6 +276,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             Flush();
+            if (!_readOnly && (_dirty.Count > 0 || _clearAll))
+            {
+                _log?.Error($"{_dirty.Count} preference(s) could not be saved to {DatabasePath} before it closed ({_refusal}); what was saved before is kept.");
+            }
         }
         finally
         {
@@ -244,12 +289,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private Entry Write(string key, PreferenceKind kind)
+    private PreferenceEntry Write(string key, PreferenceKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(key);
+            entry = new PreferenceEntry(key);
             _entries.Add(key, entry);
         }
 
@@ -258,7 +303,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return entry;
     }
 
-    private void MarkDirty(Entry entry)
+    private void MarkDirty(PreferenceEntry entry)
     {
         if (!entry.Dirty)
         {
@@ -299,7 +344,34 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private (SqliteConnection, Statements) OpenAndLoad(Log? log)
+    private (SqliteConnection, PreferenceStatements) OpenWritable(Log? log)
+    {
+        var folder = Path.GetDirectoryName(DatabasePath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        SetAsideWhatIsNoDatabase(log);
+        try
+        {
+            return OpenAndLoad(log);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 11 or 26)
+        {
+            // SQLITE_CORRUPT / SQLITE_NOTADB: keep the damaged file for inspection and start afresh rather than
+            // leaving the player unable to start the game.
+            var aside = SetAside();
+            log?.Error($"Preferences database {DatabasePath} is unreadable ({e.Message}); kept as {aside}, starting fresh.");
+            _entries.Clear();
+            return OpenAndLoad(log);
+        }
+    }
+
+    /// <summary>Holds the database to at most <paramref name="pages"/> pages (never fewer than it has), as a full disk would.</summary>
+    internal void LimitPages(long pages) => Execute(_connection, $"PRAGMA max_page_count = {pages.ToString(CultureInfo.InvariantCulture)}");
+
+    private (SqliteConnection, PreferenceStatements) OpenAndLoad(Log? log)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -320,7 +392,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             TableShape.SetAsideIfMisshapen(connection, "preferences", Columns, DatabasePath, log);
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)");
             Load(connection, log, keepAside: true);
-            return (connection, new Statements(connection));
+            return (connection, new PreferenceStatements(connection));
         }
         catch
         {
@@ -329,12 +401,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    private (SqliteConnection, PreferenceStatements?) OpenReadOnly(Log? log)
+    {
+        // A run that did not close left what it saved last in the journal, which only a reader that may use the
+        // journal's index sees; a full disk usually still has the index the run left.
+        var journal = new FileInfo(DatabasePath + "-wal");
+        if (journal.Exists && journal.Length > 0)
+        {
+            try
+            {
+                return OpenReadOnly(log, immutable: false);
+            }
+            catch (SqliteException e)
+            {
+                _entries.Clear();
+                log?.Warning($"The journal {journal.FullName} cannot be read here ({e.Message}): playing from the database without what was saved last; the journal is kept for the next start.");
+            }
+        }
+
+        return OpenReadOnly(log, immutable: true);
+    }
+
     // Immutable: the folder may not take the journal's side files, and nothing else writes to the file meanwhile.
-    private (SqliteConnection, Statements?) OpenReadOnly(Log? log)
+    private (SqliteConnection, PreferenceStatements?) OpenReadOnly(Log? log, bool immutable)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+            DataSource = immutable ? "file:" + Uri.EscapeDataString(DatabasePath).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : DatabasePath,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString());
@@ -421,9 +514,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private Entry Loaded(string key, PreferenceKind kind)
+    private PreferenceEntry Loaded(string key, PreferenceKind kind)
     {
-        var entry = new Entry(key) { Kind = kind };
+        var entry = new PreferenceEntry(key) { Kind = kind };
         _entries[key] = entry;
         return entry;
     }
@@ -450,81 +543,5 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private enum PreferenceKind : byte
-    {
-        Absent,
-        Int,
-        Float,
-        String,
-    }
-
-    /// <summary>
-    /// One key with its value and the UTF-8 of its name. A text set from a span lives in the key's own buffer
-    /// until somebody reads it as a string, which is then kept until the next write.
-    /// </summary>
-    private sealed class Entry(string key)
-    {
-        private char[] _chars = [];
-        private int _length;
-        private string? _string;
-
-        public byte[] KeyUtf8 { get; } = Encoding.UTF8.GetBytes(key);
-
-        public PreferenceKind Kind;
-        public int Int;
-        public float Float;
-        public bool Dirty;
-
-        public void SetText(string text)
-        {
-            _string = text;
-            _length = -1;
-        }
-
-        public void SetText(ReadOnlySpan<char> text)
-        {
-            if (_chars.Length < text.Length)
-            {
-                _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
-            }
-
-            text.CopyTo(_chars);
-            _length = text.Length;
-            _string = null;
-        }
-
-        public ReadOnlySpan<char> Text() => _length < 0 ? _string.AsSpan() : _chars.AsSpan(0, _length);
-
-        public string TextString() => _string ??= new string(_chars, 0, _length);
-    }
-
-    /// <summary>The flush's statements, prepared once per connection.</summary>
-    private sealed class Statements(SqliteConnection connection) : IDisposable
-    {
-        public sqlite3_stmt Begin { get; } = PreparedStatement.Prepare(connection, "BEGIN IMMEDIATE");
-
-        public sqlite3_stmt Clear { get; } = PreparedStatement.Prepare(connection, "DELETE FROM preferences");
-
-        public sqlite3_stmt Upsert { get; } = PreparedStatement.Prepare(connection,
-            "INSERT INTO preferences (key, kind, value) VALUES (?1, ?2, ?3) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-
-        public sqlite3_stmt Delete { get; } = PreparedStatement.Prepare(connection, "DELETE FROM preferences WHERE key = ?1");
-
-        public sqlite3_stmt Commit { get; } = PreparedStatement.Prepare(connection, "COMMIT");
-
-        public sqlite3_stmt Checkpoint { get; } = PreparedStatement.Prepare(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-
-        public void Dispose()
-        {
-            Checkpoint.Dispose();
-            Begin.Dispose();
-            Clear.Dispose();
-            Upsert.Dispose();
-            Delete.Dispose();
-            Commit.Dispose();
-        }
     }
 }

@@ -105,4 +105,78 @@ public sealed class FileLogSinkTests : IDisposable
 
         Assert.Equal("", File.ReadAllText(LogPath));
     }
+
+    public static TheoryData<int, LogLevel, string> FullDisks => new()
+    {
+        // room on the disk, the level of the lines, what is on disk in the end
+        { 0, LogLevel.Warning, "" },
+        { 0, LogLevel.Info, "" },
+        { 60, LogLevel.Error, "2025-03-04 05:06:07.089 error line 0\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FullDisks))]
+    public void AFileTheDiskStopsTakingIsGivenUpWithOneLineAndTheLogGoesOn(int room, LogLevel level, string kept)
+    {
+        var disk = new FillingStream(room);
+        var complaints = new StringWriter();
+        var others = new MemoryLogSink();
+        var log = new Log();
+        var sink = new FileLogSink(LogPath, disk, () => At, complaints);
+        log.AddSink(sink);
+        log.AddSink(others);
+
+        for (var i = 0; i < 5; i++)
+        {
+            log.Write(level, $"line {i}");
+        }
+
+        sink.Dispose();
+
+        Assert.Equal(5, others.Lines.Count);
+        var said = Assert.Single(complaints.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"The log file {LogPath} cannot be written (No space left on device); the log goes on in the terminal only.", said);
+        Assert.Equal("No space left on device", sink.Failure);
+        Assert.Equal(kept, System.Text.Encoding.UTF8.GetString(disk.Kept));
+    }
+
+    /// <summary>A file on a disk that fills after so many bytes.</summary>
+    private sealed class FillingStream(int room) : Stream
+    {
+        private readonly MemoryStream _kept = new();
+
+        public byte[] Kept => _kept.ToArray();
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => _kept.Length;
+
+        public override long Position { get => _kept.Length; set => throw new NotSupportedException(); }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (_kept.Length + buffer.Length > room)
+            {
+                throw new IOException("No space left on device", 28);
+            }
+
+            _kept.Write(buffer);
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
 }

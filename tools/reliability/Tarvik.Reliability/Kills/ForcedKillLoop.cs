@@ -2,10 +2,13 @@ using System.Diagnostics;
 
 namespace Tarvik.Reliability.Kills;
 
-/// <summary>What a run of the kill loop found.</summary>
-public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults)
+/// <summary>
+/// What a run of the kill loop found; <c>MostUnlocked</c> is the most levels one folder held unlocked, how far into the
+/// list the kills reached, and <c>FullDiskWaits</c> how often a full disk under the folders made the loop wait.
+/// </summary>
+public sealed record KillReport(int Kills, int KillsAfterSave, int FinishedRuns, TimeSpan Elapsed, IReadOnlyList<string> Faults, int MostUnlocked = 0, int FullDiskWaits = 0)
 {
-    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
+    public string Line => $"kills: kills={Kills} right_after_save={KillsAfterSave} runs_played_out={FinishedRuns} most_unlocked={MostUnlocked} full_disk_waits={FullDiskWaits} faults={Faults.Count} seconds={Elapsed.TotalSeconds:0}";
 }
 
 /// <summary>
@@ -19,11 +22,21 @@ public sealed class ForcedKillLoop
     // Past this much wall time without the awaited completion, the game is taken to hang.
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
 
+    // The disk under the folders may be shared, and fill for a while: below this much room the loop waits, so that
+    // what it finds are the game's faults and not the disk's. How the game meets a full disk is tested on its own.
+    private const long RoomNeeded = 64L << 20;
+
     private readonly Random _random;
     private readonly string _root;
 
-    // How long a whole run lasts on this machine, as last seen: kills at random land anywhere within it.
+    // How long a whole run lasts on this machine, as last seen played out, or at least as long as a game was seen
+    // alive: kills at random land anywhere within it. On a busy machine no run may ever play out, and a guess that
+    // never grew would keep every such kill within the first seconds, while the game starts.
     private double _runSeconds = 3;
+
+    // The most completions one game was seen to reach: kills after a save aim anywhere up to one past it, so that
+    // they reach the saves deep into the list and, past its end, let a run play out and a fresh folder begin.
+    private int _deepest = 3;
 
     /// <param name="seed">Seeds the moments of the kills and the games' own random sources.</param>
     /// <param name="root">Where the data folders are made; each is removed once its runs are done with.</param>
@@ -36,24 +49,42 @@ public sealed class ForcedKillLoop
     /// <summary>The game's own executable, built beside this tool.</summary>
     public static string Game => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tarvik.exe" : "Tarvik");
 
-    public KillReport Run(int kills, Action<string>? progress = null)
+    /// <summary>Kills the game <paramref name="kills"/> times, or fewer when <paramref name="stop"/> ends the loop after the game it is playing.</summary>
+    public KillReport Run(int kills, Action<string>? progress = null, CancellationToken stop = default)
     {
         var faults = new List<string>();
         var clock = Stopwatch.StartNew();
-        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0;
+        int done = 0, afterSave = 0, finished = 0, folders = 0, best = 0, most = 0, diskWaits = 0;
         var folder = NewFolder(ref folders);
-        while (done < kills && faults.Count == 0)
+        while (done < kills && faults.Count == 0 && !stop.IsCancellationRequested)
         {
+            diskWaits += WaitForRoom(progress, stop) ? 1 : 0;
+
             // Half the kills land just after a completion was saved, the moment a lost write would cost the most.
             var waitForSave = _random.Next(2) == 0;
             var outcome = PlayAndKill(folder, waitForSave);
             if (outcome.Fault is { } hang)
             {
+                if (FreeBytes() < RoomNeeded || hang.Contains("no space left", StringComparison.OrdinalIgnoreCase))
+                {
+                    // The game stopped for want of room, as it should; the folder is checked after the next game.
+                    progress?.Invoke($"kills: a game stopped on a full disk: {hang}");
+                    continue;
+                }
+
                 faults.Add($"kill {done + 1}: {hang}");
                 break;
             }
 
             var state = SavedState.ReadFolder(folder);
+            for (var tries = 0; state.DiskFull && tries < 120 && !stop.IsCancellationRequested; tries++)
+            {
+                // The check itself needs room for the journal's index.
+                diskWaits += WaitForRoom(progress, stop) ? 1 : 0;
+                Thread.Sleep(1000);
+                state = SavedState.ReadFolder(folder);
+            }
+
             if (state.Fault is { } fault)
             {
                 faults.Add($"kill {done + 1} ({outcome.How}): {fault}");
@@ -67,6 +98,7 @@ public sealed class ForcedKillLoop
             }
 
             best = state.UnlockedLevels;
+            most = Math.Max(most, best);
             if (outcome.Killed)
             {
                 done++;
@@ -95,7 +127,34 @@ public sealed class ForcedKillLoop
             faults.Add($"the folder is kept at {folder}");
         }
 
-        return new KillReport(done, afterSave, finished, clock.Elapsed, faults);
+        return new KillReport(done, afterSave, finished, clock.Elapsed, faults, most, diskWaits);
+    }
+
+    private long FreeBytes()
+    {
+        var existing = Path.GetFullPath(_root);
+        while (!Directory.Exists(existing) && Path.GetDirectoryName(existing) is { } above)
+        {
+            existing = above;
+        }
+
+        return new DriveInfo(existing).AvailableFreeSpace;
+    }
+
+    private bool WaitForRoom(Action<string>? progress, CancellationToken stop)
+    {
+        if (FreeBytes() >= RoomNeeded)
+        {
+            return false;
+        }
+
+        progress?.Invoke($"kills: the disk under {_root} has {FreeBytes() >> 20} MB free; waiting for room");
+        while (FreeBytes() < RoomNeeded && !stop.IsCancellationRequested)
+        {
+            Thread.Sleep(5000);
+        }
+
+        return true;
     }
 
     private string NewFolder(ref int count)
@@ -108,6 +167,9 @@ public sealed class ForcedKillLoop
     private (bool Killed, string How, string? Fault) PlayAndKill(string folder, bool waitForSave)
     {
         var start = new ProcessStartInfo(Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A runtime killed outright leaves its diagnostic pipes and socket behind in the temporary folder: three files a
+        // kill, tens of thousands over a long run. The game needs none of them.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var arg in (string[])["--headless", "--autoplay", "all", "--data-dir", folder, "--seed", _random.Next(1000).ToString(System.Globalization.CultureInfo.InvariantCulture)])
         {
             start.ArgumentList.Add(arg);
@@ -116,10 +178,12 @@ public sealed class ForcedKillLoop
         var clock = Stopwatch.StartNew();
         using var game = Process.Start(start)!;
         var completions = new SemaphoreSlim(0);
+        var completed = 0;
         game.OutputDataReceived += (_, line) =>
         {
             if (line.Data?.Contains(" completed in ", StringComparison.Ordinal) == true)
             {
+                Interlocked.Increment(ref completed);
                 completions.Release();
             }
         };
@@ -137,7 +201,7 @@ public sealed class ForcedKillLoop
         string how;
         if (waitForSave)
         {
-            var level = 1 + _random.Next(3);
+            var level = 1 + _random.Next(_deepest + 1);
             for (var i = 0; i < level; i++)
             {
                 if (!completions.Wait(HangLimit) && !game.HasExited)
@@ -167,6 +231,7 @@ public sealed class ForcedKillLoop
         {
             game.WaitForExit();
             _runSeconds = clock.Elapsed.TotalSeconds;
+            _deepest = Math.Max(1, Volatile.Read(ref completed));
             return game.ExitCode == 0
                 ? (false, "played out", null)
                 : (false, "", $"the game exited with {game.ExitCode} before the kill, saying: {string.Join(" | ", errors.TakeLast(5))}");
@@ -174,6 +239,8 @@ public sealed class ForcedKillLoop
 
         game.Kill();
         game.WaitForExit();
+        _runSeconds = Math.Max(_runSeconds, clock.Elapsed.TotalSeconds);
+        _deepest = Math.Max(_deepest, Volatile.Read(ref completed));
         return (true, how, null);
     }
 }

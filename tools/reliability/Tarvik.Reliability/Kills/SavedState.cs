@@ -6,6 +6,9 @@ namespace Tarvik.Reliability.Kills;
 /// <summary>What a killed game left in its data folder, read as the next launch would find it.</summary>
 public sealed record SavedState(int UnlockedLevels, string? Fault)
 {
+    /// <summary>The folder could not be read for want of room on its disk; read it again once there is.</summary>
+    public bool DiskFull { get; init; }
+
     private const string Database = "tarvik.db";
 
     /// <summary>
@@ -23,6 +26,10 @@ public sealed record SavedState(int UnlockedLevels, string? Fault)
         try
         {
             return Read(path);
+        }
+        catch (SqliteException e) when (DiskRefusal.Is(e))
+        {
+            return new SavedState(0, $"the database cannot be read: {e.Message}") { DiskFull = true };
         }
         catch (SqliteException e)
         {
