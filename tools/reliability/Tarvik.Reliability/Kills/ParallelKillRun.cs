@@ -29,7 +29,8 @@ public static class ParallelKillRun
             {
                 stop.Cancel();
             }
-        }) { IsBackground = true, Name = $"kill worker {w}" }).ToList();
+        })
+        { IsBackground = true, Name = $"kill worker {w}" }).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         if (Directory.Exists(root) && !Directory.EnumerateFileSystemEntries(root).Any())
