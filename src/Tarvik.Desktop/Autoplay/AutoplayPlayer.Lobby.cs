@@ -40,8 +40,8 @@ internal sealed partial class AutoplayPlayer
         {
             if (InLevel())
             {
-                // The title on screen is what says which level the tap opened: a card that slid under the finger
-                // opens its neighbour, which is left again rather than played in the named one's place.
+                // The level scene on screen says which level the tap opened: a card that slid under the finger opens
+                // its neighbour, which is left again rather than played in the named one's place.
                 var shown = LevelOnScreen();
                 if (shown is null || level.SceneName is null || shown == level.SceneName)
                 {
