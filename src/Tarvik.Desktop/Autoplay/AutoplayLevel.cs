@@ -1,7 +1,10 @@
 namespace Tarvik.Desktop.Autoplay;
 
-/// <summary>A level the player goes for: its key, the name its card shows, and its place in the level list.</summary>
-public sealed record AutoplayLevel(LevelKey Key, string Name, int ListIndex)
+/// <summary>
+/// A level the player goes for: its key, the name its card shows, its place in the level list, and the name of the
+/// scene it puts on screen (so that the player can tell it from a neighbour whose card took the tap instead).
+/// </summary>
+public sealed record AutoplayLevel(LevelKey Key, string Name, int ListIndex, string? SceneName = null)
 {
     /// <summary>
     /// The levels named by <paramref name="keyOrAll"/> ("all", or a key as the level list spells it) among those of
@@ -20,7 +23,7 @@ public sealed record AutoplayLevel(LevelKey Key, string Name, int ListIndex)
                 || config.LevelKey.ToString().Equals(keyOrAll, StringComparison.OrdinalIgnoreCase);
             if (wanted && isPlayable(config))
             {
-                found.Add(new AutoplayLevel(config.LevelKey, config.LevelName, i));
+                found.Add(new AutoplayLevel(config.LevelKey, config.LevelName, i, config.Prefab?.Name));
             }
         }
 

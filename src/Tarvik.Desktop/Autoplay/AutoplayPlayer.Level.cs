@@ -22,13 +22,13 @@ internal sealed partial class AutoplayPlayer
         _rememberedTool = null;
         const string Idle = "something to do in {0}";
 
-        // Only a finish screen that comes after the level was on screen is this level's: the previous level's may
-        // still be up when its next button did not take.
+        // Only a finish screen that comes after this very level was on screen is its own: the previous level's may
+        // still be up when its next button did not take, and another level's is never this one's.
         var played = false;
         while (!OutOfTime)
         {
             var ui = UIManager.Instance;
-            played |= InLevel();
+            played |= InLevel() && ShowsLevel(level);
             if (ui.GetScreen<FinishScreen>() is { isShowing: true })
             {
                 if (played)

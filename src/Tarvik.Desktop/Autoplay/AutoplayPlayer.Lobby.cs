@@ -9,6 +9,12 @@ internal sealed partial class AutoplayPlayer
     private const int MaxScrollDrags = 40;
     private const int MaxLooksInView = 10;
 
+    // A tap that started a neighbour of the card meant is taken back this many times before the player gives up.
+    private const int MaxWrongStarts = 3;
+
+    // Closer than this between two looks a few frames apart, a card is taken to stand still.
+    private const float StillCardUnits = 0.5f;
+
     private AutoplayLevel? _level;
     private bool _pressedNext;
 
@@ -27,11 +33,35 @@ internal sealed partial class AutoplayPlayer
         var looksInView = 0;
         var scrollDown = true;
         var lastContentY = float.NaN;
+        var wrongStarts = 0;
+        UILevelItem? lastCard = null;
+        var lastCardAt = Vector2.Zero;
         while (!OutOfTime)
         {
             if (InLevel())
             {
-                return true;
+                // The level scene on screen says which level the tap opened: a card that slid under the finger opens
+                // its neighbour, which is left again rather than played in the named one's place.
+                var shown = LevelOnScreen();
+                if (shown is null || level.SceneName is null || shown == level.SceneName)
+                {
+                    return true;
+                }
+
+                if (++wrongStarts > MaxWrongStarts)
+                {
+                    WaitFor("{0} to start from its card; it opened {1} instead", level.Name, shown);
+                    return false;
+                }
+
+                if (Tracing)
+                {
+                    Note($"{shown} started instead of {level.Name}; going home to try again");
+                }
+
+                await LeaveLevel(shown);
+                lastCard = null;
+                continue;
             }
 
             if (await ClearTheWay())
@@ -52,6 +82,19 @@ internal sealed partial class AutoplayPlayer
             var card = FindCard(level.Name);
             if (card is not null && view.Contains(Sight.CenterOf(card)))
             {
+                // A card still sliding (the list coasting after a drag, or settling) would leave the finger on its
+                // neighbour: a person waits until it stands still between two looks.
+                var at = Sight.CenterOf(card);
+                var still = card == lastCard && Vector2.Distance(at, lastCardAt) <= StillCardUnits;
+                lastCard = card;
+                lastCardAt = at;
+                if (!still)
+                {
+                    WaitFor("the card of {0} to stop moving", level.Name);
+                    await _finger.Frames(3);
+                    continue;
+                }
+
                 if (await TapCard(card))
                 {
                     WaitFor("{0} to start", level.Name);
@@ -114,6 +157,63 @@ internal sealed partial class AutoplayPlayer
             await _finger.Frames(5);
         }
     }
+
+    /// <summary>
+    /// Leaves the level on screen the way a person does: home, then yes to the question; whatever else turns up on
+    /// the way (an interstitial, the start layer over the home button) is dealt with first.
+    /// </summary>
+    private async ValueTask LeaveLevel(string shown)
+    {
+        WaitFor("the way home from {0}", shown);
+        while (!OutOfTime && InLevel())
+        {
+            var ui = UIManager.Instance;
+            if (ui.GetPopup<PopupQuit>() is { } quit && Sight.IsShown(quit))
+            {
+                await Pause(0.5f);
+                await TapWhenTappable(quit._yesButton);
+                await Pause(0.5f);
+                continue;
+            }
+
+            if (await ClearTheWay())
+            {
+                continue;
+            }
+
+            if (await TapWhenTappable(ui.GetScreen<UIScreenIngame>()?.btnHome))
+            {
+                await Pause(0.5f);
+                continue;
+            }
+
+            if (!await TapStartLayer(ui))
+            {
+                await _finger.Frames(5);
+            }
+        }
+
+        WaitFor("the level list");
+    }
+
+    /// <summary>The name of the level scene on screen, the newest one when the last is still going away; null when none is up yet.</summary>
+    private static string? LevelOnScreen()
+    {
+        var canvas = GameplayCanvas.Instance.Transform;
+        for (var i = canvas.ChildCount - 1; i >= 0; i--)
+        {
+            var scene = canvas.GetChild(i).GameObject;
+            if (scene.IsAlive && scene.ActiveInHierarchy && scene.GetComponent<BaseLevelController>() is not null)
+            {
+                return scene.Name;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The level on screen is <paramref name="level"/> (or cannot be told from another).</summary>
+    private static bool ShowsLevel(AutoplayLevel level) => level.SceneName is null || LevelOnScreen() is not { } shown || shown == level.SceneName;
 
     private bool InLevel() =>
         UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenIngame>() is { isShowing: true };
