@@ -125,10 +125,15 @@ internal static class Program
 
     private static int Run(LaunchSettings settings, LevelKey? level, string dataDir, Log log, StartupTimeline startup)
     {
+        // The save is opened on a worker while this thread registers the art: each takes a few tens of milliseconds
+        // before the window can be asked for, and neither needs the other.
+        var opening = Task.Run(() => SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData));
+        var art = RegisterArt(log);
+        startup.Mark("art");
         SqlitePreferenceStore opened;
         try
         {
-            opened = SqlitePreferenceStore.OpenIn(dataDir, log, settings.ReadOnlyData);
+            opened = opening.GetAwaiter().GetResult();
         }
         catch (Microsoft.Data.Sqlite.SqliteException e) when (DiskRefusal.Is(e))
         {
@@ -145,12 +150,6 @@ internal static class Program
             return NotificationsLaunch.Print(new WorldOptions { Seed = settings.Seed, Log = log, Preferences = preferences }, Console.Out);
         }
 
-        var art = new ArtLibrary(log);
-        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
-
-        // Each level's pictures are on the GPU only while the level is played (its template holds them).
-        art.LoadOnDemand(LevelCollection.ArtFolders);
-        startup.Mark("art");
         if (settings.Report)
         {
             return ReportLaunch.Run(dataDir, settings.ReportHtml, art, log, Console.Out);
@@ -190,6 +189,16 @@ internal static class Program
         return settings.Headless
             ? RunHeadless(settings, play, worldOptions, art, fonts.Value, bank, stop)
             : RunWindow(settings, play, worldOptions, art, fonts, bank, stop, startup);
+    }
+
+    private static ArtLibrary RegisterArt(Log log)
+    {
+        var art = new ArtLibrary(log);
+        art.RegisterEmbedded(typeof(ContentAssemblyMarker).Assembly);
+
+        // Each level's pictures are on the GPU only while the level is played (its template holds them).
+        art.LoadOnDemand(LevelCollection.ArtFolders);
+        return art;
     }
 
     private static int RunHeadless(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, FontSet fonts,
