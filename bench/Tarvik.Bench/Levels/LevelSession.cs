@@ -42,7 +42,12 @@ internal sealed class LevelSession
 
         // The stand-in of the sound device keeps a record of every sound played, which a long run must not grow.
         host.World.Audio.Recorder!.RecordPlays = false;
-        GameScenes.Start(host.World, new GameContent(art, new SoundBank()) { AdsDebug = true });
+
+        // The game synthesises its sounds on workers during the loading screen, so they are ready in the lobby: a
+        // level started here must not make its sounds itself, which no player waits for.
+        var sounds = new SoundBank();
+        sounds.WarmUpAsync().GetAwaiter().GetResult();
+        GameScenes.Start(host.World, new GameContent(art, sounds) { AdsDebug = true });
         Require(host.RunUntil(() => UIManager.HasInstance && UIManager.Instance.GetScreen<UIScreenLevelSelection>()?.isShowing == true, 30), "the level list never showed");
         host.RunSeconds(1);
         return host;
