@@ -185,9 +185,18 @@ public static class GreenLevel
             step._butterflyIconSprite = _kit.Sprite("butterfly");
             step._soundController = sound;
             step._maze = maze;
-            var exits = new[] { GreenRig.Exit.Garden, GreenRig.Exit.Pond };
-            step._arrivalAnimations = [.. exits.SelectMany(e => new[] { GreenRig.ArrivalAnimation(e, false), GreenRig.ArrivalAnimation(e, true) })];
-            step._finalAnimations = [.. exits.SelectMany(e => new[] { GreenRig.FinalAnimation(e, false), GreenRig.FinalAnimation(e, true) })];
+            const GreenRig.Exit garden = GreenRig.Exit.Garden;
+            const GreenRig.Exit pond = GreenRig.Exit.Pond;
+            step._arrivalAnimations =
+            [
+                GreenRig.ArrivalAnimation(garden, false), GreenRig.ArrivalAnimation(garden, true),
+                GreenRig.ArrivalAnimation(pond, false), GreenRig.ArrivalAnimation(pond, true),
+            ];
+            step._finalAnimations =
+            [
+                GreenRig.FinalAnimation(garden, false), GreenRig.FinalAnimation(garden, true),
+                GreenRig.FinalAnimation(pond, false), GreenRig.FinalAnimation(pond, true),
+            ];
             step._arrivalSounds = ["Fairy", "PondSplash"];
             return step;
         }
@@ -238,14 +247,21 @@ public static class GreenLevel
         }
 
         /// <summary>The aphids, buttons on Green that a tap flicks away, hidden until their step.</summary>
-        private Button[] Aphids(RectTransform onGreen) => [.. AphidSpots.Select((at, i) =>
+        private Button[] Aphids(RectTransform onGreen)
         {
-            var aphid = _kit.Touchable(onGreen, "Aphid " + i, "bug", at, AphidSize);
-            var button = aphid.GameObject.AddComponent<Button>();
-            button.TargetGraphic = aphid;
-            aphid.GameObject.SetActive(false);
-            return button;
-        })];
+            // A loop rather than a query over the spots: a query over points is code the runtime compiles afresh.
+            var aphids = new Button[AphidSpots.Length];
+            for (var i = 0; i < aphids.Length; i++)
+            {
+                var aphid = _kit.Touchable(onGreen, "Aphid " + i, "bug", AphidSpots[i], AphidSize);
+                var button = aphid.GameObject.AddComponent<Button>();
+                button.TargetGraphic = aphid;
+                aphid.GameObject.SetActive(false);
+                aphids[i] = button;
+            }
+
+            return aphids;
+        }
 
         /// <summary>A dashed ring on Green that shows where a tool goes, hidden until its turn.</summary>
         private RectTransform Target(RectTransform onGreen, string name, Vector2 at)

@@ -178,7 +178,12 @@ public static class OrangeLevel
             step._soundController = sound;
             step._eyesController = eyes;
             step._needle = needle;
-            step._animConfigs = [.. OrangeRig.SewAnimations.Select(s => new AnimConfig(s.Index, s.Sew, s.Idle))];
+            var sewing = OrangeRig.SewAnimations;
+            step._animConfigs = new List<AnimConfig>(sewing.Length);
+            foreach (var (index, sew, idle) in sewing)
+            {
+                step._animConfigs.Add(new AnimConfig(index, sew, idle));
+            }
             return step;
         }
 

@@ -108,7 +108,11 @@ public static class PurpleLevel
             var image = _kit.Touchable(tools, "Hammer", "hammer", HammerRest);
             var drag = LevelKit.DragItem(image.GameObject);
             var hammer = image.GameObject.AddComponent<PurpleHammer>();
-            hammer._movePosition = [.. Enumerable.Range(0, spots.Length).Select(BlowPose)];
+            hammer._movePosition = new Vector3[spots.Length];
+            for (var i = 0; i < spots.Length; i++)
+            {
+                hammer._movePosition[i] = BlowPose(i);
+            }
             image.GameObject.SetActive(false);
             var hand = _kit.DragHand(tools, "Hammer hand", image.Transform, spots[0].Transform);
 
