@@ -46,7 +46,11 @@ public sealed class SoundBank
             static lazy => _ = lazy.Value), cancellation);
 
     /// <summary>Synthesises one recipe into a finished clip: no offset, no clicks at its ends, brought to its peak.</summary>
-    public static AudioClip Render(SoundRecipe recipe)
+    public static AudioClip Render(SoundRecipe recipe) =>
+        new(recipe?.Name ?? throw new ArgumentNullException(nameof(recipe)), Signal.SampleRate, 1, RenderSamples(recipe));
+
+    /// <summary>The finished float samples of <see cref="Render"/>, before they are stored as 16-bit PCM.</summary>
+    public static float[] RenderSamples(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var samples = recipe.Render(new SoundKit(Seed(recipe.Name)));
@@ -57,7 +61,7 @@ public sealed class SoundBank
         }
 
         Signal.Normalize(samples, recipe.Peak);
-        return new AudioClip(recipe.Name, Signal.SampleRate, 1, samples);
+        return samples;
     }
 
     /// <summary>Writes every clip of the catalogue as a WAV file named after it into <paramref name="directory"/>.</summary>
