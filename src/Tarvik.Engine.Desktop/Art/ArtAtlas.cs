@@ -372,6 +372,10 @@ public sealed class ArtAtlas : IDisposable
                 NativeHandle = _uploader.Upload(bitmap),
             });
             sheet.Bytes += bitmap.ByteCount;
+
+            // On the GPU now (which, on a software rasteriser, is a copy in this process): the pixels in memory go at
+            // once rather than with the last page, so that a sheet is never held twice over.
+            art.ReleasePage(i);
         }
 
         Release(folder);
