@@ -234,6 +234,11 @@ internal static class Program
         return run is null ? 0 : bench is not null ? BenchLaunch.ExitCode(run, cutShort) : AutoplayLaunch.ExitCode(run);
     }
 
+    // In the window the sounds are made while the loading bar runs, and the lobby's music is the first asked for,
+    // seconds later: two cores make them all in about a second, holding two sounds' scratch buffers at a time rather
+    // than one for every core.
+    private const int WindowSynthesisCores = 2;
+
     private static int RunWindow(LaunchSettings settings, Play play, WorldOptions worldOptions, ArtLibrary art, BackgroundLoad<FontSet> fonts,
         SoundBank bank, StopSignal stop, StartupTimeline startup)
     {
@@ -301,7 +306,7 @@ internal static class Program
         {
             drawn.FrameDrawn -= FirstFrame;
             startup.Mark("first_draw");
-            bankReady ??= bank.WarmUpAsync(stop.Token);
+            bankReady ??= bank.WarmUpAsync(stop.Token, WindowSynthesisCores);
             if (settings.Bench)
             {
                 Console.WriteLine(startup.Format());

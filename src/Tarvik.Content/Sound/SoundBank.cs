@@ -36,17 +36,22 @@ public sealed class SoundBank
     public bool Contains(string name) => _clips.ContainsKey(name);
 
     /// <summary>
-    /// Renders every clip not yet made, in parallel on pool threads. Recipes are taken one at a time in catalogue
-    /// order, so the music (first, and by far the longest) starts at once while the short effects fill the other cores.
+    /// Renders every clip not yet made, in parallel on pool threads (on at most <paramref name="cores"/> of them; -1:
+    /// all). Recipes are taken one at a time in catalogue order, so the music (first, and by far the longest) starts
+    /// at once while the short effects fill the other cores.
     /// </summary>
-    public Task WarmUpAsync(CancellationToken cancellation = default) => Task.Run(() =>
+    public Task WarmUpAsync(CancellationToken cancellation = default, int cores = -1) => Task.Run(() =>
         Parallel.ForEach(
             Partitioner.Create(_inRecipeOrder, EnumerablePartitionerOptions.NoBuffering),
-            new ParallelOptions { CancellationToken = cancellation },
+            new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = cores },
             static lazy => _ = lazy.Value), cancellation);
 
     /// <summary>Synthesises one recipe into a finished clip: no offset, no clicks at its ends, brought to its peak.</summary>
-    public static AudioClip Render(SoundRecipe recipe)
+    public static AudioClip Render(SoundRecipe recipe) =>
+        new(recipe?.Name ?? throw new ArgumentNullException(nameof(recipe)), Signal.SampleRate, 1, RenderSamples(recipe));
+
+    /// <summary>The finished float samples of <see cref="Render"/>, before they are stored as 16-bit PCM.</summary>
+    public static float[] RenderSamples(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var samples = recipe.Render(new SoundKit(Seed(recipe.Name)));
@@ -57,7 +62,7 @@ public sealed class SoundBank
         }
 
         Signal.Normalize(samples, recipe.Peak);
-        return new AudioClip(recipe.Name, Signal.SampleRate, 1, samples);
+        return samples;
     }
 
     /// <summary>Writes every clip of the catalogue as a WAV file named after it into <paramref name="directory"/>.</summary>

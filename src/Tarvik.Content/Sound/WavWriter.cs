@@ -12,7 +12,7 @@ public static class WavWriter
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(stream);
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         var dataSize = samples.Length * 2;
         var bytes = new byte[HeaderSize + dataSize];
         var span = bytes.AsSpan();
@@ -31,8 +31,7 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         for (var i = 0; i < samples.Length; i++)
         {
-            var value = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + (i * 2))..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + (i * 2))..], samples[i]);
         }
 
         stream.Write(bytes);

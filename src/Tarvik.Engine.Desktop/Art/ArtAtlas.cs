@@ -316,13 +316,21 @@ public sealed class ArtAtlas : IDisposable
     private static string Describe(string folder) => folder == Staying ? "the game" : folder;
 
     // Once the art that always stays is in, every level's SVGs are read in the background (the loading bar is still
-    // running), so that entering a level only has to draw them.
+    // running), so that entering a level only has to draw them; then the garbage of reading them is given back.
     private void ReadOnDemandArt()
     {
         var entries = _library.Entries.Where(e => e.Folder is not null).ToList();
         var cancel = _closing.Token;
         var pictures = _pictures;
-        _reading = Task.Run(() => pictures.Read(entries, cores: 1, cancel), cancel);
+        _reading = Task.Run(() =>
+        {
+            pictures.Read(entries, cores: 1, cancel);
+
+            // Reading every SVG leaves their object models behind, tens of megabytes the heap would otherwise keep
+            // committed for the rest of the run; this is the last of the start-up's big work, done while the loading
+            // bar runs.
+            ManagedHeap.GiveBack();
+        }, cancel);
     }
 
     // Takes the job's result (waiting for it if need be) and uploads it, unless its folder was let go meanwhile.
@@ -372,6 +380,10 @@ public sealed class ArtAtlas : IDisposable
                 NativeHandle = _uploader.Upload(bitmap),
             });
             sheet.Bytes += bitmap.ByteCount;
+
+            // On the GPU now (which, on a software rasteriser, is a copy in this process): the pixels in memory go at
+            // once rather than with the last page, so that a sheet is never held twice over.
+            art.ReleasePage(i);
         }
 
         Release(folder);

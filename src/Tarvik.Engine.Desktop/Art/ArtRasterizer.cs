@@ -149,8 +149,8 @@ internal sealed class RasterisedArt(float scale, List<SKBitmap> pages, List<Spri
 
     public IReadOnlyList<SpritePlacement> Placements => placements;
 
-    /// <summary>Bytes of pixels the pages hold.</summary>
-    public long PixelBytes => pages.Sum(p => (long)p.ByteCount);
+    /// <summary>Frees the pixels of page <paramref name="index"/> once they are uploaded; the page is not read again.</summary>
+    public void ReleasePage(int index) => pages[index].Dispose();
 
     public void Dispose()
     {

@@ -162,11 +162,11 @@ public sealed class SoftwareMixer : IAudioBackend
     private bool MixVoice(ref Voice v, Span<float> stereo, int frames)
     {
         var clip = v.Clip!;
-        var data = clip.SampleArray;
+        var data = clip.PcmArray;
         var channels = clip.Channels;
         var length = clip.FrameCount;
         var step = v.Pitch * clip.SampleRate / OutputRate;
-        var gain = v.Volume;
+        var gain = v.Volume * AudioClip.SampleScale;
         var position = v.Position;
         for (var i = 0; i < frames; i++)
         {

@@ -37,7 +37,7 @@ internal static class Features
 
     public static double[] Of(AudioClip clip)
     {
-        var s = clip.Samples;
+        ReadOnlySpan<float> s = clip.ToFloats();
         var features = new List<double> { Math.Log(clip.Length + 0.05) * 0.5 };
 
         // Loudness contour: RMS of eight equal slices, relative to the loudest.

@@ -13,7 +13,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     public void EveryRecipeRendersAnAudibleCleanClip(string name)
     {
         var clip = rendered.Clips[name];
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
 
         Assert.InRange(clip.Length, 0.02, 40);
         Assert.Equal(Signal.SampleRate, clip.SampleRate);
@@ -31,7 +31,25 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     public void RenderingIsDeterministic()
     {
         var recipe = SoundCatalog.Recipes.First(r => r.Name == "Sheep_Rain");
-        Assert.Equal(SoundBank.Render(recipe).Samples.ToArray(), SoundBank.Render(recipe).Samples.ToArray());
+        Assert.Equal(SoundBank.Render(recipe).ToFloats(), SoundBank.Render(recipe).ToFloats());
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryClipPlaysItsSynthesisedSamplesWithinHalfAStep(string name)
+    {
+        // The bank keeps its clips as 16-bit samples: they must be the float render, only rounded (half a step, and the float arithmetic of rounding).
+        var made = SoundBank.RenderSamples(SoundCatalog.Recipes.First(r => r.Name == name));
+        var clip = rendered.Clips[name];
+
+        Assert.Equal(made.Length, clip.Pcm.Length);
+        var worst = 0f;
+        for (var i = 0; i < made.Length; i++)
+        {
+            worst = MathF.Max(worst, MathF.Abs(clip.Sample(i) - made[i]));
+        }
+
+        Assert.True(worst <= 1f / 32768, $"{name} is off by {worst} somewhere");
     }
 
     [Fact]
@@ -74,7 +92,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     {
         // Guards the test above: a sound played 3% louder and trimmed a little must count as the same sound.
         var click = rendered.Clips["Click"];
-        var copy = click.Samples.ToArray();
+        var copy = click.ToFloats();
         for (var i = 0; i < copy.Length; i++)
         {
             copy[i] *= 0.97f;
@@ -91,7 +109,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     {
         // After its last roll the thunder only fades: no stretch of its tail steps from sample to sample much harder
         // than the stretch before it, as a layer stopping dead would.
-        var thunder = rendered.Clips["Sheep_Thunder"].Samples;
+        var thunder = rendered.Clips["Sheep_Thunder"].ToFloats();
         var window = Signal.SampleRate / 20;
         var previous = float.NaN;
         for (var start = (int)(2.3 * Signal.SampleRate); start + window < thunder.Length; start += window)
@@ -110,7 +128,7 @@ public sealed class SoundBankTests(RenderedSounds rendered) : IClassFixture<Rend
     [Fact]
     public void TheMusicLoopIsLongAndJoinsItsStartWithoutASeam()
     {
-        var music = rendered.Clips[SoundCatalog.MusicName].Samples;
+        var music = rendered.Clips[SoundCatalog.MusicName].ToFloats();
         var seconds = music.Length / (double)Signal.SampleRate;
         Assert.True(seconds >= 30, $"music lasts {seconds:0.0} s");
 

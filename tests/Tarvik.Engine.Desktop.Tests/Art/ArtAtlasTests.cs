@@ -84,6 +84,26 @@ public sealed class ArtAtlasTests
     }
 
     [Fact]
+    public void EachPageInMemoryIsFreedOnceUploadedBeforeTheNextIsUploaded()
+    {
+        // Three pictures too large to share a page: three pages, uploaded one after the other.
+        var library = new ArtLibrary();
+        for (var i = 0; i < 3; i++)
+        {
+            library.Register($"kit/big{i}", Square(1500, "#123456"));
+        }
+
+        var uploads = new FreeingUploader();
+        using var atlas = new ArtAtlas(library, null, null, null, uploads);
+        atlas.Update(1f, wait: true);
+
+        Assert.Equal(3, uploads.Given.Count);
+        Assert.Equal([0, 1, 2], uploads.FreedWhenNextCame);
+        Assert.All(uploads.Given, page => Assert.Equal(IntPtr.Zero, page.Handle));
+        Assert.Equal(3, atlas.PageCount);
+    }
+
+    [Fact]
     public void AFolderHeldByTwoHoldsStaysUntilBothLetGo()
     {
         var library = Library();
@@ -132,6 +152,21 @@ public sealed class ArtAtlasTests
         Assert.False(toldToStop.Task.IsCompleted);
         gate.Set();
         Assert.True(await toldToStop.Task.WaitAsync(TimeSpan.FromMinutes(1)), "the rasteriser was not told to stop");
+    }
+
+    private sealed class FreeingUploader : IArtPageUploader
+    {
+        public List<SKBitmap> Given { get; } = [];
+
+        /// <summary>For each upload, how many of the pages given before it were already freed.</summary>
+        public List<int> FreedWhenNextCame { get; } = [];
+
+        public IDisposable Upload(SKBitmap page)
+        {
+            FreedWhenNextCame.Add(Given.Count(p => p.Handle == IntPtr.Zero));
+            Given.Add(page);
+            return new RecordingUploader.Page(new RecordingUploader());
+        }
     }
 
     private sealed class RecordingUploader : IArtPageUploader

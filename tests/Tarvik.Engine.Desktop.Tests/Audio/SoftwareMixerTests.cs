@@ -6,6 +6,9 @@ namespace Tarvik.Engine.Desktop.Tests.Audio;
 public sealed class SoftwareMixerTests
 {
     private const int Rate = 1000;
+
+    // Clips hold 16-bit samples: each voice plays within half a step of the float it was given, two at once within one.
+    private const float Step = 1f / 32768;
     private readonly SoftwareMixer _mixer = new(Rate);
 
     private static AudioClip Constant(string name, float value, int frames, int rate = Rate)
@@ -30,9 +33,9 @@ public sealed class SoftwareMixerTests
 
         var mix = Pull(100);
 
-        Assert.Equal(0.5f, mix[0], 5);
-        Assert.Equal(0.5f, mix[1], 5);
-        Assert.Equal(0.25f, mix[2 * 60], 5);
+        Assert.Equal(0.5f, mix[0], Step);
+        Assert.Equal(0.5f, mix[1], Step);
+        Assert.Equal(0.25f, mix[2 * 60], Step);
         Assert.False(_mixer.IsPlaying(b));
         Assert.Equal(0f, Pull(1)[0]);
         Assert.False(_mixer.IsPlaying(a));
@@ -48,7 +51,7 @@ public sealed class SoftwareMixerTests
         var mix = Pull(10);
 
         float[] expected = [0f, 0.25f, 0.5f, 0.75f, 0f, 0.25f, 0.5f, 0.75f, 0f, 0.25f];
-        Assert.Equal(expected, Enumerable.Range(0, 10).Select(i => mix[2 * i]));
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(expected[i], mix[2 * i], Step));
         Assert.True(_mixer.IsPlaying(voice));
     }
 
@@ -65,7 +68,7 @@ public sealed class SoftwareMixerTests
 
         _mixer.Resume(voice);
         var rest = Pull(100);
-        Assert.Equal(0.5f, rest[2 * 69]);
+        Assert.Equal(0.5f, rest[2 * 69], Step);
         Assert.Equal(0f, rest[2 * 70]);
     }
 
@@ -85,9 +88,9 @@ public sealed class SoftwareMixerTests
         _mixer.Suspended = false;
         Assert.Equal((true, true), (_mixer.IsPlaying(early), _mixer.IsPlaying(late)));
         var rest = Pull(100);
-        Assert.Equal(0.75f, rest[0], 5);
-        Assert.Equal(0.75f, rest[2 * 69], 5);
-        Assert.Equal(0.25f, rest[2 * 70], 5);
+        Assert.Equal(0.75f, rest[0], Step);
+        Assert.Equal(0.75f, rest[2 * 69], Step);
+        Assert.Equal(0.25f, rest[2 * 70], Step);
     }
 
     [Theory]
@@ -99,7 +102,7 @@ public sealed class SoftwareMixerTests
 
         var mix = Pull(400);
 
-        Assert.Equal(0.5f, mix[2 * (expectedFrames - 1)], 5);
+        Assert.Equal(0.5f, mix[2 * (expectedFrames - 1)], Step);
         Assert.Equal(0f, mix[2 * (expectedFrames + 1)]);
         Assert.False(_mixer.IsPlaying(voice));
     }
@@ -109,7 +112,8 @@ public sealed class SoftwareMixerTests
     {
         _mixer.Play(new AudioClip("lr", Rate, 2, [0.2f, -0.4f, 0.2f, -0.4f]), new VoiceSettings());
         var sides = Pull(2);
-        Assert.Equal([0.2f, -0.4f], sides[..2]);
+        Assert.Equal(0.2f, sides[0], Step);
+        Assert.Equal(-0.4f, sides[1], Step);
 
         for (var i = 0; i < 5; i++)
         {
@@ -125,7 +129,7 @@ public sealed class SoftwareMixerTests
     {
         var voice = _mixer.Play(Constant("v", 0.5f, 100), new VoiceSettings());
         _mixer.SetVolume(voice, 0.5f);
-        Assert.Equal(0.25f, Pull(1)[0], 5);
+        Assert.Equal(0.25f, Pull(1)[0], Step);
 
         _mixer.Stop(voice);
         var next = _mixer.Play(Constant("w", 0.1f, 100), new VoiceSettings());
@@ -133,6 +137,6 @@ public sealed class SoftwareMixerTests
         _mixer.Stop(voice);
 
         Assert.True(_mixer.IsPlaying(next));
-        Assert.Equal(0.1f, Pull(1)[0], 5);
+        Assert.Equal(0.1f, Pull(1)[0], Step);
     }
 }
