@@ -86,6 +86,8 @@ internal static class Program
             Console.WriteLine($"demo: playing in the throwaway data folder {demoFolder.Path}");
         }
 
+        // The first save of a run readies the serializer, which takes a while; a worker does it meanwhile.
+        _ = Task.Run(SavedRecordCodec.PrepareRecordTypes);
         var (dataDir, mode, problem) = DataFolderAccess.Check(settings.DataDir);
         if (mode == DataFolderMode.Unusable)
         {
