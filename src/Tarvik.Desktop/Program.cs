@@ -86,8 +86,9 @@ internal static class Program
             Console.WriteLine($"demo: playing in the throwaway data folder {demoFolder.Path}");
         }
 
-        // The first save of a run readies the serializer, which takes a while; a worker does it meanwhile.
+        // The first saves of a run ready the serializer for their records, which takes a while: workers do it meanwhile.
         _ = Task.Run(SavedRecordCodec.PrepareRecordTypes);
+        _ = Task.Run(StoredNotificationService.PrepareSerializer);
         var (dataDir, mode, problem) = DataFolderAccess.Check(settings.DataDir);
         if (mode == DataFolderMode.Unusable)
         {
