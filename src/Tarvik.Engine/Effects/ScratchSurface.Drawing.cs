@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Engine.Effects;
@@ -8,6 +9,9 @@ namespace Tarvik.Engine.Effects;
 // cells are skipped and runs of fully shown cells in a row merge into one quad, so a fresh or finished surface costs
 // a quad a row and only the scratched edge is drawn cell by cell. The mask texture is still kept current for a back
 // end that learns to sample it directly.
+// The few methods that run for every cell or vertex are compiled optimised at once: called thousands of times a
+// frame from the first frame a surface shows, they otherwise ran unoptimised for seconds while the runtime's
+// background compiler worked through the methods that were hot before them.
 public sealed partial class ScratchSurface
 {
     private readonly ScratchMesh _mesh = new();
@@ -36,6 +40,7 @@ public sealed partial class ScratchSurface
     }
 
     /// <summary>Hands the quads of one row of cells to <paramref name="quads"/>, left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ScanRow<TQuads>(in MaskGrid grid, int row, ref TQuads quads)
         where TQuads : struct, IRowQuads
     {
@@ -84,6 +89,7 @@ public sealed partial class ScratchSurface
         Matrix3x2 Transform, EffectRect Rect, Vector2 Cell, Vector2 UvMin, Vector2 UvSize, Color Color, ScratchMask Mask)
     {
         /// <summary>The picture's vertex at a sample of the mask's lattice.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public DrawVertex Vertex(int column, int row)
         {
             var local = new Vector2(Rect.Min.X + column * Cell.X, Rect.Max.Y - row * Cell.Y);
@@ -163,6 +169,7 @@ public sealed partial class ScratchSurface
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void WriteTo(DrawList list, Texture? texture)
         {
             if (_quads == 0)
@@ -252,6 +259,7 @@ public sealed partial class ScratchSurface
 
             public DrawVertex Bottom(in MaskGrid grid, int column) => At(grid, column, _bottomRow, _bottom, _bottomMark, _bottomId);
 
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)]
             private static DrawVertex At(in MaskGrid grid, int column, int row, DrawVertex[] vertices, int[] marks, int id)
             {
                 if (marks[column] != id)
