@@ -42,6 +42,7 @@ internal static class GameLaunch
         var content = new GameContent(art, bank)
         {
             RemoteConfigPath = settings.RemoteConfig ?? Path.Combine(dataDir, RemoteConfigFileName),
+            RemoteConfigReadInNextFrame = settings.Headless,
             AdsDebug = settings.Ads == "debug",
             Offline = settings.Offline,
             AdsSettingsPath = Path.Combine(dataDir, AdNetworkSettingsReader.FileName),

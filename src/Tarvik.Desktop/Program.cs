@@ -86,6 +86,9 @@ internal static class Program
             Console.WriteLine($"demo: playing in the throwaway data folder {demoFolder.Path}");
         }
 
+        // The first saves of a run ready the serializer for their records, which takes a while: a thread of its own
+        // does it meanwhile, leaving the pool's workers to the sound synthesis and the game's own background work.
+        _ = Task.Factory.StartNew(PrepareSerializers, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var (dataDir, mode, problem) = DataFolderAccess.Check(settings.DataDir);
         if (mode == DataFolderMode.Unusable)
         {
@@ -107,6 +110,12 @@ internal static class Program
 
         var readOnly = mode == DataFolderMode.ReadOnly;
         return CrashTrail.Guard(log, fileLog?.Path ?? "the terminal", () => Run(settings with { ReadOnlyData = readOnly }, level, dataDir, log, startup));
+    }
+
+    private static void PrepareSerializers()
+    {
+        SavedRecordCodec.PrepareRecordTypes();
+        StoredNotificationService.PrepareSerializer();
     }
 
     // The folder passed its check, yet the disk may fill between the check and the log: the game then logs to the terminal.

@@ -19,6 +19,10 @@ public sealed class GameContent
     /// <summary>The remote-configuration document; none keeps cached and default values.</summary>
     public string? RemoteConfigPath { get; init; }
 
+    /// <summary>The remote-configuration document is read on the main thread in the next frame rather than on a
+    /// worker, so that a run on a virtual clock receives it in the same frame every time.</summary>
+    public bool RemoteConfigReadInNextFrame { get; init; }
+
     /// <summary>The ad layer's debug mode (nothing shown, rewarded requests succeed at once).</summary>
     public bool AdsDebug { get; init; }
 

@@ -27,7 +27,7 @@ public static class GameScenes
         AddManager<DataManager>(managers, "DataManager", data => data.gameDatasList.Add(data.AddComponent<DataUser>()));
         AddManager<ConfigManager>(managers, "ConfigManager", config => config.AddCollection(content.Levels ?? LevelCollection.Create(content)));
         AddManager<RemoteConfigControl>(managers, "RemoteConfig", remote =>
-            remote.Service = content.RemoteConfigPath is { } path ? new JsonDocumentRemoteConfigService(path, world.Clock) : null);
+            remote.Service = content.RemoteConfigPath is { } path ? new JsonDocumentRemoteConfigService(path, world.Clock, content.RemoteConfigReadInNextFrame) : null);
         AddManager<AudioManager>(managers, "AudioManager", audio => audio.audioAsset = GameAudio.CreateAsset(content.Sounds));
         AddManager<VibrationManager>(managers, "VibrationManager", _ => { });
         AddManager<MRECCollapManager>(managers, "MRECCollapManager", _ => { });

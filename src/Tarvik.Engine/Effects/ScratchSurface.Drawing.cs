@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvik.Engine.Rendering;
 
 namespace Tarvik.Engine.Effects;
@@ -8,6 +9,9 @@ namespace Tarvik.Engine.Effects;
 // cells are skipped and runs of fully shown cells in a row merge into one quad, so a fresh or finished surface costs
 // a quad a row and only the scratched edge is drawn cell by cell. The mask texture is still kept current for a back
 // end that learns to sample it directly.
+// The few methods that run for every cell or vertex are compiled optimised at once: called thousands of times a
+// frame from the first frame a surface shows, they otherwise ran unoptimised for seconds while the runtime's
+// background compiler worked through the methods that were hot before them.
 public sealed partial class ScratchSurface
 {
     private readonly ScratchMesh _mesh = new();
@@ -36,6 +40,7 @@ public sealed partial class ScratchSurface
     }
 
     /// <summary>Hands the quads of one row of cells to <paramref name="quads"/>, left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ScanRow<TQuads>(in MaskGrid grid, int row, ref TQuads quads)
         where TQuads : struct, IRowQuads
     {
@@ -83,23 +88,9 @@ public sealed partial class ScratchSurface
     internal readonly record struct MaskGrid(
         Matrix3x2 Transform, EffectRect Rect, Vector2 Cell, Vector2 UvMin, Vector2 UvSize, Color Color, ScratchMask Mask)
     {
-        /// <summary>One quad over the cells of <paramref name="row"/> from column <paramref name="from"/> up to the
-        /// lattice column <paramref name="to"/>.</summary>
-        public void Cells(int from, int to, int row, Span<DrawVertex> v)
-        {
-            var topLeft = Vertex(from, row);
-            var topRight = Vertex(to, row);
-            var bottomLeft = Vertex(from, row + 1);
-            var bottomRight = Vertex(to, row + 1);
-            v[0] = bottomLeft;
-            v[1] = topLeft;
-            v[2] = topRight;
-            v[3] = bottomLeft;
-            v[4] = topRight;
-            v[5] = bottomRight;
-        }
-
-        private DrawVertex Vertex(int column, int row)
+        /// <summary>The picture's vertex at a sample of the mask's lattice.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public DrawVertex Vertex(int column, int row)
         {
             var local = new Vector2(Rect.Min.X + column * Cell.X, Rect.Max.Y - row * Cell.Y);
             // Texture v runs down the picture, like the mask's rows.
@@ -122,6 +113,7 @@ public sealed partial class ScratchSurface
         private int _quads;
         private MaskGrid _built;
         private bool _valid;
+        private readonly LatticeRows _corners = new();
 
         /// <summary>Room for a mask of <paramref name="columns"/> × <paramref name="rows"/> cells, made while the
         /// level is built rather than in the frame that first draws the surface.</summary>
@@ -135,6 +127,7 @@ public sealed partial class ScratchSurface
             _columns = columns;
             _spans = new int[columns * rows];
             _rowQuads = new int[rows];
+            _corners.Reserve(columns + 1);
             _valid = false;
         }
 
@@ -176,6 +169,7 @@ public sealed partial class ScratchSurface
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void WriteTo(DrawList list, Texture? texture)
         {
             if (_quads == 0)
@@ -185,15 +179,110 @@ public sealed partial class ScratchSurface
 
             var vertices = list.AddTriangles(texture, _quads * 6);
             var next = 0;
+            _corners.BeginFrame();
             for (var row = 0; row < _rowQuads.Length; row++)
             {
+                if (_rowQuads[row] == 0)
+                {
+                    continue;
+                }
+
+                _corners.MoveTo(row);
                 var offset = row * _columns;
                 for (var i = 0; i < _rowQuads[row]; i++)
                 {
                     var span = _spans[offset + i];
-                    _built.Cells(span & 0xFFFF, span >> 16, row, vertices.Slice(next, 6));
+                    var (from, to) = (span & 0xFFFF, span >> 16);
+                    var topLeft = _corners.Top(_built, from);
+                    var topRight = _corners.Top(_built, to);
+                    var bottomLeft = _corners.Bottom(_built, from);
+                    var bottomRight = _corners.Bottom(_built, to);
+                    var v = vertices.Slice(next, 6);
+                    v[0] = bottomLeft;
+                    v[1] = topLeft;
+                    v[2] = topRight;
+                    v[3] = bottomLeft;
+                    v[4] = topRight;
+                    v[5] = bottomRight;
                     next += 6;
                 }
+            }
+        }
+
+        /// <summary>
+        /// The vertices of the two lattice rows around the row of cells being written, each worked out once a frame:
+        /// neighbouring cells share their corners, and the bottom of one row of cells is the top of the next.
+        /// </summary>
+        private sealed class LatticeRows
+        {
+            private DrawVertex[] _top = [];
+            private DrawVertex[] _bottom = [];
+            private int[] _topMark = [];
+            private int[] _bottomMark = [];
+            private int _topId;
+            private int _bottomId;
+            private int _topRow;
+            private int _bottomRow = -1;
+            private int _ids;
+
+            public void Reserve(int samples)
+            {
+                _top = new DrawVertex[samples];
+                _bottom = new DrawVertex[samples];
+                _topMark = new int[samples];
+                _bottomMark = new int[samples];
+                _ids = 0;
+            }
+
+            public void BeginFrame() => _bottomRow = -1;
+
+            /// <summary>Makes the row of cells <paramref name="row"/> current: lattice rows row and row + 1.</summary>
+            public void MoveTo(int row)
+            {
+                if (_bottomRow == row)
+                {
+                    (_top, _bottom) = (_bottom, _top);
+                    (_topMark, _bottomMark) = (_bottomMark, _topMark);
+                    _topId = _bottomId;
+                }
+                else
+                {
+                    _topId = NextId();
+                }
+
+                _topRow = row;
+                _bottomRow = row + 1;
+                _bottomId = NextId();
+            }
+
+            public DrawVertex Top(in MaskGrid grid, int column) => At(grid, column, _topRow, _top, _topMark, _topId);
+
+            public DrawVertex Bottom(in MaskGrid grid, int column) => At(grid, column, _bottomRow, _bottom, _bottomMark, _bottomId);
+
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+            private static DrawVertex At(in MaskGrid grid, int column, int row, DrawVertex[] vertices, int[] marks, int id)
+            {
+                if (marks[column] != id)
+                {
+                    vertices[column] = grid.Vertex(column, row);
+                    marks[column] = id;
+                }
+
+                return vertices[column];
+            }
+
+            // Each lattice row of each frame has an id of its own, so nothing is cleared between frames; the marks
+            // are cleared only when the ids run out.
+            private int NextId()
+            {
+                if (_ids == int.MaxValue)
+                {
+                    Array.Clear(_topMark);
+                    Array.Clear(_bottomMark);
+                    _ids = 0;
+                }
+
+                return ++_ids;
             }
         }
 

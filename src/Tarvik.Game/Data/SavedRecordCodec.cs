@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
 /// The stored form of saved records: UTF-8 JSON of the record's public fields in declaration order, no indentation,
@@ -16,6 +17,7 @@ public static class SavedRecordCodec
         IncludeFields = true,
         WriteIndented = false,
         PropertyNamingPolicy = null,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SavedRecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -62,6 +64,18 @@ public static class SavedRecordCodec
     /// completion) neither stalls nor allocates in its frame.
     /// </summary>
     public static void Prepare<T>(T record) => _ = EncodeInPlace(record);
+
+    /// <summary>
+    /// Encodes an empty record of each saved type on the calling thread and drops the results. Run on a worker at
+    /// process start, it makes the serializer ready for every thread (its descriptions are shared) while the game
+    /// opens its data folder and fonts, so that <see cref="Prepare"/> on the main thread finds the work done.
+    /// </summary>
+    public static void PrepareRecordTypes()
+    {
+        Prepare(new DataSaveUser());
+        Prepare(new LevelSave());
+        Prepare(new CurrencySave());
+    }
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 

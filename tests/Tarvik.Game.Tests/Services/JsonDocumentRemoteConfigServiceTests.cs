@@ -1,3 +1,5 @@
+using Tarvik.Engine.Hosting;
+
 namespace Tarvik.Game.Tests.Services;
 
 public sealed class JsonDocumentRemoteConfigServiceTests : IDisposable
@@ -39,5 +41,42 @@ public sealed class JsonDocumentRemoteConfigServiceTests : IDisposable
 
         await Assert.ThrowsAsync<InvalidDataException>(() => service.FetchAsync(TimeSpan.Zero));
         Assert.Equal(RemoteFetchStatus.Failure, service.LastFetchStatus);
+    }
+
+    [Fact]
+    public void ReadInTheNextFrameTheDocumentArrivesInThatFrameOnTheMainThread()
+    {
+        File.WriteAllText(_path, "{\"ads_interval\": 12}");
+        var host = new HeadlessHost(new WorldOptions());
+        var mainThread = Environment.CurrentManagedThreadId;
+        var service = new JsonDocumentRemoteConfigService(_path, readInNextFrame: true);
+        int? finishedOn = null;
+
+        // The workers are all kept busy for the length of the test (as the sound synthesis keeps them at start-up):
+        // a read queued for one would not be done by the end of the frame. Not disposed: work items still queued
+        // when the test ends must find the gate open.
+        var release = new ManualResetEventSlim();
+        ThreadPool.GetMinThreads(out var workers, out _);
+        for (var i = 0; i < workers * 2; i++)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static gate => gate.Wait(), release, preferLocal: false);
+        }
+
+        try
+        {
+            host.World.MakeCurrent();
+            _ = service.FetchAsync(TimeSpan.Zero).ContinueWith(
+                _ => finishedOn = Environment.CurrentManagedThreadId, TaskScheduler.FromCurrentSynchronizationContext());
+            Assert.Equal(RemoteFetchStatus.Pending, service.LastFetchStatus);
+
+            host.RunFrame();
+
+            Assert.Equal(RemoteFetchStatus.Success, service.LastFetchStatus);
+            Assert.Equal(mainThread, finishedOn);
+        }
+        finally
+        {
+            release.Set();
+        }
     }
 }

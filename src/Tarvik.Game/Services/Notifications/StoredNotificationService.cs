@@ -35,6 +35,17 @@ public sealed class StoredNotificationService : INotificationService
     /// <summary>When the next reminder fires; <see cref="DateTime.MaxValue"/> when none waits.</summary>
     public DateTime NextFireTime => _pending.Count > 0 ? _pending[0].FireTime : DateTime.MaxValue;
 
+    /// <summary>
+    /// Writes and reads back one reminder on the calling thread. Run on a worker at process start, it readies the
+    /// serializer's description of the reminders for every thread while the game starts, instead of in the first
+    /// frame, where the month's schedule is first saved.
+    /// </summary>
+    public static void PrepareSerializer()
+    {
+        List<PendingNotification> one = [new(1, default, "", "", DateTime.UnixEpoch, "")];
+        _ = JsonSerializer.Deserialize<List<PendingNotification>>(JsonSerializer.Serialize(one));
+    }
+
     public void RegisterChannel(string id, string name, string description) => _channels[id] = name;
 
     public int Schedule(PendingNotification notification)

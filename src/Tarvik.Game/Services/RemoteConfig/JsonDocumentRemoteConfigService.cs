@@ -11,13 +11,20 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
     private readonly Dictionary<string, RemoteValue> _defaults = new(StringComparer.Ordinal);
     private Dictionary<string, RemoteValue> _fetched = new(StringComparer.Ordinal);
     private Dictionary<string, RemoteValue> _active = new(StringComparer.Ordinal);
+    private readonly bool _readInNextFrame;
 
     /// <param name="path">The document.</param>
     /// <param name="clock">The wall clock that stamps a fetch; the machine's when none is given.</param>
-    public JsonDocumentRemoteConfigService(string path, TimeProvider? clock = null)
+    /// <param name="readInNextFrame">
+    /// Read the document on the main thread as the next frame's tasks run, instead of on a worker. A read on a worker
+    /// ends in whichever frame the worker happens to finish (later when the workers are busy synthesising the sounds),
+    /// which a run on a virtual clock, such as a headless one, could not keep the same from one run to the next.
+    /// </param>
+    public JsonDocumentRemoteConfigService(string path, TimeProvider? clock = null, bool readInNextFrame = false)
     {
         _path = path;
         _clock = clock ?? TimeProvider.System;
+        _readInNextFrame = readInNextFrame;
     }
 
     public RemoteFetchStatus LastFetchStatus { get; private set; } = RemoteFetchStatus.Pending;
@@ -51,9 +58,17 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
         _ = cacheExpiration;
         try
         {
-            var text = await Task.Run(() => SmallTextFile.TryRead(_path, MaxBytes, out var read, out var problem)
-                ? read
-                : throw new InvalidDataException(problem)).ConfigureAwait(true);
+            string text;
+            if (_readInNextFrame)
+            {
+                await Task.Yield();
+                text = Read();
+            }
+            else
+            {
+                text = await Task.Run(Read).ConfigureAwait(true);
+            }
+
             _fetched = Parse(text);
             LastFetchStatus = RemoteFetchStatus.Success;
             LastFetchFailure = RemoteFetchFailure.None;
@@ -68,6 +83,9 @@ public sealed class JsonDocumentRemoteConfigService : IRemoteConfigService
             throw new InvalidDataException(LastFetchError, e);
         }
     }
+
+    private string Read() =>
+        SmallTextFile.TryRead(_path, MaxBytes, out var read, out var problem) ? read : throw new InvalidDataException(problem);
 
     public Task ActivateAsync()
     {
