@@ -164,6 +164,22 @@ public sealed class ForcedKillLoop
         return folder;
     }
 
+    // The kill may be meant for a completion past the end of the list, which a run that plays out never prints: its
+    // exit ends the wait as well, rather than the hang limit.
+    private static bool NextCompletionOrExit(SemaphoreSlim completions, Process game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < HangLimit)
+        {
+            if (completions.Wait(100) || game.HasExited)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private (bool Killed, string How, string? Fault) PlayAndKill(string folder, bool waitForSave)
     {
         var start = new ProcessStartInfo(Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -204,7 +220,7 @@ public sealed class ForcedKillLoop
             var level = 1 + _random.Next(_deepest + 1);
             for (var i = 0; i < level; i++)
             {
-                if (!completions.Wait(HangLimit) && !game.HasExited)
+                if (!NextCompletionOrExit(completions, game))
                 {
                     game.Kill();
                     return (false, "", $"no level completed in {HangLimit.TotalSeconds:0} s");
